@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Skyguard.Engine;
+
+/// <summary>
+/// The input of the current frame. The desktop fills it from the window every frame; tests
+/// set it directly (<see cref="SetKey"/>, <see cref="Tap"/>, <see cref="SetMouse"/>...).
+/// Pressed and released are worked out against the previous frame.
+/// </summary>
+public sealed class InputState
+{
+    readonly bool[] keys = new bool[(int)KeyCode.Count];
+    readonly bool[] prevKeys = new bool[(int)KeyCode.Count];
+    readonly bool[] tapKeys = new bool[(int)KeyCode.Count];
+    readonly bool[] pad = new bool[(int)GamepadButton.Count];
+    readonly bool[] prevPad = new bool[(int)GamepadButton.Count];
+    readonly bool[] tapPad = new bool[(int)GamepadButton.Count];
+    readonly float[] padAxes = new float[(int)GamepadAxis.Count];
+    readonly bool[] mouse = new bool[3];
+    readonly bool[] prevMouse = new bool[3];
+    readonly bool[] tapMouse = new bool[3];
+    readonly Dictionary<string, float> overrides = new();
+    Vector2 prevMousePosition;
+    bool mouseSeen;
+
+    /// <summary>Mouse position in window pixels, origin top left.</summary>
+    public Vector2 mousePosition { get; private set; }
+    /// <summary>Mouse movement since the previous frame, in pixels.</summary>
+    public Vector2 mouseDelta { get; private set; }
+    public float mouseWheel { get; set; }
+    public bool gamepadConnected { get; set; }
+    /// <summary>Text typed this frame (for text fields); the desktop fills it.</summary>
+    public string typed { get; set; } = "";
+
+    // ---- writing -----------------------------------------------------------------------
+
+    public void SetKey(KeyCode key, bool down) => keys[(int)key] = down;
+    /// <summary>Holds the key for exactly one frame (pressed next frame, released the one after).</summary>
+    public void Tap(KeyCode key) { keys[(int)key] = true; tapKeys[(int)key] = true; }
+    public void SetButton(GamepadButton b, bool down) => pad[(int)b] = down;
+    public void Tap(GamepadButton b) { pad[(int)b] = true; tapPad[(int)b] = true; }
+    public void SetAxis(GamepadAxis a, float value) => padAxes[(int)a] = Math.Clamp(value, -1f, 1f);
+    public void SetMouseButton(int button, bool down) => mouse[button] = down;
+    public void SetMouse(Vector2 position) => mousePosition = position;
+    /// <summary>Moves the mouse there and clicks it for one frame.</summary>
+    public void Click(Vector2 position, int button = 0)
+    {
+        mousePosition = position;
+        mouse[button] = true;
+        tapMouse[button] = true;
+    }
+
+    /// <summary>Forces a named axis to a value (touch joysticks, tests); null releases it.</summary>
+    public void OverrideAxis(string name, float? value)
+    {
+        if (value is null) overrides.Remove(name);
+        else overrides[name] = value.Value;
+    }
+
+    /// <summary>Releases everything (used when the window loses focus).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(keys);
+        Array.Clear(pad);
+        Array.Clear(mouse);
+        Array.Clear(padAxes);
+    }
+
+    /// <summary>Called by the host at the start of each frame, after the desktop wrote the new state.</summary>
+    internal void BeginFrame()
+    {
+        mouseDelta = mouseSeen ? mousePosition - prevMousePosition : Vector2.Zero;
+        mouseSeen = true;
+        prevMousePosition = mousePosition;
+    }
+
+    /// <summary>Called by the host at the end of each frame: this frame becomes the previous one.</summary>
+    internal void EndFrame()
+    {
+        Array.Copy(keys, prevKeys, keys.Length);
+        Array.Copy(pad, prevPad, pad.Length);
+        Array.Copy(mouse, prevMouse, mouse.Length);
+        Release(keys, tapKeys);
+        Release(pad, tapPad);
+        Release(mouse, tapMouse);
+        mouseWheel = 0f;
+        typed = "";
+    }
+
+    static void Release(bool[] state, bool[] taps)
+    {
+        for (int i = 0; i < taps.Length; i++)
+            if (taps[i]) { taps[i] = false; state[i] = false; }
+    }
+
+    // ---- reading -----------------------------------------------------------------------
+
+    public bool GetKey(KeyCode k) => keys[(int)k];
+    public bool GetKeyDown(KeyCode k) => keys[(int)k] && !prevKeys[(int)k];
+    public bool GetKeyUp(KeyCode k) => !keys[(int)k] && prevKeys[(int)k];
+    public bool GetButton(GamepadButton b) => pad[(int)b];
+    public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
+    public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && prevPad[(int)b];
+    public float GetPadAxis(GamepadAxis a) => padAxes[(int)a];
+    public bool GetMouseButton(int b) => mouse[b];
+    public bool GetMouseButtonDown(int b) => mouse[b] && !prevMouse[b];
+    public bool GetMouseButtonUp(int b) => !mouse[b] && prevMouse[b];
+
+    /// <summary>True on the frame the keyboard, mouse or pad was pressed at all.</summary>
+    public bool anyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < keys.Length; i++) if (keys[i] && !prevKeys[i]) return true;
+            for (int i = 0; i < pad.Length; i++) if (pad[i] && !prevPad[i]) return true;
+            for (int i = 0; i < mouse.Length; i++) if (mouse[i] && !prevMouse[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>The back key: Escape, or the pad's Back or B button.</summary>
+    public bool backPressed => GetKeyDown(KeyCode.Escape) || GetButtonDown(GamepadButton.Back) || GetButtonDown(GamepadButton.B);
+
+    /// <summary>
+    /// A named axis: "Horizontal"/"Vertical" (WASD, arrows, left stick, d-pad), "Mouse X"/"Mouse Y"
+    /// (mouse motion, scaled as in common engines), "RightStickHorizontal"/"RightStickVertical".
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        if (overrides.TryGetValue(name, out var o)) return o;
+        switch (name)
+        {
+            case "Horizontal":
+                return Combine(Keys(KeyCode.D, KeyCode.RightArrow) - Keys(KeyCode.A, KeyCode.LeftArrow),
+                    padAxes[(int)GamepadAxis.LeftX] + Dpad(GamepadButton.DpadRight, GamepadButton.DpadLeft));
+            case "Vertical":
+                return Combine(Keys(KeyCode.W, KeyCode.UpArrow) - Keys(KeyCode.S, KeyCode.DownArrow),
+                    -padAxes[(int)GamepadAxis.LeftY] + Dpad(GamepadButton.DpadUp, GamepadButton.DpadDown));
+            case "Mouse X": return mouseDelta.X * 0.1f;
+            case "Mouse Y": return -mouseDelta.Y * 0.1f;
+            case "Mouse ScrollWheel": return mouseWheel;
+            case "RightStickHorizontal": return padAxes[(int)GamepadAxis.RightX];
+            case "RightStickVertical": return -padAxes[(int)GamepadAxis.RightY];
+            default: return 0f;
+        }
+    }
+
+    float Keys(KeyCode a, KeyCode b) => keys[(int)a] || keys[(int)b] ? 1f : 0f;
+    float Dpad(GamepadButton pos, GamepadButton neg) => (pad[(int)pos] ? 1f : 0f) - (pad[(int)neg] ? 1f : 0f);
+
+    static float Combine(float digital, float analog)
+    {
+        const float deadZone = 0.2f;
+        if (MathF.Abs(analog) < deadZone) analog = 0f;
+        return Math.Clamp(digital + analog, -1f, 1f);
+    }
+}
+
+/// <summary>The current frame's input, read by game code.</summary>
+public static class Input
+{
+    static InputState S => GameHost.Require().Input;
+
+    public static bool GetKey(KeyCode k) => S.GetKey(k);
+    public static bool GetKeyDown(KeyCode k) => S.GetKeyDown(k);
+    public static bool GetKeyUp(KeyCode k) => S.GetKeyUp(k);
+    public static bool GetButton(GamepadButton b) => S.GetButton(b);
+    public static bool GetButtonDown(GamepadButton b) => S.GetButtonDown(b);
+    public static bool GetButtonUp(GamepadButton b) => S.GetButtonUp(b);
+    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
+    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
+    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
+    public static float GetAxis(string name) => S.GetAxis(name);
+    public static float GetAxisRaw(string name) => S.GetAxis(name);
+    public static float GetPadAxis(GamepadAxis a) => S.GetPadAxis(a);
+    public static Vector2 mousePosition => S.mousePosition;
+    public static float mouseWheel => S.mouseWheel;
+    public static bool anyKeyDown => S.anyKeyDown;
+    public static bool backPressed => S.backPressed;
+    public static bool gamepadConnected => S.gamepadConnected;
+}

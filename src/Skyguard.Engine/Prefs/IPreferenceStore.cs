@@ -1,0 +1,130 @@
+namespace Skyguard.Engine;
+
+/// <summary>
+/// The persistent key-value store of saved progress and settings: 32-bit ints, floats and
+/// strings. Reading a missing key, or a key holding another type, returns the reader's default.
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Writes to disk now if anything changed.</summary>
+    void Save();
+    /// <summary>True when something changed since the last write.</summary>
+    bool IsDirty { get; }
+}
+
+/// <summary>A stored value: exactly one of int, float or string.</summary>
+public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)
+{
+    public static PrefValue Of(int v) => new(PrefKind.Int, v, 0f, null);
+    public static PrefValue Of(float v) => new(PrefKind.Float, 0, v, null);
+    public static PrefValue Of(string v) => new(PrefKind.String, 0, 0f, v);
+}
+
+public enum PrefKind { Int, Float, String }
+
+/// <summary>The store's values in memory; the base of the file store and the store tests use.</summary>
+public class MemoryPreferenceStore : IPreferenceStore
+{
+    protected readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    protected readonly object gate = new();
+
+    public bool IsDirty { get; protected set; }
+
+    /// <summary>How many times the store was written (saved) since it was made.</summary>
+    public int SaveCount { get; protected set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+    public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
+
+    void Set(string key, PrefValue v)
+    {
+        lock (gate)
+        {
+            if (values.TryGetValue(key, out var old) && old == v) return;
+            values[key] = v;
+            IsDirty = true;
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (gate) return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (gate) if (values.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            if (values.Count == 0) return;
+            values.Clear();
+            IsDirty = true;
+        }
+    }
+
+    public void Save()
+    {
+        lock (gate)
+        {
+            if (!IsDirty) return;
+            Write();
+            IsDirty = false;
+            SaveCount++;
+        }
+    }
+
+    /// <summary>Puts the values where they last; nothing to do in memory.</summary>
+    protected virtual void Write() { }
+
+    /// <summary>A copy of every key and value, for writing or inspection.</summary>
+    public IReadOnlyDictionary<string, PrefValue> Snapshot()
+    {
+        lock (gate) return new Dictionary<string, PrefValue>(values);
+    }
+}
+
+/// <summary>The saved-progress store of the running game.</summary>
+public static class PlayerPrefs
+{
+    static IPreferenceStore S => GameHost.Require().Prefs;
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => S.SetInt(key, value);
+    public static void SetFloat(string key, float value) => S.SetFloat(key, value);
+    public static void SetString(string key, string value) => S.SetString(key, value);
+    public static bool HasKey(string key) => S.HasKey(key);
+    public static void DeleteKey(string key) => S.DeleteKey(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static void Save() => S.Save();
+}

@@ -1,0 +1,52 @@
+namespace Skyguard.Engine;
+
+/// <summary>The time state of one host. Game code reads it through <see cref="Time"/>.</summary>
+public sealed class Clock
+{
+    /// <summary>The largest real frame time that counts, so a stall does not explode physics.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    internal double timeAsDouble;
+    internal double fixedTimeAsDouble;
+    internal double unscaledTimeAsDouble;
+    internal double realtimeSinceStartupAsDouble;
+    internal double fixedAccumulator;
+
+    public float time => (float)timeAsDouble;
+    public float fixedTime => (float)fixedTimeAsDouble;
+    public float unscaledTime => (float)unscaledTimeAsDouble;
+    public float deltaTime { get; internal set; }
+    public float unscaledDeltaTime { get; internal set; }
+    public float fixedDeltaTime { get; set; } = 0.02f;
+    public int frameCount { get; internal set; }
+    public float realtimeSinceStartup => (float)realtimeSinceStartupAsDouble;
+    public bool inFixedTimeStep { get; internal set; }
+
+    float _timeScale = 1f;
+    public float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
+    }
+
+    /// <summary>At most this many physics steps run in one frame.</summary>
+    public int maxFixedStepsPerFrame { get; set; } = 8;
+}
+
+/// <summary>Time of the running game (scaled by <see cref="timeScale"/> unless named unscaled).</summary>
+public static class Time
+{
+    static Clock C => GameHost.Require().Clock;
+
+    /// <summary>Game time in seconds since the start; inside FixedUpdate the time of the physics step.</summary>
+    public static float time => C.inFixedTimeStep ? C.fixedTime : C.time;
+    public static float fixedTime => C.fixedTime;
+    public static float unscaledTime => C.unscaledTime;
+    /// <summary>This frame's scaled duration; inside FixedUpdate the physics step.</summary>
+    public static float deltaTime => C.inFixedTimeStep ? C.fixedDeltaTime : C.deltaTime;
+    public static float unscaledDeltaTime => C.unscaledDeltaTime;
+    public static float fixedDeltaTime { get => C.fixedDeltaTime; set => C.fixedDeltaTime = value; }
+    public static float timeScale { get => C.timeScale; set => C.timeScale = value; }
+    public static int frameCount => C.frameCount;
+    public static float realtimeSinceStartup => C.realtimeSinceStartup;
+}

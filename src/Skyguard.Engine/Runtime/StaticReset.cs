@@ -1,0 +1,57 @@
+using System.Reflection;
+
+namespace Skyguard.Engine;
+
+/// <summary>
+/// Marks a static method that puts a class's static fields back to their start values.
+/// Every new <see cref="GameHost"/> runs them all, so each test starts like a fresh process.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class StaticResetAttribute : Attribute;
+
+internal static class StaticResets
+{
+    static readonly Dictionary<Assembly, MethodInfo[]> byAssembly = new();
+
+    public static void RunAll()
+    {
+        var engine = typeof(GameHost).Assembly;
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            MethodInfo[]? list;
+            lock (byAssembly)
+            {
+                if (!byAssembly.TryGetValue(asm, out list))
+                {
+                    list = asm == engine || References(asm, engine) ? Scan(asm) : [];
+                    byAssembly[asm] = list;
+                }
+            }
+            foreach (var m in list) m.Invoke(null, null);
+        }
+    }
+
+    static bool References(Assembly asm, Assembly engine)
+    {
+        if (asm.IsDynamic) return false;
+        var n = engine.GetName().Name;
+        foreach (var r in asm.GetReferencedAssemblies())
+            if (r.Name == n) return true;
+        return false;
+    }
+
+    static MethodInfo[] Scan(Assembly asm)
+    {
+        var found = new List<MethodInfo>();
+        Type?[] types;
+        try { types = asm.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { types = e.Types; }
+        foreach (var t in types)
+        {
+            if (t is null) continue;
+            foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.GetParameters().Length == 0 && m.IsDefined(typeof(StaticResetAttribute), false)) found.Add(m);
+        }
+        return found.ToArray();
+    }
+}
