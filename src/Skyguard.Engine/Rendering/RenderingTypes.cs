@@ -224,3 +224,25 @@ public sealed class ParticleSystem : Behaviour
     public void Clear() { }
     public int particleCount => 0;
 }
+
+/// <summary>
+/// Full-screen colour quads drawn over the 3D view (fades). Components call
+/// <see cref="FullScreen"/> from OnPostRender; the desktop draws and clears them each frame.
+/// </summary>
+public static class ScreenOverlay
+{
+    internal static readonly List<Color> quads = new();
+
+    public static void FullScreen(Color color)
+    {
+        if (color.a > 0.001f) quads.Add(color);
+    }
+
+    /// <summary>This frame's quads, in call order.</summary>
+    public static IReadOnlyList<Color> Quads => quads;
+
+    public static void Clear() => quads.Clear();
+
+    [StaticReset]
+    internal static void Reset() => quads.Clear();
+}
