@@ -20,8 +20,8 @@ public static class DesktopLayers
     {
         var layers = new List<IDesktopLayer>
         {
-            // new WorldLayer(),   // 3D cameras, meshes, lines, particles, blob shadows
-            // new OverlayLayer(), // full-screen fades from OnPostRender
+            new WorldLayer(),   // 3D cameras, meshes, lines, particles, blob shadows
+            new OverlayLayer(), // full-screen fades from OnPostRender
             // new UiLayer(),      // canvases, texts, buttons
         };
         layers.Sort((a, b) => a.Order.CompareTo(b.Order));

@@ -10,7 +10,7 @@ namespace Skyguard.Engine;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    const int Segments = 12;
+    const int Segments = 8;
 
     static readonly Mesh[] meshes = BuildAll();
 
@@ -41,7 +41,7 @@ public static class PrimitiveMeshes
 
     static Mesh Sphere()
     {
-        const int rings = 8;
+        const int rings = 6;
         var profile = new List<(float r, float y, Vector2 n)>();
         for (int i = 0; i <= rings; i++)
         {
@@ -55,7 +55,7 @@ public static class PrimitiveMeshes
 
     static Mesh Capsule()
     {
-        const int capRings = 4;
+        const int capRings = 3;
         var profile = new List<(float r, float y, Vector2 n)>();
         for (int i = 0; i <= capRings; i++)
         {

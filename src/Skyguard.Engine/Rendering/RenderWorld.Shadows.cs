@@ -56,7 +56,7 @@ public sealed partial class RenderWorld
         if (ground is not { } y) return;
         float height = MathF.Max(0f, bottom - y);
         float strength = ShadowDarkness * (1f - height / ShadowFadeHeight);
-        if (strength <= 0.02f) return;
+        if (strength <= 0.002f) return;
         var spot = new Vector3(center.X, y, center.Z);
         if (!frustum.Intersects(spot, radius)) return;
         output.Add(new BlobShadow { position = spot, radius = radius * (1f + height * 0.06f), strength = strength });

@@ -19,6 +19,7 @@ public sealed class CharacterFigure : Behaviour
     public string defaultState = "Idle";
 
     CharacterRig? rig;
+    CharacterLook? builtLook;
     readonly Quaternion[] blendFrom = new Quaternion[Pose.JointCount];
     Vector3 blendFromOffset;
     float blendElapsed = float.PositiveInfinity;
@@ -48,12 +49,19 @@ public sealed class CharacterFigure : Behaviour
 
     protected override void Awake()
     {
-        rig = CharacterRig.Find(transform) ?? CharacterRig.Build(transform, look);
+        rig = CharacterRig.Find(transform);
+        if (rig is not null) builtLook = look.Clone();
+        EnsureBuilt();
         FindAnimator();
         Animate(0f);
     }
 
-    protected override void Start() => FindAnimator();
+    // A look assigned after AddComponent (outside a scene build) is picked up before the first frame.
+    protected override void Start()
+    {
+        EnsureBuilt();
+        FindAnimator();
+    }
 
     protected override void LateUpdate() => Animate(Time.deltaTime);
 
@@ -65,18 +73,26 @@ public sealed class CharacterFigure : Behaviour
     }
 
     /// <summary>A joint of the body (to attach things that must follow a limb).</summary>
-    public Transform? GetJoint(HumanJoint joint) => rig?[joint];
+    public Transform? GetJoint(HumanJoint joint) => EnsureBuilt()?[joint];
 
     /// <summary>A point at a hand, foot, the head, chest or back that follows the pose.</summary>
-    public Transform? GetSocket(FigureSocket socket) => rig?.Socket(socket);
+    public Transform? GetSocket(FigureSocket socket) => EnsureBuilt()?.Socket(socket);
 
-    /// <summary>Throws the body away and builds it again from <see cref="look"/>.</summary>
+    /// <summary>Throws the body away and builds it again from <see cref="look"/> (after changing the look at run time).</summary>
     public void Rebuild()
     {
         rig?.Destroy();
         rig = CharacterRig.Build(transform, look);
+        builtLook = look.Clone();
         blendElapsed = float.PositiveInfinity;
         Animate(0f);
+    }
+
+    CharacterRig? EnsureBuilt()
+    {
+        if (destroyed) return null;
+        if (rig is null || builtLook is null || !builtLook.SameAs(look)) Rebuild();
+        return rig;
     }
 
     void FindAnimator()

@@ -37,6 +37,13 @@ public sealed class CharacterLook
 
     public CharacterLook Clone() => (CharacterLook)MemberwiseClone();
 
+    /// <summary>True when every colour, option and proportion matches.</summary>
+    public bool SameAs(CharacterLook other) =>
+        skin == other.skin && suit == other.suit && legs == other.legs && trim == other.trim && hair == other.hair
+        && hairStyle == other.hairStyle && cape == other.cape && capeColor == other.capeColor && mask == other.mask
+        && maskColor == other.maskColor && emblem == other.emblem && gloves == other.gloves && boots == other.boots
+        && bareArms == other.bareArms && build == other.build && height == other.height;
+
     /// <summary>The caped hero in blue and red.</summary>
     public static CharacterLook Hero() => new()
     {

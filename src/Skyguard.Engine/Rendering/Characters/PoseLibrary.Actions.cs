@@ -40,7 +40,7 @@ internal static partial class PoseLibrary
 
         // Ground slam: spring up with the fists together, come down on one knee.
         var lift = Stand.Arms(170, 4).Elbows(40).Legs(-4).Head(-20).Move(0, 0.12f).Cape(30);
-        var slam = Stand.LegL(88, 4).KneeL(88).LegR(-24).KneeR(112).Spine(40).Head(30).ArmR(44, 6).ElbowR(0).ArmL(30, 40).ElbowL(20).Move(0, -0.44f).Cape(70);
+        var slam = Stand.LegL(88, 4).KneeL(88).LegR(-24).KneeR(112).Spine(40).Head(30).ArmR(44, 6).ElbowR(0).ArmL(30, 40).ElbowL(20).Move(0, -0.44f).Cape(30);
         yield return Once("Magic3", 1.2f, K(0f, Stand), K(0.3f, lift), K(0.46f, slam), K(0.8f, slam), K(1f, Stand));
     }
 }
