@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Skyguard.Engine;
-using Mesh = Skyguard.Engine.Mesh;
 using Color = Skyguard.Engine.Color;
+using Mesh = Skyguard.Engine.Mesh;
 
 namespace Skyguard.Desktop.Rendering;
 

@@ -47,9 +47,17 @@ public sealed class CharacterLook
     /// <summary>The caped hero in blue and red.</summary>
     public static CharacterLook Hero() => new()
     {
-        suit = Color.Hex("#2456C8"), legs = Color.Hex("#2456C8"), trim = Color.Hex("#D62F2B"),
-        cape = true, capeColor = Color.Hex("#C8231F"), emblem = true, gloves = true, boots = true,
-        hair = Color.Hex("#1E1A17"), build = 1.1f, height = 1.02f,
+        suit = Color.Hex("#2456C8"),
+        legs = Color.Hex("#2456C8"),
+        trim = Color.Hex("#D62F2B"),
+        cape = true,
+        capeColor = Color.Hex("#C8231F"),
+        emblem = true,
+        gloves = true,
+        boots = true,
+        hair = Color.Hex("#1E1A17"),
+        build = 1.1f,
+        height = 1.02f,
     };
 
     /// <summary>A street thug: leather jacket, jeans, a beanie-short crop.</summary>
@@ -60,17 +68,30 @@ public sealed class CharacterLook
         int v = Math.Abs(variant);
         return new CharacterLook
         {
-            skin = skins[v % skins.Length], suit = jackets[v % jackets.Length], legs = Color.Hex("#34466B"),
-            trim = Color.Hex("#1A1A1A"), hair = Color.Hex("#151311"), hairStyle = v % 2 == 0 ? HairStyle.Short : HairStyle.Spiky,
-            mask = v % 3 == 1, maskColor = Color.Hex("#101010"), build = 1f + v % 3 * 0.05f,
+            skin = skins[v % skins.Length],
+            suit = jackets[v % jackets.Length],
+            legs = Color.Hex("#34466B"),
+            trim = Color.Hex("#1A1A1A"),
+            hair = Color.Hex("#151311"),
+            hairStyle = v % 2 == 0 ? HairStyle.Short : HairStyle.Spiky,
+            mask = v % 3 == 1,
+            maskColor = Color.Hex("#101010"),
+            build = 1f + v % 3 * 0.05f,
         };
     }
 
     /// <summary>The hulking brute: green skin, torn purple shorts, huge frame.</summary>
     public static CharacterLook Brute() => new()
     {
-        skin = Color.Hex("#5E9C46"), suit = Color.Hex("#5E9C46"), bareArms = true, legs = Color.Hex("#5B2C83"), trim = Color.Hex("#3E6B2E"),
-        hair = Color.Hex("#1F2A16"), hairStyle = HairStyle.Spiky, build = 1.6f, height = 1.25f,
+        skin = Color.Hex("#5E9C46"),
+        suit = Color.Hex("#5E9C46"),
+        bareArms = true,
+        legs = Color.Hex("#5B2C83"),
+        trim = Color.Hex("#3E6B2E"),
+        hair = Color.Hex("#1F2A16"),
+        hairStyle = HairStyle.Spiky,
+        build = 1.6f,
+        height = 1.25f,
     };
 
     /// <summary>An ordinary passer-by in everyday colours.</summary>
@@ -83,9 +104,15 @@ public sealed class CharacterLook
         int v = Math.Abs(variant);
         return new CharacterLook
         {
-            skin = skins[v % skins.Length], suit = shirts[v % shirts.Length], legs = trousers[(v / 2) % trousers.Length],
-            trim = Color.Hex("#4A4A4A"), bareArms = v % 2 == 0, hair = hairs[(v / 3) % hairs.Length], hairStyle = v % 3 == 2 ? HairStyle.Long : HairStyle.Short,
-            build = 0.9f + v % 4 * 0.06f, height = 0.92f + v % 5 * 0.03f,
+            skin = skins[v % skins.Length],
+            suit = shirts[v % shirts.Length],
+            legs = trousers[(v / 2) % trousers.Length],
+            trim = Color.Hex("#4A4A4A"),
+            bareArms = v % 2 == 0,
+            hair = hairs[(v / 3) % hairs.Length],
+            hairStyle = v % 3 == 2 ? HairStyle.Long : HairStyle.Short,
+            build = 0.9f + v % 4 * 0.06f,
+            height = 0.92f + v % 5 * 0.03f,
         };
     }
 }

@@ -23,7 +23,11 @@ public sealed class ShowcasePoseCycler : Behaviour
 
     static readonly Dictionary<string, float> heights = new()
     {
-        ["Fly"] = 1.6f, ["Hover"] = 1.2f, ["FlyUp"] = 1.4f, ["FlyDown"] = 1.1f, ["Falling"] = 1.3f,
+        ["Fly"] = 1.6f,
+        ["Hover"] = 1.2f,
+        ["FlyUp"] = 1.4f,
+        ["FlyDown"] = 1.1f,
+        ["Falling"] = 1.3f,
     };
 
     public string current => index >= 0 && states.Length > 0 ? states[index] : "";

@@ -66,56 +66,33 @@ internal static class ShowcaseProps
         m.unlit = true;
     }
 
-    public static Picture Tiles()
-    {
-        var p = new Picture(32, 32);
-        for (int y = 0; y < 32; y++)
-            for (int x = 0; x < 32; x++)
-            {
-                bool grout = x % 16 < 1 || y % 16 < 1;
-                bool alt = (x / 16 + y / 16) % 2 == 0;
-                p.SetPixel(x, y, grout ? new Color(0.72f, 0.7f, 0.66f) : alt ? new Color(1, 1, 1) : new Color(0.93f, 0.91f, 0.88f));
-            }
-        return p;
-    }
+    /// <summary>Paving: two shades of stone in a chequer with grout lines.</summary>
+    public static Picture Tiles() => Paint(32, 32, (x, y) =>
+        x % 16 < 1 || y % 16 < 1 ? new Color(0.72f, 0.7f, 0.66f)
+        : (x / 16 + y / 16) % 2 == 0 ? new Color(1, 1, 1) : new Color(0.93f, 0.91f, 0.88f));
 
-    public static Picture RoadStripes()
-    {
-        var p = new Picture(16, 32);
-        for (int y = 0; y < 32; y++)
-            for (int x = 0; x < 16; x++)
-            {
-                bool centre = y is >= 15 and <= 16 && x < 9;
-                bool edge = y is 2 or 29;
-                p.SetPixel(x, y, centre ? new Color(1, 0.92f, 0.5f) : edge ? new Color(0.95f, 0.95f, 0.95f) : new Color(1, 1, 1));
-            }
-        return p;
-    }
+    /// <summary>A dashed yellow centre line and white edge lines across the road's width.</summary>
+    public static Picture RoadStripes() => Paint(16, 32, (x, y) =>
+        y is >= 15 and <= 16 && x < 9 ? new Color(1, 0.92f, 0.5f)
+        : y is 2 or 29 ? new Color(0.95f, 0.95f, 0.95f) : new Color(1, 1, 1));
 
-    public static Picture Windows()
-    {
-        var p = new Picture(16, 16);
-        for (int y = 0; y < 16; y++)
-            for (int x = 0; x < 16; x++)
-            {
-                bool pane = x is >= 4 and < 12 && y is >= 4 and < 12;
-                p.SetPixel(x, y, pane ? new Color(0.42f, 0.55f, 0.7f) : new Color(1, 1, 1));
-            }
-        return p;
-    }
+    public static Picture Windows() => Paint(16, 16, (x, y) =>
+        x is >= 4 and < 12 && y is >= 4 and < 12 ? new Color(0.42f, 0.55f, 0.7f) : new Color(1, 1, 1));
 
     /// <summary>A beam pattern: bright core bands with darker gaps, for scrolling along a line.</summary>
-    public static Picture BeamPattern()
+    public static Picture BeamPattern() => Paint(32, 8, (x, y) =>
     {
-        var p = new Picture(32, 8);
-        for (int y = 0; y < 8; y++)
-            for (int x = 0; x < 32; x++)
-            {
-                float across = 1f - MathF.Abs(y - 3.5f) / 4f;
-                float along = 0.55f + 0.45f * MathF.Sin(x / 32f * MathF.Tau * 2f);
-                float v = Mathf.Clamp01(across * across * (0.4f + 0.6f * along));
-                p.SetPixel(x, y, new Color(v, v, v, v));
-            }
+        float across = 1f - MathF.Abs(y - 3.5f) / 4f;
+        float along = 0.55f + 0.45f * MathF.Sin(x / 32f * MathF.Tau * 2f);
+        float v = Mathf.Clamp01(across * across * (0.4f + 0.6f * along));
+        return new Color(v, v, v, v);
+    });
+
+    static Picture Paint(int width, int height, Func<int, int, Color> pixel)
+    {
+        var p = new Picture(width, height);
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) p.SetPixel(x, y, pixel(x, y));
         return p;
     }
 }

@@ -64,7 +64,7 @@ public static class ShowcaseScene
 
         LineUp(characters);
         Crates(stage);
-        Effects(stage);
+        ShowcaseEffects.Build(stage);
     }
 
     static void LineUp(int count)
@@ -98,8 +98,16 @@ public static class ShowcaseScene
         3 => CharacterLook.Brute(),
         4 => new CharacterLook
         {
-            suit = Color.Hex("#1E1E24"), legs = Color.Hex("#1E1E24"), trim = Color.Hex("#F2C230"), cape = true,
-            capeColor = Color.Hex("#1E1E24"), mask = true, emblem = true, gloves = true, boots = true, build = 1.05f,
+            suit = Color.Hex("#1E1E24"),
+            legs = Color.Hex("#1E1E24"),
+            trim = Color.Hex("#F2C230"),
+            cape = true,
+            capeColor = Color.Hex("#1E1E24"),
+            mask = true,
+            emblem = true,
+            gloves = true,
+            boots = true,
+            build = 1.05f,
         },
         _ => CharacterLook.Civilian(i / 6 + 3),
     };
@@ -145,69 +153,5 @@ public static class ShowcaseScene
         var script = pile.AddComponent<ShowcaseCrates>();
         script.crates = crates;
         script.dust = dust;
-    }
-
-    static void Effects(Transform stage)
-    {
-        // A fountain of sparks on a pedestal at the left of the stage.
-        var pedestal = ShowcaseProps.Shape("Pedestal", PrimitiveType.Cylinder, new Vector3(-10f, 0.5f, 3f), new Vector3(1.4f, 0.5f, 1.4f), Color.Hex("#8C8F99"), stage);
-        pedestal.GetComponent<MeshRenderer>()!.blobShadow = true;
-        var sparks = new GameObject("Sparks");
-        sparks.transform.position = new Vector3(-10f, 1.1f, 3f);
-        sparks.transform.rotation = Vec.Euler(-90, 0, 0);
-        var ps = sparks.AddComponent<ParticleSystem>();
-        ps.loop = true;
-        ps.burstCount = 0;
-        ps.emissionRate = 70f;
-        ps.shape = ParticleShape.Cone;
-        ps.coneAngle = 18f;
-        ps.startSpeed = 6f;
-        ps.startLifetime = 1.4f;
-        ps.startSize = 0.16f;
-        ps.endSizeScale = 0.3f;
-        ps.gravityModifier = 0.8f;
-        ps.startColor = Color.Hex("#FFD27A");
-        ps.endColor = Color.Hex("#FF5A1F").WithAlpha(0f);
-
-        // An energy beam from a pylon to a floating crystal, with a glow at each end.
-        var pylon = ShowcaseProps.Shape("Pylon", PrimitiveType.Cone, new Vector3(-6.5f, 1.2f, 5f), new Vector3(0.8f, 1.2f, 0.8f), Color.Hex("#5A6378"), stage);
-        pylon.GetComponent<MeshRenderer>()!.blobShadow = true;
-        var tip = ShowcaseProps.Shape("PylonTip", PrimitiveType.Sphere, new Vector3(-6.5f, 2.6f, 5f), Vector3.One * 0.45f, Color.Hex("#7FE8FF"), stage);
-        Glow(tip);
-        var crystal = ShowcaseProps.Shape("Crystal", PrimitiveType.Cube, new Vector3(6.5f, 2.8f, 5f), new Vector3(0.6f, 0.9f, 0.6f), Color.Hex("#B98CFF"), stage);
-        crystal.transform.rotation = Vec.Euler(45, 30, 45);
-        Glow(crystal);
-        var beamGo = new GameObject("Beam");
-        var line = beamGo.AddComponent<LineRenderer>();
-        line.positionCount = 12;
-        line.startWidth = 0.55f;
-        line.endWidth = 0.4f;
-        line.startColor = Color.Hex("#7FE8FF");
-        line.endColor = Color.Hex("#D2A8FF");
-        line.material = new Material(Color.white) { unlit = true, additive = true, texture = ShowcaseProps.BeamPattern() };
-        var beam = beamGo.AddComponent<ShowcaseBeam>();
-        beam.line = line;
-        beam.from = tip.transform;
-        beam.to = crystal.transform;
-
-        var motes = new GameObject("CrystalMotes");
-        motes.transform.position = crystal.transform.position;
-        var mp = motes.AddComponent<ParticleSystem>();
-        mp.loop = true;
-        mp.burstCount = 0;
-        mp.emissionRate = 25f;
-        mp.radius = 0.5f;
-        mp.startSpeed = 0.6f;
-        mp.startLifetime = 1.6f;
-        mp.startSize = 0.14f;
-        mp.startColor = Color.Hex("#D2A8FF");
-        mp.endColor = Color.Hex("#7FE8FF").WithAlpha(0f);
-        mp.renderMode = ParticleRenderMode.Cube;
-    }
-
-    static void Glow(GameObject go)
-    {
-        var m = go.GetComponent<MeshRenderer>()!.material;
-        m.emission = m.color * 0.7f;
     }
 }
