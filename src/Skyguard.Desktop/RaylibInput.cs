@@ -1,9 +1,9 @@
 using Skyguard.Engine;
 using Rl = Raylib_cs.Raylib;
-using RlKey = Raylib_cs.KeyboardKey;
-using RlPad = Raylib_cs.GamepadButton;
 using RlAxis = Raylib_cs.GamepadAxis;
+using RlKey = Raylib_cs.KeyboardKey;
 using RlMouse = Raylib_cs.MouseButton;
+using RlPad = Raylib_cs.GamepadButton;
 
 namespace Skyguard.Desktop;
 

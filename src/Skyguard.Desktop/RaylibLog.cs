@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
-using Skyguard.Engine;
 using Raylib_cs;
+using Skyguard.Engine;
 
 namespace Skyguard.Desktop;
 
