@@ -11,6 +11,8 @@ namespace Skyguard.Desktop;
 internal sealed class RaylibInput
 {
     static readonly RlKey[] keyMap = BuildKeyMap();
+    static readonly Dictionary<RlKey, KeyCode> fromRaylib = Enumerable.Range(1, keyMap.Length - 1)
+        .Where(k => keyMap[k] != RlKey.Null).ToDictionary(k => keyMap[k], k => (KeyCode)k);
     static readonly RlPad[] padMap = BuildPadMap();
     static readonly RlMouse[] mouseMap = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
     readonly System.Text.StringBuilder typed = new();
@@ -29,6 +31,9 @@ internal sealed class RaylibInput
 
         for (int k = 1; k < keyMap.Length; k++)
             if (keyMap[k] != RlKey.Null) input.SetKey((KeyCode)k, Rl.IsKeyDown(keyMap[k]));
+        // A key pressed and released between two frames is only in the press queue: it still counts once.
+        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+            if (fromRaylib.TryGetValue((RlKey)key, out var code) && !Rl.IsKeyDown((RlKey)key)) input.Tap(code);
         for (int b = 0; b < mouseMap.Length; b++) input.SetMouseButton(b, Rl.IsMouseButtonDown(mouseMap[b]));
         input.mouseWheel = Rl.GetMouseWheelMove();
         input.typed = Typed();
