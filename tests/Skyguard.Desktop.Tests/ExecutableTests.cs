@@ -60,11 +60,11 @@ public sealed partial class ExecutableTests : IDisposable
     public void Progress_is_flushed_while_running_and_saved_when_the_system_stops_the_game()
     {
         const int SIGTERM = 15;
-        using var game = new GameProcess(["--headless", "--data-dir", dir], NoDisplay);
         string prefs = Path.Combine(dir, "prefs.json");
+        using var watcher = new FileSystemWatcher(dir, "prefs.json");
+        using var game = new GameProcess(["--headless", "--data-dir", dir], NoDisplay);
         // The demo saves a counter every few seconds of game time; the periodic flush writes it out.
-        var deadline = DateTime.UtcNow + GameProcess.Timeout;
-        while (!File.Exists(prefs) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        if (!File.Exists(prefs)) watcher.WaitForChanged(WatcherChangeTypes.All, GameProcess.Timeout);
         Assert.True(File.Exists(prefs), "the running game never flushed its saved progress");
 
         Assert.Equal(0, kill(game.Id, SIGTERM));
