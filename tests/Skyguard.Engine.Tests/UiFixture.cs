@@ -19,5 +19,13 @@ public sealed class UiFixture : IDisposable
     /// <summary>Canvas point (x right, y down) to window pixel under the current window size.</summary>
     public Vector2 Window(float x, float y) => System.Viewport.CanvasToWindow(new Vector2(x, y));
 
+    public static void Near(Rect expected, Rect actual, int digits = 3)
+    {
+        Assert.Equal(expected.x, actual.x, digits);
+        Assert.Equal(expected.y, actual.y, digits);
+        Assert.Equal(expected.width, actual.width, digits);
+        Assert.Equal(expected.height, actual.height, digits);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -10,6 +10,7 @@ internal sealed class UiNavigator
 {
     public const int Up = 0, Down = 1, Left = 2, Right = 3;
     const float FirstRepeat = 0.4f, RepeatEvery = 0.12f, StickThreshold = 0.5f;
+    static readonly float ConeSlope = MathF.Tan(60f * MathF.PI / 180f);
     static readonly Vector2[] Directions = [new(0, 1), new(0, -1), new(-1, 0), new(1, 0)];
 
     int held = -1;
@@ -44,7 +45,7 @@ internal sealed class UiNavigator
         if (held < 0) return -1;
         if (!Key(input, held, down: false) && !stickNow[held]) { held = -1; return -1; }
         timer -= dt;
-        if (timer > 0) return -1;
+        if (timer > 1e-4f) return -1;
         timer += RepeatEvery;
         return held;
     }
@@ -71,14 +72,15 @@ internal sealed class UiNavigator
 
     /// <summary>
     /// The nearest candidate whose centre lies in the direction from the focused control's
-    /// centre; sideways distance counts double so a straight neighbour beats a diagonal one.
+    /// centre, preferring those within 60° of it; sideways distance counts double so a
+    /// straight neighbour beats a diagonal one.
     /// </summary>
     public static Selectable? Nearest(UiTree tree, Selectable from, int dir, Func<Selectable, bool> candidate)
     {
         var origin = tree.nodes[from.node].canvasRect.center;
         var d = Directions[dir];
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
+        Selectable? best = null, bestOutside = null;
+        float bestScore = float.MaxValue, bestOutsideScore = float.MaxValue;
         for (int i = 0; i < tree.count; i++)
         {
             if (tree.nodes[i].sel is not { } s || s == from || !candidate(s)) continue;
@@ -87,8 +89,12 @@ internal sealed class UiNavigator
             if (along <= 1f) continue;
             float side = MathF.Abs(delta.X * d.Y - delta.Y * d.X);
             float score = along + side * 2f;
-            if (score < bestScore) { bestScore = score; best = s; }
+            if (side <= along * ConeSlope)
+            {
+                if (score < bestScore) { bestScore = score; best = s; }
+            }
+            else if (score < bestOutsideScore) { bestOutsideScore = score; bestOutside = s; }
         }
-        return best;
+        return best ?? bestOutside;
     }
 }

@@ -52,18 +52,18 @@ public static class UiTestExtensions
         return true;
     }
 
-    /// <summary>Taps a key for one frame and runs that frame.</summary>
+    /// <summary>Presses a key for one frame and runs a frame with it released, so the next press counts again.</summary>
     public static void PressKey(this GameHost host, KeyCode key)
     {
         host.Input.Tap(key);
-        host.Step();
+        host.Step(2);
     }
 
-    /// <summary>Taps a gamepad button for one frame and runs that frame.</summary>
+    /// <summary>Presses a gamepad button for one frame, then runs a frame with it released.</summary>
     public static void PressPad(this GameHost host, GamepadButton button)
     {
         host.Input.Tap(button);
-        host.Step();
+        host.Step(2);
     }
 
     /// <summary>The window pixel at the centre of a UI object.</summary>
