@@ -6,7 +6,7 @@ namespace Skyguard.Engine;
 internal static class UiDrawBuilder
 {
     const float MinAlpha = 0.002f;
-    public static readonly Color FocusColor = new(1f, 0.82f, 0.25f);
+    public static readonly Color FocusColor = new(1f, 0.97f, 0.85f);
 
     public static void Build(UiTree tree, UiDrawList list, Selectable? focus, float time)
     {
@@ -173,14 +173,18 @@ internal static class UiDrawBuilder
 
     static void EmitFocus(UiDrawList list, in UiNode n, float height, float time)
     {
+        // A light ring with a dark edge reads on bright buttons and dark panels alike.
         float s = n.map.Uniform;
-        var r = Down(n.canvasRect, height).Expand(5f * s);
+        var r = Down(n.canvasRect, height).Expand(6f * s);
         float radius = 6f * s;
-        if (n.sel!.Target is Image { shape: ImageShape.Rounded } img) radius = img.cornerRadius * s + 5f * s;
+        if (n.sel!.Target is Image { shape: ImageShape.Rounded } img) radius = img.cornerRadius * s + 6f * s;
         else if (n.sel.Target is Image { shape: ImageShape.Circle }) radius = MathF.Min(r.width, r.height) * 0.5f;
-        float pulse = 0.75f + 0.25f * MathF.Sin(time * 6f);
-        ref var cmd = ref list.Add(UiDrawKind.Outline, r, FocusColor.WithAlpha(pulse * n.alpha));
-        cmd.radius = radius;
-        cmd.thickness = 3f * s;
+        float pulse = 0.8f + 0.2f * MathF.Sin(time * 6f);
+        ref var edge = ref list.Add(UiDrawKind.Outline, r, new Color(0.02f, 0.03f, 0.08f, 0.6f * n.alpha));
+        edge.radius = radius;
+        edge.thickness = 6f * s;
+        ref var ring = ref list.Add(UiDrawKind.Outline, r.Expand(-1.5f * s), FocusColor.WithAlpha(pulse * n.alpha));
+        ring.radius = radius - 1.5f * s;
+        ring.thickness = 3f * s;
     }
 }

@@ -18,7 +18,7 @@ public static class UiIcons
     static readonly Lazy<Picture> pause = new(() => Draw((p) => MathF.Min(Box(p, new(34, 48), new(9, 28)), Box(p, new(62, 48), new(9, 28)))));
     static readonly Lazy<Picture> star = new(() => Polygon(StarPoints()));
     static readonly Lazy<Picture> lockIcon = new(() => Draw((p) =>
-        MathF.Min(Box(p, new(48, 62), new(28, 22)) - 4, MathF.Abs(Ring(p, new(48, 40), 16)) - 6f + (p.Y > 44 ? 100 : 0))));
+        MathF.Min(Box(p, new(48, 68), new(26, 18)) - 4, p.Y > 52 ? 99f : MathF.Abs(Ring(p, new(48, 38), 16)) - 5f)));
 
     public static Picture Check => check.Value;
     public static Picture Cross => cross.Value;

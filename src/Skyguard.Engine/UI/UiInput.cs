@@ -50,7 +50,8 @@ public sealed partial class UiSystem
     bool Navigable(Selectable s) =>
         tree.IsUsable(s) && tree.canvases[tree.nodes[s.node].canvas] is { world: false, canvas.navigation: true };
 
-    void HandleInput()
+    /// <summary>One pass of mouse, key and pad handling (once a frame, after Update).</summary>
+    internal void HandleInput()
     {
         frame++;
         Array.Clear(usedKeys);
