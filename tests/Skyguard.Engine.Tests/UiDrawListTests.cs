@@ -125,6 +125,7 @@ public class UiDrawListTests
         foreach (var c in f.System.BuildDrawList().Commands) lines.Add(c.Chars.ToString());
         Assert.Equal(["save the", "city tonight", "supercalifra", "gilistic"], lines);
         Assert.Equal(4 * 12f, label.preferredHeight);
+        Assert.Equal(210f, label.preferredWidth);   // the longer paragraph on one line
         label.wrap = false;
         Assert.Equal(2, f.System.BuildDrawList().Count);   // only the line break splits
     }

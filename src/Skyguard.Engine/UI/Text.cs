@@ -20,13 +20,22 @@ public sealed class Text : Graphic
 
     internal readonly TextLines lines = new();
 
-    /// <summary>The width the text needs on one line (or its widest line), in canvas units.</summary>
+    /// <summary>The width the text needs without wrapping (its widest line), in canvas units.</summary>
     public float preferredWidth
     {
         get
         {
-            var l = Layout(float.PositiveInfinity);
-            return l.widest;
+            var m = Measurer;
+            var s = (text ?? "").AsSpan();
+            float widest = 0;
+            while (true)
+            {
+                int nl = s.IndexOf('\n');
+                var line = nl < 0 ? s : s[..nl];
+                widest = MathF.Max(widest, m.Width(line.TrimEnd('\r'), fontSize, bold));
+                if (nl < 0) return widest;
+                s = s[(nl + 1)..];
+            }
         }
     }
 
@@ -44,8 +53,11 @@ public sealed class Text : Graphic
 
     internal TextLines Layout(float wrapWidth)
     {
-        var m = GameHost.Current?.FindService<UiSystem>()?.TextMeasurer ?? HeadlessTextMeasurer.Instance;
-        lines.Update(text ?? "", fontSize, bold, wrap ? wrapWidth : float.PositiveInfinity, lineSpacing, m);
+        // A zero-width box would put every letter on its own line: treat it as unwrapped.
+        bool wraps = wrap && wrapWidth > 0;
+        lines.Update(text ?? "", fontSize, bold, wraps ? wrapWidth : float.PositiveInfinity, lineSpacing, Measurer);
         return lines;
     }
+
+    static ITextMeasurer Measurer => GameHost.Current?.FindService<UiSystem>()?.TextMeasurer ?? HeadlessTextMeasurer.Instance;
 }

@@ -175,16 +175,16 @@ internal static class UiDrawBuilder
     {
         // A light ring with a dark edge reads on bright buttons and dark panels alike.
         float s = n.map.Uniform;
-        var r = Down(n.canvasRect, height).Expand(6f * s);
+        var r = Down(n.canvasRect, height).Expand(7f * s);
         float radius = 6f * s;
-        if (n.sel!.Target is Image { shape: ImageShape.Rounded } img) radius = img.cornerRadius * s + 6f * s;
+        if (n.sel!.Target is Image { shape: ImageShape.Rounded } img) radius = img.cornerRadius * s + 7f * s;
         else if (n.sel.Target is Image { shape: ImageShape.Circle }) radius = MathF.Min(r.width, r.height) * 0.5f;
         float pulse = 0.8f + 0.2f * MathF.Sin(time * 6f);
         ref var edge = ref list.Add(UiDrawKind.Outline, r, new Color(0.02f, 0.03f, 0.08f, 0.6f * n.alpha));
         edge.radius = radius;
-        edge.thickness = 6f * s;
+        edge.thickness = 7f * s;
         ref var ring = ref list.Add(UiDrawKind.Outline, r.Expand(-1.5f * s), FocusColor.WithAlpha(pulse * n.alpha));
         ring.radius = radius - 1.5f * s;
-        ring.thickness = 3f * s;
+        ring.thickness = 4f * s;
     }
 }
