@@ -51,8 +51,12 @@ public sealed class Scheduler
         double now = host.Clock.timeAsDouble;
         var call = new TimedCall
         {
-            owner = owner, method = method, action = action,
-            since = now, due = now + Math.Max(0f, delay), repeat = repeat,
+            owner = owner,
+            method = method,
+            action = action,
+            since = now,
+            due = now + Math.Max(0f, delay),
+            repeat = repeat,
         };
         calls.Add(call);
         earliestDue = Math.Min(earliestDue, GameClockMath.Threshold(call.due, call.since));
