@@ -83,6 +83,26 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_kept_object_that_was_never_awake_wakes_when_the_next_scene_switches_it_on()
+    {
+        using var host = Hosts.Make();
+        GameObject? pool = null;
+        host.Scenes.Register("Menu", _ =>
+        {
+            pool = new GameObject("Pool");
+            pool.SetActive(false);
+            pool.AddComponent<Probe>();
+            EngineObject.DontDestroyOnLoad(pool);
+        });
+        host.Scenes.Register("Level", _ => pool!.SetActive(true));
+
+        host.LoadScene("Menu");
+        Assert.Empty(Journal.Lines);
+        host.LoadScene("Level");
+        Assert.Equal(["Pool.Awake", "Pool.OnEnable"], Journal.Lines);
+    }
+
+    [Fact]
     public void LoadSceneAsync_reports_progress_holds_at_ninety_percent_and_switches_when_allowed()
     {
         using var host = HostWithScenes();

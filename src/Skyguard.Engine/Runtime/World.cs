@@ -19,6 +19,7 @@ public sealed class World
     Behaviour[] buffer = new Behaviour[256];
     int batchDepth;
     readonly Stack<int> batchStarts = new();
+    readonly List<GameObject> activatedInBatch = new();
     int deadCount;
 
     internal World(GameHost host)
@@ -30,7 +31,10 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public Scene ActiveScene { get; internal set; } = new Scene("", -1);
 
-    /// <summary>Every live object of the scene, children included, in creation order.</summary>
+    /// <summary>
+    /// Every object of the scene, children included, in creation order. Destroyed objects stay
+    /// listed until the list is next compacted: test each with <c>if (go)</c>.
+    /// </summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
     /// <summary>Raised when a component joins or leaves the world (the physics and renderers listen).</summary>
@@ -54,6 +58,13 @@ public sealed class World
         // Only the behaviours made inside this batch wake here: a copy made in some Awake
         // must not wake the rest of the scene that is still being woken around it.
         FlushAwake(batchStarts.Pop());
+        // Older objects that the batch switched on wake once it is over.
+        while (batchDepth == 0 && activatedInBatch.Count > 0)
+        {
+            var go = activatedInBatch[^1];
+            activatedInBatch.RemoveAt(activatedInBatch.Count - 1);
+            if (!go.destroyed) WakeHierarchy(go);
+        }
     }
 
     internal void OnComponentAdded(Component c)
@@ -135,7 +146,9 @@ public sealed class World
         bool parentActive = go.transform.parent?.gameObject.activeInHierarchyField ?? true;
         bool wasActive = go.activeInHierarchyField;
         Propagate(go, parentActive);
-        if (batchDepth == 0 && !wasActive && go.activeInHierarchyField) WakeHierarchy(go);
+        if (wasActive || !go.activeInHierarchyField) return;
+        if (batchDepth == 0) WakeHierarchy(go);
+        else activatedInBatch.Add(go);
     }
 
     void Propagate(GameObject go, bool parentActive)
