@@ -301,4 +301,7 @@ public static class Application
 
     /// <summary>Frame-rate cap the desktop honours; -1 for none.</summary>
     public static int targetFrameRate { get; set; } = 60;
+
+    [StaticReset]
+    static void Reset() => targetFrameRate = 60;
 }
