@@ -1,0 +1,193 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Skyguard.Engine;
+
+/// <summary>
+/// The legacy one-clip animation of panels: plays its clip forwards or backwards (set the
+/// state's speed to ±1, and its time to the length to start from the end), moving, scaling or
+/// fading its object. Panels animate on unscaled time by default, so a panel opened while the
+/// game is paused still slides in. The alpha goes to a CanvasGroup on the object when there is
+/// one and is always readable as <see cref="currentAlpha"/>.
+/// </summary>
+public sealed class Animation : Behaviour, IEnumerable<AnimationState>
+{
+    public PanelClip clip = new();
+    /// <summary>Plays the clip whenever the component is switched on.</summary>
+    public bool playAutomatically;
+    /// <summary>Run on real time, unaffected by pauses and slow motion.</summary>
+    public bool ignoreTimeScale = true;
+
+    /// <summary>The alpha the clip currently gives its object (1 when it does not fade).</summary>
+    public float currentAlpha { get; private set; } = 1f;
+
+    AnimationState? state;
+    Dictionary<string, AnimationState>? others;
+    bool playing;
+    bool hasRest;
+    Vector3 restPosition, restScale;
+    Vector2 restAnchored;
+    RectTransform? rect;
+    Action<float>? alphaSink;
+    AnimationSystem? system;
+
+    protected override void Awake()
+    {
+        system = AnimationSystem.For(GameHost.Require());
+        system.Add(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (playAutomatically) Play();
+    }
+
+    protected override void OnDestroy() => system?.Remove(this);
+
+    /// <summary>The state of the clip called <paramref name="name"/>; an unknown name gets a state of its own that plays nothing.</summary>
+    public AnimationState this[string name]
+    {
+        get
+        {
+            var s = State;
+            if (name == s.name) return s;
+            others ??= new Dictionary<string, AnimationState>();
+            if (!others.TryGetValue(name, out var o)) others[name] = o = new AnimationState { name = name };
+            return o;
+        }
+    }
+
+    public bool isPlaying => playing;
+    public bool IsPlaying(string name) => playing && name == clip.name;
+    public int GetClipCount() => 1;
+
+    /// <summary>Plays the clip from where its state stands; from the start (or, backwards, the end) once it has finished.</summary>
+    public bool Play()
+    {
+        var s = State;
+        if (!gameObject.activeInHierarchy) return false;
+        if (!hasRest) CaptureRestPose();
+        FindAlphaSink();
+        if (s.speed > 0f && s.time >= s.length) s.time = 0f;
+        else if (s.speed < 0f && s.time <= 0f) s.time = s.length;
+        playing = true;
+        Apply(s.time);
+        return true;
+    }
+
+    public bool Play(string name) => name == clip.name && Play();
+
+    /// <summary>Stops and rewinds; the object keeps its current pose.</summary>
+    public void Stop()
+    {
+        playing = false;
+        State.time = 0f;
+    }
+
+    public void Stop(string name)
+    {
+        if (name == clip.name) Stop();
+    }
+
+    public void Rewind() => State.time = 0f;
+
+    /// <summary>Poses the object at the state's current time without playing.</summary>
+    public void Sample()
+    {
+        if (!hasRest) CaptureRestPose();
+        Apply(State.time);
+    }
+
+    /// <summary>Takes the object's present position and scale as the pose the clip ends in.</summary>
+    public void CaptureRestPose()
+    {
+        rect = GetComponent<RectTransform>();
+        restPosition = transform.localPosition;
+        restScale = transform.localScale;
+        restAnchored = rect?.anchoredPosition ?? Vector2.Zero;
+        hasRest = true;
+    }
+
+    internal void Tick(float scaledDt, float unscaledDt)
+    {
+        if (!playing) return;
+        var s = State;
+        s.time += (ignoreTimeScale ? unscaledDt : scaledDt) * s.speed;
+        float len = s.length;
+        switch (clip.wrapMode)
+        {
+            case WrapMode.Loop:
+                Apply(len > 0f ? s.time - MathF.Floor(s.time / len) * len : 0f);
+                break;
+            case WrapMode.PingPong:
+                Apply(len > 0f ? Mathf.PingPong(s.time, len) : 0f);
+                break;
+            default:
+                if (s.speed > 0f && s.time >= len) Finish(len);
+                else if (s.speed < 0f && s.time <= 0f) Finish(0f);
+                else Apply(s.time);
+                break;
+        }
+    }
+
+    void Finish(float at)
+    {
+        Apply(at);
+        playing = false;
+        State.time = 0f;
+    }
+
+    void Apply(float time)
+    {
+        var c = clip;
+        float p = c.Progress(c.length > 0f ? time / c.length : 1f);
+        if (c.fromOffset != Vector3.Zero)
+        {
+            var offset = c.fromOffset * (1f - p);
+            if (rect is not null) rect.anchoredPosition = restAnchored + new Vector2(offset.X, offset.Y);
+            else transform.localPosition = restPosition + offset;
+        }
+        if (c.fromScale != Vector3.One)
+            transform.localScale = restScale * Vector3.Lerp(c.fromScale, Vector3.One, p);
+        if (c.fromAlpha != 1f)
+        {
+            currentAlpha = Math.Clamp(c.fromAlpha + (1f - c.fromAlpha) * p, 0f, 1f);
+            alphaSink?.Invoke(currentAlpha);
+        }
+    }
+
+    AnimationState State
+    {
+        get
+        {
+            state ??= new AnimationState();
+            state.name = clip.name;
+            state.length = clip.length;
+            return state;
+        }
+    }
+
+    // The UI's CanvasGroup is reached by name, so panels fade through it without this
+    // assembly's animation code depending on the UI's types.
+    void FindAlphaSink()
+    {
+        alphaSink = null;
+        foreach (var comp in gameObject.components)
+        {
+            if (comp.destroyed || comp.GetType().Name != "CanvasGroup") continue;
+            var type = comp.GetType();
+            if (type.GetProperty("alpha") is { PropertyType: var pt, SetMethod: { } set } && pt == typeof(float))
+                alphaSink = (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), comp, set);
+            else if (type.GetField("alpha") is { } f && f.FieldType == typeof(float))
+                alphaSink = v => f.SetValue(comp, v);
+            return;
+        }
+    }
+
+    public IEnumerator<AnimationState> GetEnumerator()
+    {
+        yield return State;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}
