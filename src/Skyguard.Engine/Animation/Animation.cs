@@ -123,12 +123,15 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
                 Apply(len > 0f ? Mathf.PingPong(s.time, len) : 0f);
                 break;
             default:
-                if (s.speed > 0f && s.time >= len) Finish(len);
-                else if (s.speed < 0f && s.time <= 0f) Finish(0f);
+                // Frame times rarely add up exactly to the length: a hair short counts as the end.
+                if (s.speed > 0f && s.time >= len - EndTolerance) Finish(len);
+                else if (s.speed < 0f && s.time <= EndTolerance) Finish(0f);
                 else Apply(s.time);
                 break;
         }
     }
+
+    const float EndTolerance = 1e-5f;
 
     void Finish(float at)
     {
