@@ -34,11 +34,11 @@ public sealed class PanelClip
             case PanelEase.SmoothStep: return n * n * (3f - 2f * n);
             case PanelEase.OutCubic: { float u = 1f - n; return 1f - u * u * u; }
             case PanelEase.OutBack:
-            {
-                const float c = 1.70158f;
-                float u = n - 1f;
-                return 1f + (c + 1f) * u * u * u + c * u * u;
-            }
+                {
+                    const float c = 1.70158f;
+                    float u = n - 1f;
+                    return 1f + (c + 1f) * u * u * u + c * u * u;
+                }
             default: return n;
         }
     }

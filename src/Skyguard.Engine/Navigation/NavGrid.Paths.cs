@@ -32,7 +32,7 @@ public sealed partial class NavGrid
         if (start < 0 || goal < 0) return NavMeshPathStatus.PathInvalid;
 
         int reached = Search(start, goal);
-        var end = reached == goal ? ClosestPointInCell(goal, to) : CellCentre(reached);
+        var end = reached != goal ? CellCentre(reached) : goal == NearestWalkable(to, 0) ? to : ClosestPointInCell(goal, to);
         end.Y = HeightAt(end);
 
         cellPath.Clear();

@@ -126,7 +126,7 @@ public sealed partial class NavGrid
             hit = position;
             return false;
         }
-        var p = ClosestPointInCell(cell, position);
+        var p = walkable[cell] && TryCell(position, out int x, out int z) && z * width + x == cell ? position : ClosestPointInCell(cell, position);
         hit = new Vector3(p.X, HeightAt(p), p.Z);
         return Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(position.X, position.Z)) <= maxDistance + 1e-4f;
     }

@@ -11,11 +11,14 @@ public sealed partial class NavMeshAgent
     // Braking never slows the approach below this, so the last centimetres do not take forever.
     const float CreepSpeed = 0.5f;
 
+    Vector3 stepStart;
+
     /// <summary>One frame of planning, steering and moving; <paramref name="dt"/> is the scaled frame time.</summary>
     internal void Step(NavGrid? g, float dt, float now)
     {
         if (replanDue && g is not null && now - plannedAt >= ReplanInterval) Plan(g);
         var pos = transform.position;
+        stepStart = pos;
         var desired = Vector3.Zero;
         if (_hasPath && corners.Count > 0)
         {
@@ -63,6 +66,21 @@ public sealed partial class NavMeshAgent
         }
         return to / d * want;
     }
+
+    /// <summary>
+    /// After the agents were pushed apart: one held back by others close to its end (several
+    /// sent to one spot) stops there instead of pressing on for ever.
+    /// </summary>
+    internal void Settle(float dt)
+    {
+        if (!_hasPath || arrived || _remaining > stoppingDistance + 2f * radius) return;
+        if (FlatDistance(stepStart, transform.position) >= 0.1f * speed * dt) return;
+        arrived = true;
+        velocity = Vector3.Zero;
+    }
+
+    /// <summary>Walking with well over <paramref name="clearance"/> still to go.</summary>
+    internal bool Passing(float clearance) => _hasPath && !arrived && !isStopped && _remaining > 2f * clearance;
 
     /// <summary>Pushed by another agent; never into a blocked cell.</summary>
     internal void Nudge(NavGrid? g, Vector3 push)

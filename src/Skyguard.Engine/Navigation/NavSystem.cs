@@ -48,6 +48,8 @@ internal sealed class NavSystem : IEngineSystem
         for (int i = 0; i < n; i++)
             if (buffer[i].isActiveAndEnabled) buffer[i].Step(g, dt, now);
         Separate(g, n);
+        for (int i = 0; i < n; i++)
+            if (buffer[i].isActiveAndEnabled) buffer[i].Settle(dt);
         Array.Clear(buffer, 0, n);
     }
 
@@ -80,6 +82,10 @@ internal sealed class NavSystem : IEngineSystem
                         float angle = (i * 7 + j * 13) * 0.7f;
                         normal = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
                     }
+                    // Two agents on their way past each other also step aside (each to its
+                    // right), so a head-on meeting slides by instead of stalling.
+                    if (a.Passing(minD) && b.Passing(minD))
+                        normal = Vector3.Normalize(normal + new Vector3(-normal.Z, 0, normal.X) * 0.75f);
                     var push = normal * ((minD - d) * 0.5f);
                     a.Nudge(g, -push);
                     b.Nudge(g, push);
