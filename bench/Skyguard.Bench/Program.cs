@@ -2,24 +2,17 @@ namespace Skyguard.Bench;
 
 public static class Program
 {
-    static readonly Dictionary<string, Action> benches = new()
-    {
-        ["anim"] = AnimBench.Run,
-    };
-
-    /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
+    /// <summary>Runs the benchmark named first on the command line ("ui", "anim"), passing it the rest.</summary>
     public static int Main(string[] args)
     {
-        var names = args.Length > 0 ? args : benches.Keys.ToArray();
-        foreach (var name in names)
+        if (args.Length == 0) return 0;
+        switch (args[0])
         {
-            if (!benches.TryGetValue(name, out var run))
-            {
-                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
+            case "ui": return UiBench.Run(args[1..]);
+            case "anim": AnimBench.Run(); return 0;
+            default:
+                Console.Error.WriteLine($"unknown benchmark '{args[0]}'; known: ui, anim");
                 return 2;
-            }
-            run();
         }
-        return 0;
     }
 }
