@@ -5,12 +5,11 @@ namespace Skyguard.Engine.Tests;
 
 public class AnimationPanelTests
 {
-    static (GameHost host, Animation anim) Panel(bool onCanvas = false)
+    static (GameHost host, Animation anim) Panel()
     {
         var host = new GameHost(new HostOptions { RethrowExceptions = true, StepTime = 0.01f });
         var go = new GameObject("Panel");
         go.transform.localPosition = new Vector3(10, 20, 0);
-        if (onCanvas) go.AddComponent<RectTransform>().anchoredPosition = new Vector2(100, 50);
         var anim = go.AddComponent<Animation>();
         anim.clip = new PanelClip { name = "PanelOpen", length = 0.3f, fromOffset = new Vector3(0, -400, 0), fromAlpha = 0f, ease = PanelEase.Linear };
         go.SetActive(false);
@@ -58,27 +57,28 @@ public class AnimationPanelTests
     [Fact]
     public void Closing_plays_the_clip_backwards_from_its_end_and_leaves_the_panel_active()
     {
-        var (host, anim) = Panel(onCanvas: true);
+        var (host, anim) = Panel();
         using var _h = host;
-        var rect = anim.GetComponent<RectTransform>()!;
+        var t = anim.transform;
         Open(anim);
         host.RunFor(0.5f);
-        Assert.Equal(new Vector2(100, 50), rect.anchoredPosition);
+        Assert.Equal(new Vector3(10, 20, 0), t.localPosition);
 
         Close(anim);
-        Assert.Equal(new Vector2(100, 50), rect.anchoredPosition);
+        Assert.Equal(new Vector3(10, 20, 0), t.localPosition);
         host.Step(15);
-        Assert.Equal(-150f, rect.anchoredPosition.Y, 2);
+        Assert.Equal(-180f, t.localPosition.Y, 2);
+        Assert.Equal(0.5f, anim.GetComponent<CanvasGroup>()!.alpha, 3);
         host.RunFor(0.5f);
-        Assert.Equal(new Vector2(100, -350), rect.anchoredPosition);
-        Assert.Equal(0f, anim.currentAlpha);
+        Assert.Equal(new Vector3(10, -380, 0), t.localPosition);
+        Assert.Equal(0f, anim.GetComponent<CanvasGroup>()!.alpha);
         Assert.False(anim.isPlaying);
         Assert.True(anim.gameObject.activeSelf);
 
         // Opened again, it starts from the closed pose.
         Open(anim);
         host.Step(15);
-        Assert.Equal(-150f, rect.anchoredPosition.Y, 2);
+        Assert.Equal(-180f, t.localPosition.Y, 2);
     }
 
     [Fact]

@@ -6,9 +6,10 @@ namespace Skyguard.Engine;
 /// <summary>
 /// The legacy one-clip animation of panels: plays its clip forwards or backwards (set the
 /// state's speed to ±1, and its time to the length to start from the end), moving, scaling or
-/// fading its object. Panels animate on unscaled time by default, so a panel opened while the
-/// game is paused still slides in. The alpha goes to a CanvasGroup on the object when there is
-/// one and is always readable as <see cref="currentAlpha"/>.
+/// fading its object. The offset goes on the transform's local position, which the UI adds to
+/// a panel's anchored place. Panels animate on unscaled time by default, so a panel opened
+/// while the game is paused still slides in. A fading clip drives the object's CanvasGroup
+/// (adding one if needed); its alpha is also readable as <see cref="currentAlpha"/>.
 /// </summary>
 public sealed class Animation : Behaviour, IEnumerable<AnimationState>
 {
@@ -26,9 +27,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     bool playing;
     bool hasRest;
     Vector3 restPosition, restScale;
-    Vector2 restAnchored;
-    RectTransform? rect;
-    Action<float>? alphaSink;
+    CanvasGroup? group;
     AnimationSystem? system;
 
     protected override void Awake()
@@ -67,7 +66,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
         var s = State;
         if (!gameObject.activeInHierarchy) return false;
         if (!hasRest) CaptureRestPose();
-        FindAlphaSink();
+        if (clip.fromAlpha != 1f && group is not { destroyed: false }) group = Ui.FadeGroup(this);
         if (s.speed > 0f && s.time >= s.length) s.time = 0f;
         else if (s.speed < 0f && s.time <= 0f) s.time = s.length;
         playing = true;
@@ -101,10 +100,8 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     /// <summary>Takes the object's present position and scale as the pose the clip ends in.</summary>
     public void CaptureRestPose()
     {
-        rect = GetComponent<RectTransform>();
         restPosition = transform.localPosition;
         restScale = transform.localScale;
-        restAnchored = rect?.anchoredPosition ?? Vector2.Zero;
         hasRest = true;
     }
 
@@ -144,18 +141,13 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     {
         var c = clip;
         float p = c.Progress(c.length > 0f ? time / c.length : 1f);
-        if (c.fromOffset != Vector3.Zero)
-        {
-            var offset = c.fromOffset * (1f - p);
-            if (rect is not null) rect.anchoredPosition = restAnchored + new Vector2(offset.X, offset.Y);
-            else transform.localPosition = restPosition + offset;
-        }
+        if (c.fromOffset != Vector3.Zero) transform.localPosition = restPosition + c.fromOffset * (1f - p);
         if (c.fromScale != Vector3.One)
             transform.localScale = restScale * Vector3.Lerp(c.fromScale, Vector3.One, p);
         if (c.fromAlpha != 1f)
         {
             currentAlpha = Math.Clamp(c.fromAlpha + (1f - c.fromAlpha) * p, 0f, 1f);
-            alphaSink?.Invoke(currentAlpha);
+            if (group is { destroyed: false }) group.alpha = currentAlpha;
         }
     }
 
@@ -167,23 +159,6 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
             state.name = clip.name;
             state.length = clip.length;
             return state;
-        }
-    }
-
-    // The UI's CanvasGroup is reached by name, so panels fade through it without this
-    // assembly's animation code depending on the UI's types.
-    void FindAlphaSink()
-    {
-        alphaSink = null;
-        foreach (var comp in gameObject.components)
-        {
-            if (comp.destroyed || comp.GetType().Name != "CanvasGroup") continue;
-            var type = comp.GetType();
-            if (type.GetProperty("alpha") is { PropertyType: var pt, SetMethod: { } set } && pt == typeof(float))
-                alphaSink = (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), comp, set);
-            else if (type.GetField("alpha") is { } f && f.FieldType == typeof(float))
-                alphaSink = v => f.SetValue(comp, v);
-            return;
         }
     }
 
