@@ -49,6 +49,33 @@ public class PoseFigureTests
     }
 
     [Fact]
+    public void The_figure_follows_its_animators_state_and_time()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        var go = new GameObject("Fighter");
+        var animator = go.AddComponent<Animator>();
+        var ctrl = new AnimatorController().Parameter("Punch", AnimatorParameterType.Trigger);
+        ctrl.State("Idle", 2f, loop: true);
+        ctrl.State("HeavyPunch", 1f);
+        ctrl.Transition("Idle", "HeavyPunch", AnimatorCondition.If("Punch"));
+        ctrl.Transition("HeavyPunch", "Idle").ExitTime();
+        animator.runtimeAnimatorController = ctrl;
+        var f = go.AddComponent<CharacterFigure>();
+        host.RunFor(0.5f);
+        Assert.Equal("Idle", f.currentStateName);
+
+        animator.SetTrigger("Punch");
+        host.RunFor(0.5f);
+        Assert.Equal("HeavyPunch", f.currentStateName);
+        Assert.Equal("Punch1", f.currentClip.name);
+        var arm = f.GetJoint(HumanJoint.UpperArmR)!.localRotation;
+        Assert.True(Vec.Angle(arm, Target("Punch1", animator.normalizedTime, HumanJoint.UpperArmR)) < 0.5f);
+
+        host.RunFor(1f);
+        Assert.Equal("Idle", f.currentStateName);
+    }
+
+    [Fact]
     public void Without_a_playing_animator_the_figure_shows_its_default_state_then_what_it_is_told()
     {
         using var host = new GameHost(new HostOptions { RethrowExceptions = true });

@@ -44,14 +44,14 @@ public sealed class CharacterLook
         && maskColor == other.maskColor && emblem == other.emblem && gloves == other.gloves && boots == other.boots
         && bareArms == other.bareArms && build == other.build && height == other.height;
 
-    /// <summary>The caped hero in blue and red.</summary>
+    /// <summary>The caped hero: midnight-blue suit, amber trim and cape, a bright chest badge.</summary>
     public static CharacterLook Hero() => new()
     {
-        suit = Color.Hex("#2456C8"),
-        legs = Color.Hex("#2456C8"),
-        trim = Color.Hex("#D62F2B"),
+        suit = Color.Hex("#22407A"),
+        legs = Color.Hex("#22407A"),
+        trim = Color.Hex("#F2B134"),
         cape = true,
-        capeColor = Color.Hex("#C8231F"),
+        capeColor = Color.Hex("#E0982A"),
         emblem = true,
         gloves = true,
         boots = true,
@@ -80,16 +80,15 @@ public sealed class CharacterLook
         };
     }
 
-    /// <summary>The hulking brute: green skin, torn purple shorts, huge frame.</summary>
+    /// <summary>The brute: a shaven giant in a red vest and work trousers, arms like tree trunks.</summary>
     public static CharacterLook Brute() => new()
     {
-        skin = Color.Hex("#5E9C46"),
-        suit = Color.Hex("#5E9C46"),
+        skin = Color.Hex("#C98E66"),
+        suit = Color.Hex("#A3312A"),
         bareArms = true,
-        legs = Color.Hex("#5B2C83"),
-        trim = Color.Hex("#3E6B2E"),
-        hair = Color.Hex("#1F2A16"),
-        hairStyle = HairStyle.Spiky,
+        legs = Color.Hex("#4A4F3A"),
+        trim = Color.Hex("#2B2B2B"),
+        hairStyle = HairStyle.None,
         build = 1.6f,
         height = 1.25f,
     };

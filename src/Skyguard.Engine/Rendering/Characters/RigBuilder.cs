@@ -22,10 +22,13 @@ internal static class RigBuilder
         public readonly Material hair = new(look.hair);
         public readonly Material cape = new(look.capeColor);
         public readonly Material mask = new(look.maskColor);
-        public readonly Material eyes = new(look.mask ? Color.white : Color.Hex("#1A1A22"));
+        // Eyes show white through a dark mask and dark everywhere else.
+        public readonly Material eyes = new(look.mask && Luma(look.maskColor) < 0.5f ? Color.white : Color.Hex("#1A1A22"));
         public readonly Material shoes = new(look.boots ? look.trim : Color.Hex("#2A2522"));
         public readonly Material emblem = new(look.trim) { emission = look.trim * 0.25f };
     }
+
+    static float Luma(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
 
     public static Transform Build(Transform owner, CharacterLook look)
     {

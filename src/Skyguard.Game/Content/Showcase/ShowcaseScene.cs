@@ -98,16 +98,17 @@ public static class ShowcaseScene
         3 => CharacterLook.Brute(),
         4 => new CharacterLook
         {
-            suit = Color.Hex("#1E1E24"),
-            legs = Color.Hex("#1E1E24"),
-            trim = Color.Hex("#F2C230"),
-            cape = true,
-            capeColor = Color.Hex("#1E1E24"),
+            suit = Color.Hex("#1F7A6E"),
+            legs = Color.Hex("#1B2A33"),
+            trim = Color.Hex("#EDEFF2"),
             mask = true,
+            maskColor = Color.Hex("#EDEFF2"),
             emblem = true,
             gloves = true,
             boots = true,
-            build = 1.05f,
+            hairStyle = HairStyle.Long,
+            hair = Color.Hex("#C8A165"),
+            build = 0.95f,
         },
         _ => CharacterLook.Civilian(i / 6 + 3),
     };
