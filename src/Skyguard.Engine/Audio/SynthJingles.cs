@@ -134,7 +134,7 @@ internal static class SynthJingles
 
     static void Crash(Mix m, float at, float gain)
     {
-        m.Note(at, 1.6f, static o => SynthDrums.Crash(o), gain, 0.2f, 0f, 0.3f);
+        m.Note(at, 2.2f, static o => SynthDrums.Crash(o), gain, 0.2f, 0f, 0.3f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -48,10 +48,14 @@ internal sealed class Mix
     {
         var b = new float[Dsp.Samples(seconds)];
         render(b);
+        EndNote(b);
         return b;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Whatever still rings when a note's time is up fades instead of stopping dead.
+    static void EndNote(Span<float> note) => Dsp.FadeOut(note, Math.Max(Dsp.Samples(0.005f), note.Length / 6));
+
     void RenderNotes()
     {
         var pool = System.Buffers.ArrayPool<float>.Shared;
@@ -65,6 +69,7 @@ internal sealed class Mix
                 var b = pool.Rent(n.length);
                 Array.Clear(b, 0, n.length);
                 n.render(b.AsSpan(0, n.length));
+                EndNote(b.AsSpan(0, n.length));
                 bufs[i] = b;
             });
             for (int i = 0; i < count; i++)

@@ -34,7 +34,7 @@ internal static class SynthMusic
         Drum(m, song.Clap, song.Bars, step, 0.3f, 0.3f, -0.1f, 0.3f, static s => SynthDrums.Clap(s));
         Drum(m, song.HatClosed, song.Bars, step, 0.08f, 0.16f, 0.3f, 0.05f, static s => SynthDrums.Hat(s, false));
         Drum(m, song.HatOpen, song.Bars, step, 0.4f, 0.14f, 0.3f, 0.1f, static s => SynthDrums.Hat(s, true));
-        Drum(m, song.Crash, song.Bars, step, 1.6f, 0.25f, -0.25f, 0.3f, static s => SynthDrums.Crash(s));
+        Drum(m, song.Crash, song.Bars, step, 2.2f, 0.25f, -0.25f, 0.3f, static s => SynthDrums.Crash(s));
 
         foreach (var (at, midi, len) in Notes(song.Bass))
         {
@@ -102,12 +102,22 @@ internal static class SynthMusic
             l[i] = Dsp.SoftClip(l[i] * g);
             r[i] = Dsp.SoftClip(r[i] * g);
         }
+        Centre(l);
+        Centre(r);
         float k = 0.85f / Dsp.SoftClip(1.3f);
         for (int i = 0; i < l.Length; i++)
         {
             l[i] *= k;
             r[i] *= k;
         }
+    }
+
+    static void Centre(Span<float> x)
+    {
+        double sum = 0;
+        foreach (float v in x) sum += v;
+        float mean = (float)(sum / Math.Max(1, x.Length));
+        for (int i = 0; i < x.Length; i++) x[i] -= mean;
     }
 
     /// <summary>The notes of a line: start step, MIDI note, length in steps.</summary>

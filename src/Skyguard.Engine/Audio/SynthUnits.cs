@@ -51,7 +51,8 @@ internal struct Osc
         float t2 = phase + 1f - width;
         v -= Blep(t2 - MathF.Floor(t2), dt);
         Advance(hz);
-        return v;
+        // A narrow pulse sits off centre: take its average out so filters downstream see none.
+        return v - (2f * width - 1f);
     }
 
     void Advance(float hz)
