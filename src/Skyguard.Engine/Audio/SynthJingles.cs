@@ -42,7 +42,8 @@ internal static class SynthJingles
     public static float[] RoundBell()
     {
         var m = new Mix(Dsp.Samples(2.6f), 0.2f);
-        for (int k = 0; k < 2; k++) m.Note(k * 0.32f, 2.2f, static o => SynthTones.Bell(o, 830f, 1.7f), 1f, 0f, 0f, 0.15f);
+        var strike = Mix.Make(2.2f, static o => SynthTones.Bell(o, 830f, 1.7f));
+        for (int k = 0; k < 2; k++) m.Add(Dsp.Samples(k * 0.32f), strike, 1f, 0f, 0f, 0.15f);
         return Mono(m, 0.3f);
     }
 
