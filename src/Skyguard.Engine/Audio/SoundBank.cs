@@ -90,11 +90,8 @@ public static class SoundBank
     /// <summary>A fresh synthesis that bypasses the cache (benchmarks).</summary>
     internal static AudioClip MakeUncached(string name) => Make(name);
 
-    static AudioClip Make(string name)
-    {
-        SineTable.Prepare();
-        return music.TryGetValue(name, out var song)
+    static AudioClip Make(string name) =>
+        music.TryGetValue(name, out var song)
             ? new AudioClip(name, SynthMusic.Render(song), channels: 2)
             : new AudioClip(name, mono[name]());
-    }
 }

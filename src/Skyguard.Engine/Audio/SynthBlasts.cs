@@ -1,12 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>Explosions and gunfire.</summary>
 internal static class SynthBlasts
 {
     /// <summary>A blast that darkens as it rolls away, over a falling rumble, with debris crackling.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Explosion()
     {
         var o = new float[Dsp.Samples(2.2f)];
@@ -42,7 +39,6 @@ internal static class SynthBlasts
     }
 
     /// <summary>A pistol shot: a sharp crack, the muzzle's punch and a short room tail.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Gunshot()
     {
         var o = new float[Dsp.Samples(0.55f)];

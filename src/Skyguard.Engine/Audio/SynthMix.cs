@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Skyguard.Engine;
@@ -52,7 +51,6 @@ internal sealed class Mix
         return b;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     // Whatever still rings when a note's time is up fades instead of stopping dead.
     static void EndNote(Span<float> note) => Dsp.FadeOut(note, Math.Max(Dsp.Samples(0.005f), note.Length / 6));
 
@@ -100,7 +98,6 @@ internal sealed class Mix
     }
 
     /// <summary>dst += src × g, a vector at a time.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void AddScaled(Span<float> dst, ReadOnlySpan<float> src, float g)
     {
         int i = 0;
@@ -134,7 +131,6 @@ internal sealed class Mix
         return (left, right);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddEchoes(float[] l, float[] r, float[] send, float[] verb, int n, bool loop, int delay, float feedback)
     {
         if (delay <= 0 || feedback <= 0f || 6 * delay >= n) return;
@@ -187,7 +183,6 @@ internal sealed class Reverb
     public Reverb(float room) => feedback = 0.7f + 0.28f * Math.Clamp(room, 0f, 1f);
 
     /// <summary>Runs <paramref name="input"/> through the room; with outputs, adds the wet sound to them.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public unsafe void Process(ReadOnlySpan<float> input, Span<float> left, Span<float> right, bool warmUpOnly = false)
     {
         if (!warmUpOnly && (left.Length < input.Length || right.Length < input.Length)) throw new ArgumentException("output shorter than input");

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>
@@ -21,7 +19,6 @@ internal sealed class Song
 /// <summary>Renders a <see cref="Song"/> into a seamless stereo loop.</summary>
 internal static class SynthMusic
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Song song)
     {
         float stepSeconds = 60f / song.Bpm / 4f;
@@ -72,7 +69,6 @@ internal static class SynthMusic
         return Dsp.Interleave(left, right);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Drum(Mix m, string[] lines, int bars, int step, float seconds, float gain, float pan, float verb, NoteRenderer make)
     {
         if (lines.Length == 0) return;
@@ -91,7 +87,6 @@ internal static class SynthMusic
     }
 
     // Rounds the loudest peaks off gently, then sets the level.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Master(Span<float> l, Span<float> r)
     {
         float peak = 1e-9f;
