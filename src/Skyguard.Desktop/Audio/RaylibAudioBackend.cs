@@ -31,6 +31,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         string why;
         try
         {
+            AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
