@@ -104,17 +104,9 @@ public sealed partial class PlayerCombat : Behaviour, IDamageable
 
     void SetState(UNITSTATE state) => playerState?.SetState(state);
 
-    protected override void OnEnable()
-    {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
-    }
+    protected override void OnEnable() => InputManager.Listen(OnInputEvent, OnDirectionInputEvent);
 
-    protected override void OnDisable()
-    {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
-    }
+    protected override void OnDisable() => InputManager.Unlisten(OnInputEvent, OnDirectionInputEvent);
 
     protected override void Start()
     {

@@ -83,6 +83,20 @@ public sealed class InputManager : Behaviour
         prevSign = sign;
     }
 
+    /// <summary>Subscribes a fighter's two handlers (from its OnEnable).</summary>
+    public static void Listen(InputEventHandler onAction, DirectionInputEventHandler onDirection)
+    {
+        onInputEvent += onAction;
+        onDirectionInputEvent += onDirection;
+    }
+
+    /// <summary>Drops a fighter's two handlers (from its OnDisable).</summary>
+    public static void Unlisten(InputEventHandler onAction, DirectionInputEventHandler onDirection)
+    {
+        onInputEvent -= onAction;
+        onDirectionInputEvent -= onDirection;
+    }
+
     /// <summary>An on-screen button was pressed, held or released.</summary>
     public static void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
     {

@@ -40,17 +40,9 @@ public sealed class PlayerMovement : Behaviour
 
     UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
-    protected override void OnEnable()
-    {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
-    }
+    protected override void OnEnable() => InputManager.Listen(OnInputEvent, OnDirectionInputEvent);
 
-    protected override void OnDisable()
-    {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
-    }
+    protected override void OnDisable() => InputManager.Unlisten(OnInputEvent, OnDirectionInputEvent);
 
     protected override void Start()
     {
