@@ -14,8 +14,16 @@ public static class PlayerMoveSet
         string sfx, float forward = 0f, bool knockDown = false, bool slowMotion = false) =>
         new(damage, null)
         {
-            animTrigger = trigger, duration = duration, comboResetTime = reset, CollSize = size, collDistance = reach,
-            collHeight = height, hitSFX = sfx, forwardForce = forward, knockDown = knockDown, slowMotionEffect = slowMotion,
+            animTrigger = trigger,
+            duration = duration,
+            comboResetTime = reset,
+            CollSize = size,
+            collDistance = reach,
+            collHeight = height,
+            hitSFX = sfx,
+            forwardForce = forward,
+            knockDown = knockDown,
+            slowMotionEffect = slowMotion,
             effectHeightf = height,
         };
 
