@@ -258,6 +258,23 @@ public class BrawlerKitTests
     }
 
     [Fact]
+    public void Three_enemies_engage_and_a_hit_on_one_holding_back_swaps_it_in()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        var enemies = Enumerable.Range(0, 5).Select(i => new GameObject("E" + i).AddComponent<DummyEnemy>()).ToArray();
+        foreach (var e in enemies) EnemyManager.AddEnemyToList(e.gameObject);
+        host.Step();
+
+        EnemyManager.SetEnemyTactics();
+        Assert.Equal([ENEMYTACTIC.ENGAGE, ENEMYTACTIC.ENGAGE, ENEMYTACTIC.ENGAGE, ENEMYTACTIC.KEEPMEDIUMDISTANCE,
+            ENEMYTACTIC.KEEPMEDIUMDISTANCE], enemies.Select(e => e.enemyTactic));
+        enemies[4].Hit(new DamageObject(1, null));
+
+        Assert.Equal([ENEMYTACTIC.KEEPMEDIUMDISTANCE, ENEMYTACTIC.ENGAGE, ENEMYTACTIC.ENGAGE, ENEMYTACTIC.KEEPMEDIUMDISTANCE,
+            ENEMYTACTIC.ENGAGE], enemies.Select(e => e.enemyTactic));
+    }
+
+    [Fact]
     public void An_enemy_takes_the_record_through_its_health_and_dies_at_zero()
     {
         using var host = new GameHost(new HostOptions { RethrowExceptions = true });

@@ -36,6 +36,7 @@ public abstract partial class EnemyBase
         if (Time.time < LastHitTime + hitThreshold) return;
         LastHitTime = Time.time;
         CancelInvoke();
+        EnemyManager.EngageOnHit(this);
 
         float effectY = (d.inflictor ? d.inflictor!.transform.position.Y : transform.position.Y) + d.effectHeightf;
         animator?.ShowHitEffectAt(new Vector3(transform.position.X, effectY, transform.position.Z));

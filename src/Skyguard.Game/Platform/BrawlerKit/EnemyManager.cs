@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.Brawler;
 
 namespace Skyguard.Game.Platform.BrawlerKit;
 
@@ -35,6 +36,35 @@ public static class EnemyManager
         foreach (var e in enemyList)
             if (e.activeInHierarchy) activeEnemies.Add(e);
         return activeEnemies;
+    }
+
+    /// <summary>How many enemies engage at once when the scene says nothing else.</summary>
+    public const int DefaultMaxAttackers = 3;
+
+    /// <summary>The first <paramref name="maxAttackers"/> active enemies engage; the rest keep a medium distance.</summary>
+    public static void SetEnemyTactics(int maxAttackers = DefaultMaxAttackers)
+    {
+        int i = 0;
+        foreach (var e in GetActiveEnemies())
+        {
+            var enemy = e.GetComponent<EnemyBase>();
+            if (enemy is null) continue;
+            enemy.SetEnemyTactic(i++ < maxAttackers ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE);
+        }
+    }
+
+    /// <summary>A holding-back enemy that was hit joins the fight; the first other engaged one steps back for it.</summary>
+    public static void EngageOnHit(EnemyBase hit)
+    {
+        if (hit.enemyTactic == ENEMYTACTIC.ENGAGE) return;
+        hit.SetEnemyTactic(ENEMYTACTIC.ENGAGE);
+        foreach (var e in GetActiveEnemies())
+        {
+            var other = e.GetComponent<EnemyBase>();
+            if (other is null || other == hit) continue;
+            other.SetEnemyTactic(ENEMYTACTIC.KEEPMEDIUMDISTANCE);
+            return;
+        }
     }
 
     /// <summary>The player is dead: every active enemy stops fighting and the registry forgets them all.</summary>
