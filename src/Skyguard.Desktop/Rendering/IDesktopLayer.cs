@@ -22,7 +22,7 @@ public static class DesktopLayers
         {
             // new WorldLayer(),   // 3D cameras, meshes, lines, particles, blob shadows
             // new OverlayLayer(), // full-screen fades from OnPostRender
-            // new UiLayer(),      // canvases, texts, buttons
+            new UiLayer(),         // canvases, texts, buttons
         };
         layers.Sort((a, b) => a.Order.CompareTo(b.Order));
         return layers;

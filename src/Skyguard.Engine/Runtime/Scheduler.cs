@@ -15,12 +15,15 @@ public sealed class Scheduler
     readonly List<TimedCall> calls = new(256);
     readonly List<Coroutine> routines = new(64);
     Coroutine[] buffer = new Coroutine[64];
+    // No timed call is due before this game time, so most frames skip the scan of the list.
+    double earliestDue = double.PositiveInfinity;
 
     sealed class TimedCall
     {
         public required Behaviour owner;
         public required string method;
         public required Action action;
+        public double since;
         public double due;
         public float repeat;
         public bool cancelled;
@@ -38,24 +41,33 @@ public sealed class Scheduler
 
     internal void AddInvoke(Behaviour owner, string method, float delay, float repeat)
     {
+        if (owner.destroyed) return;
         var action = Messaging.BindParameterless(owner, method);
         if (action is null)
         {
             Debug.LogWarning($"Invoke: {owner.GetType().Name} has no method '{method}'");
             return;
         }
-        calls.Add(new TimedCall
+        double now = host.Clock.timeAsDouble;
+        var call = new TimedCall
         {
-            owner = owner, method = method, action = action,
-            due = host.Clock.timeAsDouble + Math.Max(0f, delay), repeat = repeat,
-        });
+            owner = owner,
+            method = method,
+            action = action,
+            since = now,
+            due = now + Math.Max(0f, delay),
+            repeat = repeat,
+        };
+        calls.Add(call);
+        earliestDue = Math.Min(earliestDue, GameClockMath.Threshold(call.due, call.since));
     }
 
     internal void CancelInvokes(Behaviour owner, string? method)
     {
+        bool any = false;
         foreach (var c in calls)
-            if (c.owner == owner && (method is null || c.method == method)) c.cancelled = true;
-        calls.RemoveAll(static c => c.cancelled);
+            if (c.owner == owner && (method is null || c.method == method)) { c.cancelled = true; any = true; }
+        if (any) calls.RemoveAll(static c => c.cancelled);
     }
 
     internal bool IsInvoking(Behaviour owner, string? method)
@@ -69,18 +81,23 @@ public sealed class Scheduler
     internal void RunDueCalls()
     {
         double now = host.Clock.timeAsDouble;
+        if (now < earliestDue) return;
         // Calls that fall due in the same frame run earliest first; a repeating call runs
         // at most once a frame (as a long frame does not replay missed beats).
         while (true)
         {
             TimedCall? next = null;
             foreach (var c in calls)
-                if (!c.cancelled && c.due <= now + 1e-9 && (next is null || c.due < next.due)) next = c;
+                if (!c.cancelled && GameClockMath.Reached(now, c.due, c.since) && (next is null || c.due < next.due)) next = c;
             if (next is null) break;
             if (next.repeat > 0f)
             {
                 next.due += next.repeat;
-                if (next.due <= now) next.due = now + next.repeat;
+                if (GameClockMath.Reached(now, next.due, next.since))
+                {
+                    next.since = now;
+                    next.due = now + next.repeat;
+                }
             }
             else next.cancelled = true;
 
@@ -91,8 +108,13 @@ public sealed class Scheduler
                 Debug.LogError($"{next.owner.GetType().Name}.{next.method} failed: {e.GetType().Name}: {e.Message}");
             }
         }
+        earliestDue = double.PositiveInfinity;
         for (int i = calls.Count - 1; i >= 0; i--)
-            if (calls[i].cancelled) calls.RemoveAt(i);
+        {
+            var c = calls[i];
+            if (c.cancelled) calls.RemoveAt(i);
+            else earliestDue = Math.Min(earliestDue, GameClockMath.Threshold(c.due, c.since));
+        }
     }
 
     // ---- sequences ---------------------------------------------------------------------
@@ -119,9 +141,10 @@ public sealed class Scheduler
 
     internal void StopCoroutines(Behaviour owner, string? name)
     {
+        bool any = false;
         foreach (var co in routines)
-            if (co.owner == owner && (name is null || co.methodName == name)) co.done = true;
-        routines.RemoveAll(static c => c.done);
+            if (co.owner == owner && (name is null || co.methodName == name)) { co.done = true; any = true; }
+        if (any) routines.RemoveAll(static c => c.done);
     }
 
     internal void StopCoroutinesOf(GameObject go)
@@ -134,8 +157,7 @@ public sealed class Scheduler
 
     internal void DropAll(Behaviour owner)
     {
-        foreach (var c in calls) if (c.owner == owner) c.cancelled = true;
-        calls.RemoveAll(static c => c.cancelled);
+        CancelInvokes(owner, null);
         StopCoroutines(owner, null);
     }
 
@@ -146,19 +168,22 @@ public sealed class Scheduler
         if (buffer.Length < routines.Count) buffer = new Coroutine[routines.Count * 2];
         routines.CopyTo(buffer);
         int n = routines.Count;
-        double now = host.Clock.timeAsDouble;
-        double real = host.Clock.realtimeSinceStartupAsDouble;
+        var clock = host.Clock;
+        double now = clock.timeAsDouble;
+        double real = clock.realtimeSinceStartupAsDouble;
         for (int i = 0; i < n; i++)
         {
             var co = buffer[i];
             buffer[i] = null!;
             if (co.done) continue;
+            // Waits that end "on a later frame" never end on the frame that began them.
+            bool later = clock.frameCount > co.waitFrame;
             bool ready = co.wait switch
             {
-                WaitKind.NextFrame => kind == WaitKind.NextFrame,
-                WaitKind.Seconds => kind == WaitKind.NextFrame && now >= co.wakeTime - 1e-9,
-                WaitKind.RealSeconds => kind == WaitKind.NextFrame && real >= co.wakeTime,
-                WaitKind.Until => kind == WaitKind.NextFrame && co.predicate!() == co.predicateValue,
+                WaitKind.NextFrame => kind == WaitKind.NextFrame && later,
+                WaitKind.Seconds => kind == WaitKind.NextFrame && later && GameClockMath.Reached(now, co.wakeTime, co.waitSince),
+                WaitKind.RealSeconds => kind == WaitKind.NextFrame && later && GameClockMath.Reached(real, co.wakeTime, co.waitSince),
+                WaitKind.Until => kind == WaitKind.NextFrame && later && co.predicate!() == co.predicateValue,
                 WaitKind.Coroutine => kind == WaitKind.NextFrame && co.waitingFor!.done,
                 _ => co.wait == kind,
             };
@@ -178,16 +203,17 @@ public sealed class Scheduler
             catch (Exception e) when (!host.RethrowExceptions)
             {
                 Debug.LogError($"A sequence of {co.owner.GetType().Name} on '{co.owner.name}' failed: {e.GetType().Name}: {e.Message}");
-                co.done = true;
+                Finish(co);
                 return;
             }
             if (co.done) return;
             if (!more)
             {
                 co.stack.Pop();
-                if (co.stack.Count == 0) { co.done = true; return; }
+                if (co.stack.Count == 0) { Finish(co); return; }
                 continue; // the parent goes on in the same frame, as a nested sequence ends
             }
+            co.waitFrame = host.Clock.frameCount;
             switch (top.Current)
             {
                 case null:
@@ -195,11 +221,13 @@ public sealed class Scheduler
                     return;
                 case WaitForSeconds w:
                     co.wait = WaitKind.Seconds;
-                    co.wakeTime = host.Clock.timeAsDouble + w.seconds;
+                    co.waitSince = host.Clock.timeAsDouble;
+                    co.wakeTime = co.waitSince + w.seconds;
                     return;
                 case WaitForSecondsRealtime r:
                     co.wait = WaitKind.RealSeconds;
-                    co.wakeTime = host.Clock.realtimeSinceStartupAsDouble + r.seconds;
+                    co.waitSince = host.Clock.realtimeSinceStartupAsDouble;
+                    co.wakeTime = co.waitSince + r.seconds;
                     return;
                 case WaitForFixedUpdate:
                     co.wait = WaitKind.FixedUpdate;
@@ -226,6 +254,7 @@ public sealed class Scheduler
                     if (other.done) continue;
                     co.wait = WaitKind.Coroutine;
                     co.waitingFor = other;
+                    other.waiter = co;
                     return;
                 default:
                     co.wait = WaitKind.NextFrame; // anything else waits one frame
@@ -233,41 +262,62 @@ public sealed class Scheduler
             }
         }
     }
+
+    void Finish(Coroutine co)
+    {
+        co.done = true;
+        // A sequence that waits for this one goes on at once, in the same frame.
+        var w = co.waiter;
+        co.waiter = null;
+        if (w is { done: false, wait: WaitKind.Coroutine } && w.waitingFor == co)
+        {
+            w.waitingFor = null;
+            w.wait = WaitKind.NextFrame;
+            Advance(w);
+        }
+    }
 }
 
 internal static class Messaging
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
-    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+    static readonly Dictionary<(Type, string), MethodInfo[]> methods = new();
+    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    static MethodInfo? Find(Type type, string name)
+    /// <summary>The methods of that name taking no argument or one, most derived class first.</summary>
+    static MethodInfo[] Candidates(Type type, string name)
     {
         lock (methods)
         {
-            if (methods.TryGetValue((type, name), out var m)) return m;
-            m = null;
-            for (var t = type; t is not null && m is null; t = t.BaseType)
-            {
-                foreach (var cand in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            if (methods.TryGetValue((type, name), out var found)) return found;
+            var list = new List<MethodInfo>();
+            for (var t = type; t is not null; t = t.BaseType)
+                foreach (var m in t.GetMethods(Flags))
                 {
-                    if (cand.Name != name || cand.IsGenericMethodDefinition) continue;
-                    if (cand.GetParameters().Length <= 1) { m = cand; break; }
+                    if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                    // An override stands for its base method: keep only the most derived one.
+                    if (list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition())) continue;
+                    list.Add(m);
                 }
-            }
-            methods[(type, name)] = m;
-            return m;
+            return methods[(type, name)] = list.ToArray();
         }
     }
 
-    public static Action? BindParameterless(Behaviour target, string name)
+    /// <summary>
+    /// The overload a message with <paramref name="value"/> goes to: one taking that value,
+    /// else one taking nothing, else (no value) one whose argument can take its default.
+    /// </summary>
+    static MethodInfo? Pick(MethodInfo[] candidates, object? value, Type? returns = null)
     {
-        var m = Find(target.GetType(), name);
-        if (m is null) return null;
-        if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
-            return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
-        if (m.GetParameters().Length == 0 && m.ReturnType == typeof(IEnumerator))
-            return () => target.StartCoroutine((IEnumerator)m.Invoke(target, null)!);
-        return () => m.Invoke(target, [DefaultArg(m)]);
+        MethodInfo? none = null, one = null;
+        foreach (var m in candidates)
+        {
+            if (returns is not null && !returns.IsAssignableFrom(m.ReturnType)) continue;
+            var ps = m.GetParameters();
+            if (ps.Length == 0) { none ??= m; continue; }
+            if (value is not null ? ps[0].ParameterType.IsInstanceOfType(value) : one is null) one = m;
+        }
+        if (value is not null) return one ?? none;
+        return none ?? one;
     }
 
     static object? DefaultArg(MethodInfo m)
@@ -277,12 +327,24 @@ internal static class Messaging
         return p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null;
     }
 
+    static object?[]? Args(MethodInfo m, object? value) =>
+        m.GetParameters().Length == 0 ? null : [value ?? DefaultArg(m)];
+
+    public static Action? BindParameterless(Behaviour target, string name)
+    {
+        var m = Pick(Candidates(target.GetType(), name), null);
+        if (m is null) return null;
+        if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
+            return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+            return () => { if (Call(target, m, null) is IEnumerator e) target.StartCoroutine(e); };
+        return () => Call(target, m, null);
+    }
+
     public static IEnumerator? CallForEnumerator(Behaviour target, string name, object? value)
     {
-        var m = Find(target.GetType(), name);
-        if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return null;
-        var args = m.GetParameters().Length == 0 ? null : new[] { value ?? DefaultArg(m) };
-        return (IEnumerator?)m.Invoke(target, args);
+        var m = Pick(Candidates(target.GetType(), name), value, typeof(IEnumerator));
+        return m is null ? null : (IEnumerator?)Call(target, m, value);
     }
 
     public static void Send(GameObject go, string name, object? value, bool requireReceiver)
@@ -291,29 +353,29 @@ internal static class Messaging
         foreach (var c in go.components.ToArray())
         {
             if (c is not Behaviour b || c.destroyed) continue;
-            var m = Find(b.GetType(), name);
+            var m = Pick(Candidates(b.GetType(), name), value);
             if (m is null) continue;
-            var ps = m.GetParameters();
-            object?[]? args = null;
-            if (ps.Length == 1)
-            {
-                if (value is not null && !ps[0].ParameterType.IsInstanceOfType(value)) continue;
-                args = [value ?? DefaultArg(m)];
-            }
             try
             {
-                var result = m.Invoke(b, args);
+                var result = Call(b, m, value);
                 if (result is IEnumerator e && b.gameObject.activeInHierarchy) b.StartCoroutine(e);
             }
-            catch (TargetInvocationException e) when (!GameHost.Require().RethrowExceptions)
+            catch (Exception e) when (!GameHost.Require().RethrowExceptions)
             {
-                Debug.LogError($"{b.GetType().Name}.{name} failed: {e.InnerException?.Message}");
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                Debug.LogError($"{b.GetType().Name}.{name} failed: {e.GetType().Name}: {e.Message}");
             }
         }
         _ = requireReceiver;
+    }
+
+    /// <summary>Calls by reflection, passing the method's own exception on as if called directly.</summary>
+    static object? Call(Behaviour target, MethodInfo m, object? value)
+    {
+        try { return m.Invoke(target, Args(m, value)); }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
     }
 }
