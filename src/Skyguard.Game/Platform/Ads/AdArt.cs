@@ -23,7 +23,8 @@ internal static class AdArt
         ring.shadowColor = new Color(0, 0, 0, 0.4f);
         ring.shadowOffset = new System.Numerics.Vector2(0, 4);
         var inner = Ui.Image(ring, "Inner", UiRect.Fill(6, 6, 6, 6), c.Background, ImageShape.Circle);
-        var icon = Ui.Picture(inner, "Icon", UiRect.Fill(14, 14, 14, 14), c.IsLook ? UiIcons.Star : UiIcons.Play, c.Accent);
+        float m = rect.sizeDelta.X * 0.18f;
+        var icon = Ui.Picture(inner, "Icon", UiRect.Fill(m, m, m, m), c.IsLook ? UiIcons.Star : UiIcons.Play, c.Accent);
         icon.raycastTarget = false;
         return ring;
     }

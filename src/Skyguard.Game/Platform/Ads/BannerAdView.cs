@@ -44,6 +44,8 @@ internal sealed class BannerAdView : Behaviour
             _ => UiRect.BottomLeft(12, 12, view.Size.Width, view.Size.Height),
         };
         var card = Ui.Panel(canvas, "HouseAdRectangle", rect, c.Background, 16);
+        // Placed against the window's corner, like a banner of the system, not the game's 16:9 area.
+        card.GetComponent<RectTransform>()!.anchorToWindow = true;
         var band = Ui.Image(card, "Band", UiRect.TopStrip(96), c.Accent.WithAlpha(0.25f), ImageShape.Rounded);
         band.cornerRadius = 16;
         band.raycastTarget = false;

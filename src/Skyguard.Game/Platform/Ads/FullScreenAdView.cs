@@ -28,7 +28,7 @@ internal sealed class FullScreenAdView : Behaviour
     public static FullScreenAdView Create(Canvas canvas, FullScreenAd ad, HouseAdCreative c, Action<Reward>? onReward, Action close)
     {
         bool isRewarded = ad is RewardedAd;
-        var backdrop = Ui.Background(canvas, isRewarded ? "HouseAdRewarded" : "HouseAdInterstitial", c.Background.WithAlpha(0.97f));
+        var backdrop = Ui.Background(canvas, isRewarded ? "HouseAdRewarded" : "HouseAdInterstitial", c.Background);
         var v = backdrop.gameObject.AddComponent<FullScreenAdView>();
         v.Ad = ad;
         v.onReward = onReward;
@@ -43,8 +43,8 @@ internal sealed class FullScreenAdView : Behaviour
 
     void Build(Image backdrop, HouseAdCreative c)
     {
-        var glow = Ui.Image(backdrop, "Glow", UiRect.Center(0, -40, 900, 900), c.Accent.WithAlpha(0.12f), ImageShape.Circle);
-        glow.raycastTarget = false;
+        foreach (var (size, a) in new[] { (700f, 0.06f), (520f, 0.08f) })
+            Ui.Image(backdrop, "Glow", UiRect.Center(0, -30, size, size), c.Accent.WithAlpha(a), ImageShape.Circle).raycastTarget = false;
         var card = Ui.Panel(backdrop, "Card", UiRect.Center(0, 10, 820, 520), c.Background * 1.4f, 28);
         AdArt.Badge(card, UiRect.TopLeft(20, 20, 48, 28));
         if (rewarded) Ui.Label(card, "Kind", "REWARDED VIDEO", UiRect.TopRight(24, 22, 300, 28), 20, TextAnchor.MiddleRight, c.Accent, bold: true);
