@@ -280,11 +280,23 @@ public sealed class Scheduler
 
 internal static class Messaging
 {
-    static readonly Dictionary<(Type, string), MethodInfo[]> methods = new();
+    /// <summary>A method a message can reach, with a compiled call so sending allocates nothing.</summary>
+    internal sealed class Receiver
+    {
+        public required MethodInfo method;
+        public Type? parameterType;
+        public object? defaultArg;
+        public required Func<object, object?, object?> invoke;
+
+        public object? Call(object target, object? value) =>
+            invoke(target, parameterType is null ? null : value ?? defaultArg);
+    }
+
+    static readonly Dictionary<(Type, string), Receiver[]> methods = new();
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>The methods of that name taking no argument or one, most derived class first.</summary>
-    static MethodInfo[] Candidates(Type type, string name)
+    static Receiver[] Candidates(Type type, string name)
     {
         lock (methods)
         {
@@ -298,66 +310,80 @@ internal static class Messaging
                     if (list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition())) continue;
                     list.Add(m);
                 }
-            return methods[(type, name)] = list.ToArray();
+            return methods[(type, name)] = list.ConvertAll(Compile).ToArray();
         }
+    }
+
+    static Receiver Compile(MethodInfo m)
+    {
+        var ps = m.GetParameters();
+        var target = System.Linq.Expressions.Expression.Parameter(typeof(object), "target");
+        var arg = System.Linq.Expressions.Expression.Parameter(typeof(object), "arg");
+        var instance = System.Linq.Expressions.Expression.Convert(target, m.DeclaringType!);
+        System.Linq.Expressions.Expression call = ps.Length == 0
+            ? System.Linq.Expressions.Expression.Call(instance, m)
+            : System.Linq.Expressions.Expression.Call(instance, m, System.Linq.Expressions.Expression.Convert(arg, ps[0].ParameterType));
+        System.Linq.Expressions.Expression body = m.ReturnType == typeof(void)
+            ? System.Linq.Expressions.Expression.Block(call, System.Linq.Expressions.Expression.Constant(null, typeof(object)))
+            : System.Linq.Expressions.Expression.Convert(call, typeof(object));
+        var invoke = System.Linq.Expressions.Expression.Lambda<Func<object, object?, object?>>(body, target, arg).Compile();
+        object? defaultArg = null;
+        if (ps.Length == 1)
+            defaultArg = ps[0].HasDefaultValue ? ps[0].DefaultValue
+                : ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : null;
+        return new Receiver { method = m, parameterType = ps.Length == 1 ? ps[0].ParameterType : null, defaultArg = defaultArg, invoke = invoke };
     }
 
     /// <summary>
     /// The overload a message with <paramref name="value"/> goes to: one taking that value,
     /// else one taking nothing, else (no value) one whose argument can take its default.
     /// </summary>
-    static MethodInfo? Pick(MethodInfo[] candidates, object? value, Type? returns = null)
+    static Receiver? Pick(Receiver[] candidates, object? value, Type? returns = null)
     {
-        MethodInfo? none = null, one = null;
-        foreach (var m in candidates)
+        Receiver? none = null, one = null;
+        foreach (var r in candidates)
         {
-            if (returns is not null && !returns.IsAssignableFrom(m.ReturnType)) continue;
-            var ps = m.GetParameters();
-            if (ps.Length == 0) { none ??= m; continue; }
-            if (value is not null ? ps[0].ParameterType.IsInstanceOfType(value) : one is null) one = m;
+            if (returns is not null && !returns.IsAssignableFrom(r.method.ReturnType)) continue;
+            if (r.parameterType is null) { none ??= r; continue; }
+            if (value is not null ? r.parameterType.IsInstanceOfType(value) : one is null) one = r;
         }
         if (value is not null) return one ?? none;
         return none ?? one;
     }
 
-    static object? DefaultArg(MethodInfo m)
-    {
-        var p = m.GetParameters()[0];
-        if (p.HasDefaultValue) return p.DefaultValue;
-        return p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null;
-    }
-
-    static object?[]? Args(MethodInfo m, object? value) =>
-        m.GetParameters().Length == 0 ? null : [value ?? DefaultArg(m)];
-
     public static Action? BindParameterless(Behaviour target, string name)
     {
-        var m = Pick(Candidates(target.GetType(), name), null);
-        if (m is null) return null;
-        if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
+        var r = Pick(Candidates(target.GetType(), name), null);
+        if (r is null) return null;
+        var m = r.method;
+        if (r.parameterType is null && m.ReturnType == typeof(void))
             return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
         if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            return () => { if (Call(target, m, null) is IEnumerator e) target.StartCoroutine(e); };
-        return () => Call(target, m, null);
+            return () => { if (r.Call(target, null) is IEnumerator e) target.StartCoroutine(e); };
+        return () => r.Call(target, null);
     }
 
     public static IEnumerator? CallForEnumerator(Behaviour target, string name, object? value)
     {
-        var m = Pick(Candidates(target.GetType(), name), value, typeof(IEnumerator));
-        return m is null ? null : (IEnumerator?)Call(target, m, value);
+        var r = Pick(Candidates(target.GetType(), name), value, typeof(IEnumerator));
+        return r is null ? null : (IEnumerator?)r.Call(target, value);
     }
 
     public static void Send(GameObject go, string name, object? value, bool requireReceiver)
     {
         if (go.destroyed) return;
-        foreach (var c in go.components.ToArray())
+        var list = go.components;
+        // Index loop over a count taken up front: receivers may add components (they come
+        // after the count) and destruction is deferred, so no copy of the list is needed.
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
-            if (c is not Behaviour b || c.destroyed) continue;
-            var m = Pick(Candidates(b.GetType(), name), value);
-            if (m is null) continue;
+            if (list[i] is not Behaviour b || b.destroyed) continue;
+            var r = Pick(Candidates(b.GetType(), name), value);
+            if (r is null) continue;
             try
             {
-                var result = Call(b, m, value);
+                var result = r.Call(b, value);
                 if (result is IEnumerator e && b.gameObject.activeInHierarchy) b.StartCoroutine(e);
             }
             catch (Exception e) when (!GameHost.Require().RethrowExceptions)
@@ -366,16 +392,5 @@ internal static class Messaging
             }
         }
         _ = requireReceiver;
-    }
-
-    /// <summary>Calls by reflection, passing the method's own exception on as if called directly.</summary>
-    static object? Call(Behaviour target, MethodInfo m, object? value)
-    {
-        try { return m.Invoke(target, Args(m, value)); }
-        catch (TargetInvocationException e) when (e.InnerException is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            throw;
-        }
     }
 }
