@@ -69,18 +69,23 @@ public class AdsPlatformTests
     }
 
     [Fact]
-    public void The_back_key_closes_an_interstitial_once_it_can_be_closed()
+    public void The_back_key_closes_an_interstitial_once_it_can_be_closed_and_the_focus_returns()
     {
         using var f = new AdsFixture();
+        var menu = Ui.Canvas("Menu");
+        var play = Ui.Button(menu, "Play", "Play", UiRect.Center(200, 80));
+        play.Select();
         var ad = f.Interstitial();
         int closed = 0;
         ad.OnAdFullScreenContentClosed += () => closed++;
         ad.Show();
 
         f.Seconds(HouseAds.InterstitialCloseDelay + 0.1f);
+        Assert.NotSame(play.gameObject, EventSystem.current.currentSelectedGameObject);
         f.host.PressKey(KeyCode.Escape);
 
         Assert.Equal(1, closed);
+        Assert.Same(play.gameObject, EventSystem.current.currentSelectedGameObject);
     }
 
     [Theory]

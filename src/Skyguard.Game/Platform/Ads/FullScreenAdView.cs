@@ -24,6 +24,7 @@ internal sealed class FullScreenAdView : Behaviour
     GameObject? closeIcon;
     Button? closeButton;
     Transform? emblem;
+    GameObject? focusBefore;
 
     public static FullScreenAdView Create(Canvas canvas, FullScreenAd ad, HouseAdCreative c, Action<Reward>? onReward, Action close)
     {
@@ -68,7 +69,9 @@ internal sealed class FullScreenAdView : Behaviour
         closeLabel = Ui.Label(closeButton, "Text", "", UiRect.Fill(12, 4, 12, 4), 24, bold: true);
         if (!rewarded) closeIcon = Ui.Picture(closeButton, "Icon", UiRect.Fill(20, 20, 20, 20), UiIcons.Cross).gameObject;
         Refresh();
-        // Enter and Space go to the advert, not to a focused button of the screen below.
+        // Enter and Space go to the advert, not to a focused button of the screen below; the
+        // focus goes back there once the advert has closed.
+        focusBefore = EventSystem.current.currentSelectedGameObject;
         closeButton.Select();
     }
 
@@ -111,6 +114,7 @@ internal sealed class FullScreenAdView : Behaviour
     void OnClose()
     {
         if (!closable) return;
+        EventSystem.current.SetSelectedGameObject(focusBefore ? focusBefore : null);
         close();
     }
 }
