@@ -30,6 +30,8 @@ public static class Program
             errors.WriteLine($"Skyguard: cannot create the data folders: {why}");
             return ExitCodes.Failure;
         }
+        // The sound bank takes a moment to synthesise: start it while the window opens.
+        _ = SoundBank.PreloadInBackground();
         using var log = new FileLog(folders.State, errors);
         var store = new FilePreferenceStore(folders.Saves, log);
         using var host = new GameHost(new HostOptions { Prefs = store, Log = log, Platform = new DesktopPlatform(log) });
