@@ -28,6 +28,23 @@ internal sealed partial class PhysicsBody
 
     public bool isKinematic => jb.MotionType == MotionType.Kinematic;
 
+    /// <summary>The number of the physics step during or before which code last moved this body.</summary>
+    public int movedAt = -1;
+
+    /// <summary>A dynamic body asleep, not moved by code since its last step.</summary>
+    public bool Asleep(int step) => isDynamic && !jb.IsActive && movedAt != step;
+
+    /// <summary>
+    /// Not moving at this step: scenery or a character left in place, a sleeping body, a kinematic
+    /// body standing still. Contacts of a sleeping body with still ones cannot change.
+    /// </summary>
+    public bool Still(int step) => movedAt != step && kind switch
+    {
+        BodyKind.Static or BodyKind.Character => true,
+        BodyKind.Rigid => isKinematic ? jb.Velocity == JVector.Zero && jb.AngularVelocity == JVector.Zero : !jb.IsActive,
+        _ => false,
+    };
+
     void ApplySettings(float dt)
     {
         var s = rigidbody!.Settings;
