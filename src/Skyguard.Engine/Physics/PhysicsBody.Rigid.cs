@@ -23,6 +23,7 @@ internal sealed partial class PhysicsBody
     bool settingsApplied;
     float dampingStep;
     Vector3 kinematicTarget;
+    Vector3 kinematicVelocity;
     Quaternion kinematicTargetRotation = Quaternion.Identity;
     bool writeKinematicTarget;
 
@@ -51,7 +52,14 @@ internal sealed partial class PhysicsBody
         if (settingsApplied && s == applied && !massDirty && dt == dampingStep) return;
         if (!settingsApplied || s.isKinematic != applied.isKinematic)
         {
+            // The speed a kinematic body was driven at is not its own: a body let go starts still, unless code set a speed.
+            bool driven = settingsApplied && isKinematic && jb.Velocity == (JVector)kinematicVelocity;
             jb.MotionType = s.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            if (driven)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+            }
             if (s.isKinematic)
             {
                 jb.Velocity = JVector.Zero;
@@ -106,6 +114,7 @@ internal sealed partial class PhysicsBody
                 jb.Velocity = delta / dt;
                 jb.AngularVelocity = AngularVelocity(stepRotation, targetRotation, dt);
             }
+            kinematicVelocity = jb.Velocity;
             kinematicTarget = target;
             kinematicTargetRotation = targetRotation;
         }
