@@ -1,0 +1,29 @@
+namespace Skyguard.Desktop;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed start.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    /// <summary>Frames rendered before a screenshot when no frame count was given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public double? Seconds { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Help { get; init; }
+    /// <summary>A tool mode: check that a PNG is not a single colour, then exit.</summary>
+    public string? CheckPng { get; init; }
+
+    /// <summary>The frame after which the run ends, if any.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot is null ? null : DefaultScreenshotFrames);
+
+    /// <summary>Whether the run ends on its own and so prints the frame timings.</summary>
+    public bool ReportsFrameTimes => FrameLimit is not null || Seconds is not null;
+}

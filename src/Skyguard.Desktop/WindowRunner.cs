@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Skyguard.Desktop.Rendering;
+using Skyguard.Engine;
+
+namespace Skyguard.Desktop;
+
+/// <summary>The game in its window: input in, one engine frame, the drawing layers, the frame cap.</summary>
+internal static class WindowRunner
+{
+    const string Title = "Skyguard";
+
+    public static int Run(RunContext run)
+    {
+        var o = run.Options;
+        var host = run.Host;
+        RaylibLog.Attach(run.Log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(o.Width, o.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            run.Log.Write(LogLevel.Error, "The game window could not be opened");
+            return ExitCodes.Failure;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(0);
+        if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        using var sound = DesktopSound.Start(host, run.Log);
+        var layers = DesktopLayers.Create();
+        try
+        {
+            foreach (var layer in layers) layer.Init();
+            UpdateScreenSize();
+            host.LoadScene(run.Scene);
+            return Loop(run, layers);
+        }
+        finally
+        {
+            foreach (var layer in layers) layer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    static int Loop(RunContext run, List<IDesktopLayer> layers)
+    {
+        var host = run.Host;
+        var input = new RaylibInput();
+        var pacer = new FramePacer(Raylib.WaitTime);
+        var clock = Stopwatch.StartNew();
+        double previousStart = clock.Elapsed.TotalSeconds - host.StepTime;
+        bool focused = true;
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !run.StopRequested)
+        {
+            double start = clock.Elapsed.TotalSeconds;
+            float delta = (float)(start - previousStart);
+            previousStart = start;
+
+            HandleWindowKeys();
+            bool nowFocused = input.Poll(host.Input);
+            if (focused && !nowFocused) run.Store.Save();
+            focused = nowFocused;
+            UpdateScreenSize();
+
+            host.Tick(delta);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawLayers(run, layers);
+            frames++;
+            bool lastFrame = run.LimitReached(frames);
+            if (lastFrame && run.Options.Screenshot is { } shot && !Screenshot.Capture(shot, run.Log))
+            {
+                Raylib.EndDrawing();
+                return ExitCodes.Failure;
+            }
+            Raylib.EndDrawing();
+            ScreenOverlay.Clear();
+            // Writing the PNG is not part of a frame's work.
+            if (!(lastFrame && run.Options.Screenshot is not null)) run.Stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+
+            run.Store.FlushIfDue(clock.Elapsed.TotalSeconds);
+            if (lastFrame) break;
+            pacer.Wait(Application.targetFrameRate);
+        }
+        run.Log.Write(LogLevel.Info, $"Window closed after {frames} frames");
+        return ExitCodes.Ok;
+    }
+
+    static void DrawLayers(RunContext run, List<IDesktopLayer> layers)
+    {
+        for (int i = 0; i < layers.Count; i++)
+        {
+            try
+            {
+                layers[i].Draw(run.Host);
+            }
+            catch (Exception e)
+            {
+                // One broken layer must not take the whole picture (or the game) with it.
+                run.Log.Write(LogLevel.Error, $"Drawing layer {layers[i].GetType().Name} failed and is switched off: {e}");
+                layers[i].Dispose();
+                layers.RemoveAt(i--);
+            }
+        }
+    }
+
+    static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    static void UpdateScreenSize() =>
+        Camera.screenSize = new Vector2(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+}

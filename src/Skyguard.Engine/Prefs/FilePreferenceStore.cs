@@ -1,0 +1,178 @@
+using System.Globalization;
+
+namespace Skyguard.Engine;
+
+/// <summary>
+/// The desktop's preference store: prefs.json in the user's data folder. A save writes a
+/// temporary file next to it, forces it to disk and renames it over the old file, whose
+/// previous contents stay behind as prefs.json.bak; at no moment is there only half a file.
+/// A damaged file found at start-up is renamed aside (never deleted), the store starts from
+/// the backup if that is sound or else empty, and one warning line says what happened.
+/// </summary>
+public sealed class FilePreferenceStore : MemoryPreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    /// <summary>How often <see cref="FlushIfDue"/> writes a changed store, in real seconds.</summary>
+    public const double FlushInterval = 3.0;
+
+    readonly ILogSink? log;
+    byte[]? onDisk; // what prefs.json holds right now, when it is known to be sound
+    double lastFlush;
+
+    /// <summary>Loads the store of <paramref name="folder"/>; diagnostics go to <paramref name="log"/>, or the engine log.</summary>
+    public FilePreferenceStore(string folder, ILogSink? log = null)
+    {
+        this.log = log;
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        Load();
+    }
+
+    public string Folder { get; }
+    public string FilePath { get; }
+    public string BackupPath => FilePath + ".bak";
+    public string TempPath => FilePath + ".tmp";
+    string BackupTempPath => BackupPath + ".tmp";
+
+    /// <summary>Test hook: runs after the new file is on disk and before it replaces the old one.</summary>
+    internal Action? BeforeReplace;
+
+    /// <summary>
+    /// Called every frame with the real time: writes a changed store at most every
+    /// <see cref="FlushInterval"/> seconds. True when it wrote.
+    /// </summary>
+    public bool FlushIfDue(double realTime)
+    {
+        if (realTime < lastFlush) lastFlush = realTime; // a clock that restarted
+        if (realTime - lastFlush < FlushInterval) return false;
+        lastFlush = realTime;
+        if (!IsDirty) return false;
+        Save();
+        return !IsDirty;
+    }
+
+    /// <summary>Writes now if anything changed (focus lost, pause, exit). True when the file holds every value.</summary>
+    public bool Flush()
+    {
+        Save();
+        return !IsDirty;
+    }
+
+    protected override bool Write()
+    {
+        var bytes = PrefsJson.Write(values);
+        if (onDisk is not null && bytes.AsSpan().SequenceEqual(onDisk)) return true;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            WriteDurably(TempPath, bytes);
+            if (onDisk is not null)
+            {
+                WriteDurably(BackupTempPath, onDisk);
+                File.Move(BackupTempPath, BackupPath, overwrite: true);
+            }
+            BeforeReplace?.Invoke();
+            File.Move(TempPath, FilePath, overwrite: true);
+            onDisk = bytes;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(LogLevel.Error, $"Could not save preferences to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    static void WriteDurably(string path, byte[] bytes)
+    {
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        fs.Write(bytes);
+        fs.Flush(flushToDisk: true);
+    }
+
+    // ---- start-up ----------------------------------------------------------------------
+
+    enum Found { Missing, Sound, Damaged }
+
+    void Load()
+    {
+        var (primary, values, bytes, problem) = ReadFile(FilePath);
+        if (primary == Found.Sound)
+        {
+            Fill(values!, dirty: false);
+            onDisk = bytes;
+            return;
+        }
+
+        string what = primary == Found.Missing
+            ? $"{FileName} is missing"
+            : $"{FileName} was damaged ({problem}) and was moved to {SetAside(FilePath)}";
+        var (backup, saved, _, backupProblem) = ReadFile(BackupPath);
+        switch (backup)
+        {
+            case Found.Sound:
+                // Dirty, so that a sound prefs.json is written again at the next flush.
+                Fill(saved!, dirty: true);
+                Report(LogLevel.Warning, $"Saved preferences: {what}; restored them from {Path.GetFileName(BackupPath)}");
+                break;
+            case Found.Damaged:
+                Report(LogLevel.Warning, $"Saved preferences: {what}; the backup was damaged too ({backupProblem}) and was moved to {SetAside(BackupPath)}; starting from defaults");
+                break;
+            default:
+                if (primary == Found.Damaged) Report(LogLevel.Warning, $"Saved preferences: {what}; there is no backup, starting from defaults");
+                break;
+        }
+    }
+
+    static (Found, Dictionary<string, PrefValue>?, byte[]?, string) ReadFile(string path)
+    {
+        if (!File.Exists(path)) return (Found.Missing, null, null, "");
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (Found.Damaged, null, null, "unreadable: " + e.Message);
+        }
+        var values = PrefsJson.Read(bytes, out var problem);
+        return values is null ? (Found.Damaged, null, null, problem) : (Found.Sound, values, bytes, "");
+    }
+
+    void Fill(Dictionary<string, PrefValue> loaded, bool dirty)
+    {
+        lock (gate)
+        {
+            foreach (var (k, v) in loaded) values[k] = v;
+            IsDirty = dirty;
+        }
+    }
+
+    /// <summary>Renames a damaged file to a name of its own, so that no earlier one is overwritten.</summary>
+    static string SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (int n = 1; n < 100; n++)
+        {
+            string aside = $"{path}.damaged-{stamp}" + (n == 1 ? "" : $"-{n}");
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+                return Path.GetFileName(aside);
+            }
+            catch (IOException) when (File.Exists(aside)) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"nowhere (it could not be moved: {e.Message})";
+            }
+        }
+        return "nowhere (no free name)";
+    }
+
+    void Report(LogLevel level, string message)
+    {
+        if (log is not null) log.Write(level, message);
+        else if (level == LogLevel.Warning) Debug.LogWarning(message);
+        else Debug.LogError(message);
+    }
+}

@@ -1,0 +1,28 @@
+using Skyguard.Desktop;
+
+namespace Skyguard.Desktop.Tests;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void The_warm_up_frames_do_not_count()
+    {
+        var s = new FrameStats();
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) s.Add(500);
+        for (int i = 1; i <= 100; i++) s.Add(i);
+        Assert.Equal("frame-ms: median 50.000 p95 95.000", s.Summary());
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(10, 5)]
+    [InlineData(60, 30)]
+    [InlineData(100, 70)]
+    public void A_short_run_keeps_at_least_half_its_frames(int frames, int measured)
+    {
+        var s = new FrameStats();
+        for (int i = 0; i < frames; i++) s.Add(1);
+        Assert.Equal(measured, s.Measured().Length);
+    }
+}
