@@ -1,0 +1,11 @@
+using Skyguard.Engine;
+
+namespace Skyguard.Game.Shell;
+
+/// <summary>Reads the level a tap button asked for; nothing uses the value yet.</summary>
+public sealed class loadingscript : Behaviour
+{
+    public string levelToLoad = "";
+
+    protected override void Start() => levelToLoad = PlayerPrefs.GetString(PrefKeys.LevelToLoad);
+}
