@@ -1,10 +1,44 @@
 namespace Skyguard.Bench;
 
+/// <summary>
+/// Runs named benchmarks: <c>dotnet run -c Release --project bench/Skyguard.Bench -- core [more...]</c>.
+/// A benchmark is any class in this assembly implementing <see cref="IBenchmark"/>; no list to edit.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "ui") return UiBench.Run(args[1..]);
-        return 0;
+        var all = Benchmarks.All();
+        var names = args.Where(a => !a.StartsWith('-')).ToList();
+        bool quick = args.Contains("--quick");
+        if (names.Count == 0 || names.Contains("list"))
+        {
+            Console.WriteLine("usage: Skyguard.Bench <name>... | all  [--quick]");
+            foreach (var b in all) Console.WriteLine($"  {b.Name,-12} {b.Description}");
+            return names.Count == 0 ? 1 : 0;
+        }
+
+        var chosen = names.Contains("all") ? all : new List<IBenchmark>();
+        foreach (var n in names.Where(n => n != "all"))
+        {
+            var b = all.Find(x => x.Name == n);
+            if (b is null)
+            {
+                Console.Error.WriteLine($"no benchmark named '{n}' (try 'list')");
+                return 2;
+            }
+            chosen.Add(b);
+        }
+
+        bool allMet = true;
+        foreach (var b in chosen)
+        {
+            Console.WriteLine($"== {b.Name}: {b.Description}");
+            var report = new Report(b.Name);
+            b.Run(report, quick);
+            allMet &= report.AllTargetsMet;
+        }
+        // Missing a target is news, not a crash: the exit code says so for scripts.
+        return allMet ? 0 : 3;
     }
 }

@@ -73,3 +73,11 @@ public static class UiBench
         return (bars, timer);
     }
 }
+
+/// <summary>Runs the UI frame benchmark from the harness (`-- ui`).</summary>
+public sealed class UiBenchmark : IBenchmark
+{
+    public string Name => "ui";
+    public string Description => "UI pass of a full menu: time per frame and bytes allocated";
+    public void Run(Report report, bool quick) => UiBench.Run(quick ? ["5000"] : []);
+}

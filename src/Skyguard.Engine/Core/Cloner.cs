@@ -125,10 +125,17 @@ internal static class Cloner
             case null: return null;
             case string: return v;
             case EngineObject eo: return map.map.TryGetValue(eo, out var m) ? m : eo;
-            case Delegate: return v;
+            case Delegate d: return MapDelegate(d, map);
         }
         var type = v.GetType();
-        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return v;
+        if (type.IsPrimitive || type.IsEnum) return v;
+        if (type.IsValueType)
+        {
+            if (!HoldsReferences(type)) return v;
+            // v is already a boxed copy of the struct: re-point what it holds, in place.
+            foreach (var f in DataFields(type)) f.SetValue(v, MapValue(f.GetValue(v), map));
+            return v;
+        }
         if (map.map.TryGetValue(v, out var done)) return done;
         if (v is Array arr)
         {
@@ -144,6 +151,13 @@ internal static class Cloner
             foreach (var item in (IList)v) list.Add(MapValue(item, map));
             return list;
         }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            var dict = (IDictionary)Activator.CreateInstance(type)!;
+            map.map[v] = dict;
+            foreach (DictionaryEntry e in (IDictionary)v) dict[MapValue(e.Key, map)!] = MapValue(e.Value, map);
+            return dict;
+        }
         if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(IEnumerable).IsAssignableFrom(type))
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
@@ -152,5 +166,40 @@ internal static class Cloner
             return copy;
         }
         return v;
+    }
+
+    /// <summary>A handler bound to a component of the template is bound to its copy instead.</summary>
+    static Delegate? MapDelegate(Delegate d, CloneMap map)
+    {
+        var parts = d.GetInvocationList();
+        bool changed = false;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var p = parts[i];
+            if (p.Target is EngineObject eo && map.map.TryGetValue(eo, out var copy) && !p.Method.IsStatic)
+            {
+                parts[i] = Delegate.CreateDelegate(p.GetType(), copy, p.Method);
+                changed = true;
+            }
+        }
+        return changed ? Delegate.Combine(parts) : d;
+    }
+
+    static readonly Dictionary<Type, bool> holdsReferences = new();
+
+    static bool HoldsReferences(Type type)
+    {
+        lock (holdsReferences)
+        {
+            if (holdsReferences.TryGetValue(type, out var r)) return r;
+            holdsReferences[type] = false; // a struct cannot contain itself; this only guards the walk
+            r = false;
+            foreach (var f in DataFields(type))
+            {
+                var ft = f.FieldType;
+                if (!ft.IsValueType || (!ft.IsPrimitive && !ft.IsEnum && HoldsReferences(ft))) { r = true; break; }
+            }
+            return holdsReferences[type] = r;
+        }
     }
 }

@@ -139,8 +139,8 @@ public sealed class InputState
             case "Mouse X": return mouseDelta.X * 0.1f;
             case "Mouse Y": return -mouseDelta.Y * 0.1f;
             case "Mouse ScrollWheel": return mouseWheel;
-            case "RightStickHorizontal": return padAxes[(int)GamepadAxis.RightX];
-            case "RightStickVertical": return -padAxes[(int)GamepadAxis.RightY];
+            case "RightStickHorizontal": return Combine(0f, padAxes[(int)GamepadAxis.RightX]);
+            case "RightStickVertical": return Combine(0f, -padAxes[(int)GamepadAxis.RightY]);
             default: return 0f;
         }
     }

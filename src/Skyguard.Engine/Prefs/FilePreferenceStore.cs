@@ -1,24 +1,27 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Skyguard.Engine;
 
 /// <summary>
-/// The preference store kept as prefs.json in a folder. Writes go to a temporary file that
-/// is flushed and renamed over the old one, whose copy is kept as prefs.json.bak. A damaged
-/// file is set aside and the store starts from the backup, or empty; it never throws at the game.
+/// The desktop's preference store: prefs.json in the user's data folder. A save writes a
+/// temporary file next to it, forces it to disk and renames it over the old file, whose
+/// previous contents stay behind as prefs.json.bak; at no moment is there only half a file.
+/// A damaged file found at start-up is renamed aside (never deleted), the store starts from
+/// the backup if that is sound or else empty, and one warning line says what happened.
 /// </summary>
-public sealed class FilePreferenceStore : MemoryPreferenceStore, IPreferenceStore
+public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
     public const string FileName = "prefs.json";
 
     /// <summary>How often <see cref="FlushIfDue"/> writes a changed store, in real seconds.</summary>
-    public double FlushInterval { get; set; } = 3.0;
+    public const double FlushInterval = 3.0;
 
-    readonly ILogSink log;
+    readonly ILogSink? log;
+    byte[]? onDisk; // what prefs.json holds right now, when it is known to be sound
     double lastFlush;
 
-    public FilePreferenceStore(string folder, ILogSink log)
+    /// <summary>Loads the store of <paramref name="folder"/>; diagnostics go to <paramref name="log"/>, or the engine log.</summary>
+    public FilePreferenceStore(string folder, ILogSink? log = null)
     {
         this.log = log;
         Folder = folder;
@@ -28,148 +31,148 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IPreferenceStor
 
     public string Folder { get; }
     public string FilePath { get; }
-    string BackupPath => FilePath + ".bak";
-    string TempPath => FilePath + ".tmp";
+    public string BackupPath => FilePath + ".bak";
+    public string TempPath => FilePath + ".tmp";
+    string BackupTempPath => BackupPath + ".tmp";
 
-    /// <summary>Writes now if anything changed; a failed write is logged and the store stays dirty.</summary>
-    public new void Save()
-    {
-        lock (gate)
-        {
-            if (!IsDirty) return;
-            try
-            {
-                WriteFile();
-                IsDirty = false;
-                SaveCount++;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Write(LogLevel.Error, $"Could not save {FilePath}: {e.Message}");
-            }
-        }
-    }
+    /// <summary>Test hook: runs after the new file is on disk and before it replaces the old one.</summary>
+    internal Action? BeforeReplace;
 
-    /// <summary>Saves when the store changed and <see cref="FlushInterval"/> passed since the last flush.</summary>
-    public bool FlushIfDue(double realSeconds)
+    /// <summary>
+    /// Called every frame with the real time: writes a changed store at most every
+    /// <see cref="FlushInterval"/> seconds. True when it wrote.
+    /// </summary>
+    public bool FlushIfDue(double realTime)
     {
-        if (realSeconds - lastFlush < FlushInterval) return false;
-        lastFlush = realSeconds;
+        if (realTime < lastFlush) lastFlush = realTime; // a clock that restarted
+        if (realTime - lastFlush < FlushInterval) return false;
+        lastFlush = realTime;
         if (!IsDirty) return false;
         Save();
         return !IsDirty;
     }
 
-    void WriteFile()
+    /// <summary>Writes now if anything changed (focus lost, pause, exit). True when the file holds every value.</summary>
+    public bool Flush()
     {
-        Directory.CreateDirectory(Folder);
-        byte[] bytes = Serialize(Snapshot());
-        using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-        File.Move(TempPath, FilePath, overwrite: true);
+        Save();
+        return !IsDirty;
     }
+
+    protected override bool Write()
+    {
+        var bytes = PrefsJson.Write(values);
+        if (onDisk is not null && bytes.AsSpan().SequenceEqual(onDisk)) return true;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            WriteDurably(TempPath, bytes);
+            if (onDisk is not null)
+            {
+                WriteDurably(BackupTempPath, onDisk);
+                File.Move(BackupTempPath, BackupPath, overwrite: true);
+            }
+            BeforeReplace?.Invoke();
+            File.Move(TempPath, FilePath, overwrite: true);
+            onDisk = bytes;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(LogLevel.Error, $"Could not save preferences to {FilePath}: {e.Message}");
+            return false;
+        }
+    }
+
+    static void WriteDurably(string path, byte[] bytes)
+    {
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        fs.Write(bytes);
+        fs.Flush(flushToDisk: true);
+    }
+
+    // ---- start-up ----------------------------------------------------------------------
+
+    enum Found { Missing, Sound, Damaged }
 
     void Load()
     {
-        if (TryRead(FilePath, out var loaded)) { Fill(loaded); return; }
-        if (File.Exists(FilePath)) SetAside(FilePath);
-        if (TryRead(BackupPath, out loaded))
+        var (primary, values, bytes, problem) = ReadFile(FilePath);
+        if (primary == Found.Sound)
         {
-            log.Write(LogLevel.Warning, $"Saved progress restored from {BackupPath}");
-            Fill(loaded);
+            Fill(values!, dirty: false);
+            onDisk = bytes;
+            return;
+        }
+
+        string what = primary == Found.Missing
+            ? $"{FileName} is missing"
+            : $"{FileName} was damaged ({problem}) and was moved to {SetAside(FilePath)}";
+        var (backup, saved, _, backupProblem) = ReadFile(BackupPath);
+        switch (backup)
+        {
+            case Found.Sound:
+                // Dirty, so that a sound prefs.json is written again at the next flush.
+                Fill(saved!, dirty: true);
+                Report(LogLevel.Warning, $"Saved preferences: {what}; restored them from {Path.GetFileName(BackupPath)}");
+                break;
+            case Found.Damaged:
+                Report(LogLevel.Warning, $"Saved preferences: {what}; the backup was damaged too ({backupProblem}) and was moved to {SetAside(BackupPath)}; starting from defaults");
+                break;
+            default:
+                if (primary == Found.Damaged) Report(LogLevel.Warning, $"Saved preferences: {what}; there is no backup, starting from defaults");
+                break;
         }
     }
 
-    void Fill(Dictionary<string, PrefValue> loaded)
+    static (Found, Dictionary<string, PrefValue>?, byte[]?, string) ReadFile(string path)
+    {
+        if (!File.Exists(path)) return (Found.Missing, null, null, "");
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (Found.Damaged, null, null, "unreadable: " + e.Message);
+        }
+        var values = PrefsJson.Read(bytes, out var problem);
+        return values is null ? (Found.Damaged, null, null, problem) : (Found.Sound, values, bytes, "");
+    }
+
+    void Fill(Dictionary<string, PrefValue> loaded, bool dirty)
     {
         lock (gate)
         {
             foreach (var (k, v) in loaded) values[k] = v;
-            IsDirty = false;
+            IsDirty = dirty;
         }
     }
 
-    void SetAside(string path)
+    /// <summary>Renames a damaged file to a name of its own, so that no earlier one is overwritten.</summary>
+    static string SetAside(string path)
     {
-        string aside = $"{path}.damaged-{DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
-        try
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (int n = 1; n < 100; n++)
         {
-            File.Move(path, aside, overwrite: true);
-            log.Write(LogLevel.Warning, $"Damaged saved progress moved to {aside}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write(LogLevel.Warning, $"Damaged saved progress {path} could not be moved: {e.Message}");
-        }
-    }
-
-    bool TryRead(string path, out Dictionary<string, PrefValue> result)
-    {
-        result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return false;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
-            foreach (var p in doc.RootElement.EnumerateObject())
+            string aside = $"{path}.damaged-{stamp}" + (n == 1 ? "" : $"-{n}");
+            if (File.Exists(aside)) continue;
+            try
             {
-                if (!TryValue(p.Value, out var v)) return false;
-                result[p.Name] = v;
+                File.Move(path, aside, overwrite: false);
+                return Path.GetFileName(aside);
             }
-            return true;
+            catch (IOException) when (File.Exists(aside)) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"nowhere (it could not be moved: {e.Message})";
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.Write(LogLevel.Warning, $"Could not read {path}: {e.Message}");
-            return false;
-        }
+        return "nowhere (no free name)";
     }
 
-    static bool TryValue(JsonElement e, out PrefValue v)
+    void Report(LogLevel level, string message)
     {
-        v = default;
-        if (e.ValueKind != JsonValueKind.Object) return false;
-        if (e.TryGetProperty("int", out var i) && i.TryGetInt32(out int n)) { v = PrefValue.Of(n); return true; }
-        if (e.TryGetProperty("float", out var f))
-        {
-            if (f.ValueKind == JsonValueKind.Number) { v = PrefValue.Of(f.GetSingle()); return true; }
-            if (f.ValueKind == JsonValueKind.String && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float x))
-            {
-                v = PrefValue.Of(x);
-                return true;
-            }
-            return false;
-        }
-        if (e.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String) { v = PrefValue.Of(s.GetString()!); return true; }
-        return false;
-    }
-
-    static byte[] Serialize(IReadOnlyDictionary<string, PrefValue> snapshot)
-    {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            foreach (var (key, v) in snapshot.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                w.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case PrefKind.Int: w.WriteNumber("int", v.Int); break;
-                    // JSON has no NaN or infinity: those travel as text.
-                    case PrefKind.Float when float.IsFinite(v.Float): w.WriteNumber("float", v.Float); break;
-                    case PrefKind.Float: w.WriteString("float", v.Float.ToString(CultureInfo.InvariantCulture)); break;
-                    default: w.WriteString("string", v.String); break;
-                }
-                w.WriteEndObject();
-            }
-            w.WriteEndObject();
-        }
-        ms.WriteByte((byte)'\n');
-        return ms.ToArray();
+        if (log is not null) log.Write(level, message);
+        else if (level == LogLevel.Warning) Debug.LogWarning(message);
+        else Debug.LogError(message);
     }
 }

@@ -96,14 +96,17 @@ public class MemoryPreferenceStore : IPreferenceStore
         lock (gate)
         {
             if (!IsDirty) return;
-            Write();
+            if (!Write()) return; // still dirty: the next save tries again
             IsDirty = false;
             SaveCount++;
         }
     }
 
-    /// <summary>Puts the values where they last; nothing to do in memory.</summary>
-    protected virtual void Write() { }
+    /// <summary>
+    /// Puts the values where they last, called under the store's lock; true once they are
+    /// safely there. Nothing to do in memory.
+    /// </summary>
+    protected virtual bool Write() => true;
 
     /// <summary>A copy of every key and value, for writing or inspection.</summary>
     public IReadOnlyDictionary<string, PrefValue> Snapshot()

@@ -50,3 +50,21 @@ public static class Time
     public static int frameCount => C.frameCount;
     public static float realtimeSinceStartup => C.realtimeSinceStartup;
 }
+
+/// <summary>
+/// Deciding when a wait in game time is over. Frame times are floats, so after n frames the
+/// clock can sit a hair short of a threshold it has mathematically reached (20 frames of
+/// 0.01 s add up to 0.19999999 s). A wait counts as over once the clock is within a millionth
+/// of its length of the end: far below any frame, even at a time scale of 0.0009.
+/// </summary>
+internal static class GameClockMath
+{
+    const double RelativeSlack = 1e-6;
+    const double AbsoluteSlack = 1e-9;
+
+    /// <summary>The earliest clock reading at which a wait from <paramref name="since"/> to <paramref name="due"/> is over.</summary>
+    public static double Threshold(double due, double since) =>
+        due - (Math.Max(0.0, due - since) * RelativeSlack + AbsoluteSlack);
+
+    public static bool Reached(double now, double due, double since) => now >= Threshold(due, since);
+}

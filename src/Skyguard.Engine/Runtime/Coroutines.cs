@@ -12,7 +12,10 @@ public sealed class Coroutine
     internal double wakeTime;
     internal Func<bool>? predicate;
     internal bool predicateValue;
+    internal double waitSince;
+    internal int waitFrame;
     internal Coroutine? waitingFor;
+    internal Coroutine? waiter;
     internal bool done;
 
     internal Coroutine(Behaviour owner, IEnumerator routine, string? methodName)

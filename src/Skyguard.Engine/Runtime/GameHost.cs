@@ -236,8 +236,13 @@ public sealed class GameHost : IDisposable
             finally { c.inFixedTimeStep = false; }
             n++;
         }
-        // A long stall drops the backlog instead of replaying it.
-        if (n == c.maxFixedStepsPerFrame && c.fixedAccumulator > step) c.fixedAccumulator = 0;
+        // A long stall drops the backlog instead of replaying it. The physics clock skips the
+        // dropped time too, so Time.time read in FixedUpdate and in Update stay a step apart at most.
+        if (n == c.maxFixedStepsPerFrame && c.fixedAccumulator > step)
+        {
+            c.fixedTimeAsDouble += c.fixedAccumulator;
+            c.fixedAccumulator = 0;
+        }
     }
 
     /// <summary>One frame of <see cref="StepTime"/>.</summary>
@@ -296,4 +301,7 @@ public static class Application
 
     /// <summary>Frame-rate cap the desktop honours; -1 for none.</summary>
     public static int targetFrameRate { get; set; } = 60;
+
+    [StaticReset]
+    static void Reset() => targetFrameRate = 60;
 }

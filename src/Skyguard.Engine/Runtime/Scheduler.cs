@@ -15,12 +15,15 @@ public sealed class Scheduler
     readonly List<TimedCall> calls = new(256);
     readonly List<Coroutine> routines = new(64);
     Coroutine[] buffer = new Coroutine[64];
+    // No timed call is due before this game time, so most frames skip the scan of the list.
+    double earliestDue = double.PositiveInfinity;
 
     sealed class TimedCall
     {
         public required Behaviour owner;
         public required string method;
         public required Action action;
+        public double since;
         public double due;
         public float repeat;
         public bool cancelled;
@@ -38,24 +41,33 @@ public sealed class Scheduler
 
     internal void AddInvoke(Behaviour owner, string method, float delay, float repeat)
     {
+        if (owner.destroyed) return;
         var action = Messaging.BindParameterless(owner, method);
         if (action is null)
         {
             Debug.LogWarning($"Invoke: {owner.GetType().Name} has no method '{method}'");
             return;
         }
-        calls.Add(new TimedCall
+        double now = host.Clock.timeAsDouble;
+        var call = new TimedCall
         {
-            owner = owner, method = method, action = action,
-            due = host.Clock.timeAsDouble + Math.Max(0f, delay), repeat = repeat,
-        });
+            owner = owner,
+            method = method,
+            action = action,
+            since = now,
+            due = now + Math.Max(0f, delay),
+            repeat = repeat,
+        };
+        calls.Add(call);
+        earliestDue = Math.Min(earliestDue, GameClockMath.Threshold(call.due, call.since));
     }
 
     internal void CancelInvokes(Behaviour owner, string? method)
     {
+        bool any = false;
         foreach (var c in calls)
-            if (c.owner == owner && (method is null || c.method == method)) c.cancelled = true;
-        calls.RemoveAll(static c => c.cancelled);
+            if (c.owner == owner && (method is null || c.method == method)) { c.cancelled = true; any = true; }
+        if (any) calls.RemoveAll(static c => c.cancelled);
     }
 
     internal bool IsInvoking(Behaviour owner, string? method)
@@ -69,18 +81,23 @@ public sealed class Scheduler
     internal void RunDueCalls()
     {
         double now = host.Clock.timeAsDouble;
+        if (now < earliestDue) return;
         // Calls that fall due in the same frame run earliest first; a repeating call runs
         // at most once a frame (as a long frame does not replay missed beats).
         while (true)
         {
             TimedCall? next = null;
             foreach (var c in calls)
-                if (!c.cancelled && c.due <= now + 1e-9 && (next is null || c.due < next.due)) next = c;
+                if (!c.cancelled && GameClockMath.Reached(now, c.due, c.since) && (next is null || c.due < next.due)) next = c;
             if (next is null) break;
             if (next.repeat > 0f)
             {
                 next.due += next.repeat;
-                if (next.due <= now) next.due = now + next.repeat;
+                if (GameClockMath.Reached(now, next.due, next.since))
+                {
+                    next.since = now;
+                    next.due = now + next.repeat;
+                }
             }
             else next.cancelled = true;
 
@@ -91,8 +108,13 @@ public sealed class Scheduler
                 Debug.LogError($"{next.owner.GetType().Name}.{next.method} failed: {e.GetType().Name}: {e.Message}");
             }
         }
+        earliestDue = double.PositiveInfinity;
         for (int i = calls.Count - 1; i >= 0; i--)
-            if (calls[i].cancelled) calls.RemoveAt(i);
+        {
+            var c = calls[i];
+            if (c.cancelled) calls.RemoveAt(i);
+            else earliestDue = Math.Min(earliestDue, GameClockMath.Threshold(c.due, c.since));
+        }
     }
 
     // ---- sequences ---------------------------------------------------------------------
@@ -119,9 +141,10 @@ public sealed class Scheduler
 
     internal void StopCoroutines(Behaviour owner, string? name)
     {
+        bool any = false;
         foreach (var co in routines)
-            if (co.owner == owner && (name is null || co.methodName == name)) co.done = true;
-        routines.RemoveAll(static c => c.done);
+            if (co.owner == owner && (name is null || co.methodName == name)) { co.done = true; any = true; }
+        if (any) routines.RemoveAll(static c => c.done);
     }
 
     internal void StopCoroutinesOf(GameObject go)
@@ -134,8 +157,7 @@ public sealed class Scheduler
 
     internal void DropAll(Behaviour owner)
     {
-        foreach (var c in calls) if (c.owner == owner) c.cancelled = true;
-        calls.RemoveAll(static c => c.cancelled);
+        CancelInvokes(owner, null);
         StopCoroutines(owner, null);
     }
 
@@ -146,19 +168,22 @@ public sealed class Scheduler
         if (buffer.Length < routines.Count) buffer = new Coroutine[routines.Count * 2];
         routines.CopyTo(buffer);
         int n = routines.Count;
-        double now = host.Clock.timeAsDouble;
-        double real = host.Clock.realtimeSinceStartupAsDouble;
+        var clock = host.Clock;
+        double now = clock.timeAsDouble;
+        double real = clock.realtimeSinceStartupAsDouble;
         for (int i = 0; i < n; i++)
         {
             var co = buffer[i];
             buffer[i] = null!;
             if (co.done) continue;
+            // Waits that end "on a later frame" never end on the frame that began them.
+            bool later = clock.frameCount > co.waitFrame;
             bool ready = co.wait switch
             {
-                WaitKind.NextFrame => kind == WaitKind.NextFrame,
-                WaitKind.Seconds => kind == WaitKind.NextFrame && now >= co.wakeTime - 1e-9,
-                WaitKind.RealSeconds => kind == WaitKind.NextFrame && real >= co.wakeTime,
-                WaitKind.Until => kind == WaitKind.NextFrame && co.predicate!() == co.predicateValue,
+                WaitKind.NextFrame => kind == WaitKind.NextFrame && later,
+                WaitKind.Seconds => kind == WaitKind.NextFrame && later && GameClockMath.Reached(now, co.wakeTime, co.waitSince),
+                WaitKind.RealSeconds => kind == WaitKind.NextFrame && later && GameClockMath.Reached(real, co.wakeTime, co.waitSince),
+                WaitKind.Until => kind == WaitKind.NextFrame && later && co.predicate!() == co.predicateValue,
                 WaitKind.Coroutine => kind == WaitKind.NextFrame && co.waitingFor!.done,
                 _ => co.wait == kind,
             };
@@ -178,16 +203,17 @@ public sealed class Scheduler
             catch (Exception e) when (!host.RethrowExceptions)
             {
                 Debug.LogError($"A sequence of {co.owner.GetType().Name} on '{co.owner.name}' failed: {e.GetType().Name}: {e.Message}");
-                co.done = true;
+                Finish(co);
                 return;
             }
             if (co.done) return;
             if (!more)
             {
                 co.stack.Pop();
-                if (co.stack.Count == 0) { co.done = true; return; }
+                if (co.stack.Count == 0) { Finish(co); return; }
                 continue; // the parent goes on in the same frame, as a nested sequence ends
             }
+            co.waitFrame = host.Clock.frameCount;
             switch (top.Current)
             {
                 case null:
@@ -195,11 +221,13 @@ public sealed class Scheduler
                     return;
                 case WaitForSeconds w:
                     co.wait = WaitKind.Seconds;
-                    co.wakeTime = host.Clock.timeAsDouble + w.seconds;
+                    co.waitSince = host.Clock.timeAsDouble;
+                    co.wakeTime = co.waitSince + w.seconds;
                     return;
                 case WaitForSecondsRealtime r:
                     co.wait = WaitKind.RealSeconds;
-                    co.wakeTime = host.Clock.realtimeSinceStartupAsDouble + r.seconds;
+                    co.waitSince = host.Clock.realtimeSinceStartupAsDouble;
+                    co.wakeTime = co.waitSince + r.seconds;
                     return;
                 case WaitForFixedUpdate:
                     co.wait = WaitKind.FixedUpdate;
@@ -226,6 +254,7 @@ public sealed class Scheduler
                     if (other.done) continue;
                     co.wait = WaitKind.Coroutine;
                     co.waitingFor = other;
+                    other.waiter = co;
                     return;
                 default:
                     co.wait = WaitKind.NextFrame; // anything else waits one frame
@@ -233,85 +262,133 @@ public sealed class Scheduler
             }
         }
     }
+
+    void Finish(Coroutine co)
+    {
+        co.done = true;
+        // A sequence that waits for this one goes on at once, in the same frame.
+        var w = co.waiter;
+        co.waiter = null;
+        if (w is { done: false, wait: WaitKind.Coroutine } && w.waitingFor == co)
+        {
+            w.waitingFor = null;
+            w.wait = WaitKind.NextFrame;
+            Advance(w);
+        }
+    }
 }
 
 internal static class Messaging
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
-    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+    /// <summary>A method a message can reach, with a compiled call so sending allocates nothing.</summary>
+    internal sealed class Receiver
+    {
+        public required MethodInfo method;
+        public Type? parameterType;
+        public object? defaultArg;
+        public required Func<object, object?, object?> invoke;
 
-    static MethodInfo? Find(Type type, string name)
+        public object? Call(object target, object? value) =>
+            invoke(target, parameterType is null ? null : value ?? defaultArg);
+    }
+
+    static readonly Dictionary<(Type, string), Receiver[]> methods = new();
+    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>The methods of that name taking no argument or one, most derived class first.</summary>
+    static Receiver[] Candidates(Type type, string name)
     {
         lock (methods)
         {
-            if (methods.TryGetValue((type, name), out var m)) return m;
-            m = null;
-            for (var t = type; t is not null && m is null; t = t.BaseType)
-            {
-                foreach (var cand in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            if (methods.TryGetValue((type, name), out var found)) return found;
+            var list = new List<MethodInfo>();
+            for (var t = type; t is not null; t = t.BaseType)
+                foreach (var m in t.GetMethods(Flags))
                 {
-                    if (cand.Name != name || cand.IsGenericMethodDefinition) continue;
-                    if (cand.GetParameters().Length <= 1) { m = cand; break; }
+                    if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                    // An override stands for its base method: keep only the most derived one.
+                    if (list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition())) continue;
+                    list.Add(m);
                 }
-            }
-            methods[(type, name)] = m;
-            return m;
+            return methods[(type, name)] = list.ConvertAll(Compile).ToArray();
         }
+    }
+
+    static Receiver Compile(MethodInfo m)
+    {
+        var ps = m.GetParameters();
+        var target = System.Linq.Expressions.Expression.Parameter(typeof(object), "target");
+        var arg = System.Linq.Expressions.Expression.Parameter(typeof(object), "arg");
+        var instance = System.Linq.Expressions.Expression.Convert(target, m.DeclaringType!);
+        System.Linq.Expressions.Expression call = ps.Length == 0
+            ? System.Linq.Expressions.Expression.Call(instance, m)
+            : System.Linq.Expressions.Expression.Call(instance, m, System.Linq.Expressions.Expression.Convert(arg, ps[0].ParameterType));
+        System.Linq.Expressions.Expression body = m.ReturnType == typeof(void)
+            ? System.Linq.Expressions.Expression.Block(call, System.Linq.Expressions.Expression.Constant(null, typeof(object)))
+            : System.Linq.Expressions.Expression.Convert(call, typeof(object));
+        var invoke = System.Linq.Expressions.Expression.Lambda<Func<object, object?, object?>>(body, target, arg).Compile();
+        object? defaultArg = null;
+        if (ps.Length == 1)
+            defaultArg = ps[0].HasDefaultValue ? ps[0].DefaultValue
+                : ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : null;
+        return new Receiver { method = m, parameterType = ps.Length == 1 ? ps[0].ParameterType : null, defaultArg = defaultArg, invoke = invoke };
+    }
+
+    /// <summary>
+    /// The overload a message with <paramref name="value"/> goes to: one taking that value,
+    /// else one taking nothing, else (no value) one whose argument can take its default.
+    /// </summary>
+    static Receiver? Pick(Receiver[] candidates, object? value, Type? returns = null)
+    {
+        Receiver? none = null, one = null;
+        foreach (var r in candidates)
+        {
+            if (returns is not null && !returns.IsAssignableFrom(r.method.ReturnType)) continue;
+            if (r.parameterType is null) { none ??= r; continue; }
+            if (value is not null ? r.parameterType.IsInstanceOfType(value) : one is null) one = r;
+        }
+        if (value is not null) return one ?? none;
+        return none ?? one;
     }
 
     public static Action? BindParameterless(Behaviour target, string name)
     {
-        var m = Find(target.GetType(), name);
-        if (m is null) return null;
-        if (m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
+        var r = Pick(Candidates(target.GetType(), name), null);
+        if (r is null) return null;
+        var m = r.method;
+        if (r.parameterType is null && m.ReturnType == typeof(void))
             return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
-        if (m.GetParameters().Length == 0 && m.ReturnType == typeof(IEnumerator))
-            return () => target.StartCoroutine((IEnumerator)m.Invoke(target, null)!);
-        return () => m.Invoke(target, [DefaultArg(m)]);
-    }
-
-    static object? DefaultArg(MethodInfo m)
-    {
-        var p = m.GetParameters()[0];
-        if (p.HasDefaultValue) return p.DefaultValue;
-        return p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null;
+        if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+            return () => { if (r.Call(target, null) is IEnumerator e) target.StartCoroutine(e); };
+        return () => r.Call(target, null);
     }
 
     public static IEnumerator? CallForEnumerator(Behaviour target, string name, object? value)
     {
-        var m = Find(target.GetType(), name);
-        if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return null;
-        var args = m.GetParameters().Length == 0 ? null : new[] { value ?? DefaultArg(m) };
-        return (IEnumerator?)m.Invoke(target, args);
+        var r = Pick(Candidates(target.GetType(), name), value, typeof(IEnumerator));
+        return r is null ? null : (IEnumerator?)r.Call(target, value);
     }
 
     public static void Send(GameObject go, string name, object? value, bool requireReceiver)
     {
         if (go.destroyed) return;
-        foreach (var c in go.components.ToArray())
+        var list = go.components;
+        // Index loop over a count taken up front: receivers may add components (they come
+        // after the count) and destruction is deferred, so no copy of the list is needed.
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
-            if (c is not Behaviour b || c.destroyed) continue;
-            var m = Find(b.GetType(), name);
-            if (m is null) continue;
-            var ps = m.GetParameters();
-            object?[]? args = null;
-            if (ps.Length == 1)
-            {
-                if (value is not null && !ps[0].ParameterType.IsInstanceOfType(value)) continue;
-                args = [value ?? DefaultArg(m)];
-            }
+            if (list[i] is not Behaviour b || b.destroyed) continue;
+            var r = Pick(Candidates(b.GetType(), name), value);
+            if (r is null) continue;
             try
             {
-                var result = m.Invoke(b, args);
+                var result = r.Call(b, value);
                 if (result is IEnumerator e && b.gameObject.activeInHierarchy) b.StartCoroutine(e);
             }
-            catch (TargetInvocationException e) when (!GameHost.Require().RethrowExceptions)
+            catch (Exception e) when (!GameHost.Require().RethrowExceptions)
             {
-                Debug.LogError($"{b.GetType().Name}.{name} failed: {e.InnerException?.Message}");
-            }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                Debug.LogError($"{b.GetType().Name}.{name} failed: {e.GetType().Name}: {e.Message}");
             }
         }
         _ = requireReceiver;

@@ -15,9 +15,11 @@ public sealed class World
     readonly List<Behaviour> pendingStart = new(64);
     readonly List<Behaviour> pendingAwake = new(64);
     readonly List<EngineObject> destroyQueue = new(16);
-    readonly List<(EngineObject obj, float due)> delayedDestroys = new(16);
+    readonly List<(EngineObject obj, double since, double due)> delayedDestroys = new(16);
     Behaviour[] buffer = new Behaviour[256];
     int batchDepth;
+    readonly Stack<int> batchStarts = new();
+    readonly List<GameObject> activatedInBatch = new();
     int deadCount;
 
     internal World(GameHost host)
@@ -29,7 +31,10 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public Scene ActiveScene { get; internal set; } = new Scene("", -1);
 
-    /// <summary>Every live object of the scene, children included, in creation order.</summary>
+    /// <summary>
+    /// Every object of the scene, children included, in creation order. Destroyed objects stay
+    /// listed until the list is next compacted: test each with <c>if (go)</c>.
+    /// </summary>
     public IReadOnlyList<GameObject> Objects => objects;
 
     /// <summary>Raised when a component joins or leaves the world (the physics and renderers listen).</summary>
@@ -41,12 +46,25 @@ public sealed class World
     internal void AddObject(GameObject go) => objects.Add(go);
 
     /// <summary>While a batch is open (scene build, Instantiate), Awake and OnEnable wait until it closes.</summary>
-    internal void BeginBatch() => batchDepth++;
+    internal void BeginBatch()
+    {
+        batchStarts.Push(pendingAwake.Count);
+        batchDepth++;
+    }
 
     internal void EndBatch()
     {
-        if (--batchDepth > 0) return;
-        FlushAwake();
+        batchDepth--;
+        // Only the behaviours made inside this batch wake here: a copy made in some Awake
+        // must not wake the rest of the scene that is still being woken around it.
+        FlushAwake(batchStarts.Pop());
+        // Older objects that the batch switched on wake once it is over.
+        while (batchDepth == 0 && activatedInBatch.Count > 0)
+        {
+            var go = activatedInBatch[^1];
+            activatedInBatch.RemoveAt(activatedInBatch.Count - 1);
+            if (!go.destroyed) WakeHierarchy(go);
+        }
     }
 
     internal void OnComponentAdded(Component c)
@@ -57,22 +75,40 @@ public sealed class World
         if (b.callbacks.fixedUpdate) fixedUpdaters.Add(b);
         if (b.callbacks.lateUpdate) lateUpdaters.Add(b);
         if (b.callbacks.postRender) postRenderers.Add(b);
-        pendingAwake.Add(b);
-        if (batchDepth == 0) FlushAwake();
+        // Outside a batch a component on an active object wakes at once, before AddComponent returns.
+        if (batchDepth == 0 && b.gameObject.activeInHierarchy) Wake(b);
+        else pendingAwake.Add(b);
     }
 
-    void FlushAwake()
+    void FlushAwake(int from)
     {
-        // Awake and OnEnable for every waiting behaviour on an active object, in order;
-        // those on inactive objects wait until the object is switched on.
-        for (int i = 0; i < pendingAwake.Count; i++)
+        // Awake and OnEnable in creation order for the waiting behaviours on active objects;
+        // those on inactive objects wait until the object is switched on. The list only grows
+        // while this runs (nested batches append and clean up after themselves), so indices hold.
+        int end = pendingAwake.Count;
+        for (int i = from; i < end && i < pendingAwake.Count; i++)
         {
             var b = pendingAwake[i];
-            if (b.destroyed) { pendingAwake.RemoveAt(i--); continue; }
-            if (!b.gameObject.activeInHierarchy) continue;
-            pendingAwake.RemoveAt(i--);
-            Wake(b);
+            if (!b.awoken && !b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
         }
+        for (int i = pendingAwake.Count - 1; i >= from; i--)
+            if (pendingAwake[i].awoken || pendingAwake[i].destroyed) pendingAwake.RemoveAt(i);
+    }
+
+    /// <summary>Wakes the behaviours of an object that was just switched on, and of its children.</summary>
+    void WakeHierarchy(GameObject go)
+    {
+        if (!go.activeInHierarchyField) return;
+        bool any = false;
+        foreach (var c in go.components)
+            if (c is Behaviour { awoken: false, destroyed: false }) { any = true; break; }
+        if (any)
+        {
+            foreach (var c in go.components.ToArray())
+                if (c is Behaviour { awoken: false, destroyed: false } b && go.activeInHierarchyField) Wake(b);
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) WakeHierarchy(kids[i].gameObject);
     }
 
     void Wake(Behaviour b)
@@ -108,8 +144,11 @@ public sealed class World
     internal void RefreshActive(GameObject go)
     {
         bool parentActive = go.transform.parent?.gameObject.activeInHierarchyField ?? true;
+        bool wasActive = go.activeInHierarchyField;
         Propagate(go, parentActive);
-        if (batchDepth == 0) FlushAwake();
+        if (wasActive || !go.activeInHierarchyField) return;
+        if (batchDepth == 0) WakeHierarchy(go);
+        else activatedInBatch.Add(go);
     }
 
     void Propagate(GameObject go, bool parentActive)
@@ -138,18 +177,28 @@ public sealed class World
         for (int guard = 0; guard < 8 && pendingStart.Count > 0; guard++)
         {
             int n = Snapshot(pendingStart);
+            pendingStart.Clear();
             bool any = false;
-            for (int i = 0; i < n; i++)
+            int i = 0;
+            try
             {
-                var b = buffer[i];
-                if (b.destroyed) { pendingStart.Remove(b); continue; }
-                if (b.started || !b.isActiveAndEnabled) continue;
-                b.started = true;
-                pendingStart.Remove(b);
-                any = true;
-                Safe(b, static x => x.CallStart());
+                for (; i < n; i++)
+                {
+                    var b = buffer[i];
+                    buffer[i] = null!;
+                    if (b.destroyed || b.started) continue;
+                    // Disabled or inactive: Start waits for the first frame it is switched on.
+                    if (!b.isActiveAndEnabled) { pendingStart.Add(b); continue; }
+                    b.started = true;
+                    any = true;
+                    Safe(b, static x => x.CallStart());
+                }
             }
-            Array.Clear(buffer, 0, n);
+            finally
+            {
+                // A rethrown exception must not lose the Starts still waiting behind it.
+                for (i++; i < n; i++) { pendingStart.Add(buffer[i]); buffer[i] = null!; }
+            }
             if (!any) break;
         }
     }
@@ -211,16 +260,16 @@ public sealed class World
         {
             if (!obj.destroyQueued) { obj.destroyQueued = true; destroyQueue.Add(obj); }
         }
-        else delayedDestroys.Add((obj, host.Clock.time + delay));
+        else delayedDestroys.Add((obj, host.Clock.timeAsDouble, host.Clock.timeAsDouble + delay));
     }
 
     internal void RunDelayedDestroys()
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (obj, due) = delayedDestroys[i];
+            var (obj, since, due) = delayedDestroys[i];
             if (obj.destroyed) { delayedDestroys.RemoveAt(i); continue; }
-            if (host.Clock.time >= due) { delayedDestroys.RemoveAt(i); ScheduleDestroy(obj, 0f); }
+            if (GameClockMath.Reached(host.Clock.timeAsDouble, due, since)) { delayedDestroys.RemoveAt(i); ScheduleDestroy(obj, 0f); }
         }
     }
 
@@ -291,7 +340,8 @@ public sealed class World
         lateUpdaters.RemoveAll(static b => b.destroyed);
         postRenderers.RemoveAll(static b => b.destroyed);
         pendingStart.RemoveAll(static b => b.destroyed);
-        pendingAwake.RemoveAll(static b => b.destroyed);
+        // An open batch remembers where its entries start, so the waiting list keeps its order then.
+        if (batchDepth == 0) pendingAwake.RemoveAll(static b => b.destroyed || b.awoken);
         deadCount = 0;
     }
 }
