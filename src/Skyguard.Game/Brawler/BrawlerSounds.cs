@@ -8,7 +8,8 @@ public static class BrawlerSounds
     public const string Kick = "kick";
     public const string Whoosh = "whoosh";
     public const string Block = "block";
-    public const string Sword = "sword";
+    public const string Sword = "slash";
     public const string Hammer = "hammer";
     public const string Land = "land";
+    public const string BodyFall = "body_fall";
 }

@@ -77,7 +77,7 @@ public static class PlayerMoveSet
         p.HammerComb4[0].DefenceOverride = true;
 
         p.defenceHitSFX = S.Block;
-        p.dropSFX = S.Land;
+        p.dropSFX = S.BodyFall;
     }
 
     /// <summary>A street thug: two jabs, a low kick and a hook that knocks down.</summary>
