@@ -1,0 +1,76 @@
+namespace Skyguard.Engine;
+
+/// <summary>What a backend knows of one of its voices.</summary>
+public readonly record struct AudioVoiceInfo(
+    int voice, AudioClip clip, float volume, float pitch, bool loop, bool oneShot, bool paused, float time, string? source);
+
+/// <summary>
+/// The voices a backend is playing, timed by the real time the frames report: a voice moves on
+/// at its pitch while neither it nor the whole table is paused, a loop wraps, any other voice
+/// ends at its clip's length. Every backend keeps one, so the game hears the same answer to
+/// "is it still playing?" with or without a sound device.
+/// </summary>
+internal sealed class VoiceTable
+{
+    internal sealed class Voice
+    {
+        public required AudioClip clip;
+        public double position;
+        public float volume, pitch;
+        public bool loop, oneShot, paused;
+        public string? source;
+    }
+
+    readonly Dictionary<int, Voice> voices = new();
+    readonly List<int> ended = new();
+    int lastId;
+
+    public bool PausedAll { get; set; }
+    public int Count => voices.Count;
+    public IEnumerable<KeyValuePair<int, Voice>> All => voices;
+
+    public int Add(in AudioPlayRequest r)
+    {
+        do lastId = lastId == int.MaxValue ? 1 : lastId + 1;
+        while (voices.ContainsKey(lastId));
+        voices[lastId] = new Voice
+        {
+            clip = r.clip,
+            position = Math.Clamp(r.offset, 0f, r.clip.length),
+            volume = r.volume,
+            pitch = r.pitch,
+            loop = r.loop,
+            oneShot = r.oneShot,
+            source = r.source,
+        };
+        return lastId;
+    }
+
+    public Voice? Get(int id) => voices.GetValueOrDefault(id);
+    public bool Remove(int id) => voices.Remove(id);
+    public bool Contains(int id) => voices.ContainsKey(id);
+    public float Time(int id) => voices.TryGetValue(id, out var v) ? (float)v.position : 0f;
+
+    public AudioVoiceInfo Info(int id, Voice v) =>
+        new(id, v.clip, v.volume, v.pitch, v.loop, v.oneShot, v.paused || PausedAll, (float)v.position, v.source);
+
+    /// <summary>Moves every running voice on; returns the voices that reached their end (already removed).</summary>
+    public IReadOnlyList<int> Advance(float realDelta)
+    {
+        ended.Clear();
+        if (PausedAll || realDelta <= 0f || !float.IsFinite(realDelta)) return ended;
+        foreach (var (id, v) in voices)
+        {
+            if (v.paused) continue;
+            double length = v.clip.length;
+            v.position += realDelta * v.pitch;
+            if (v.position < length) continue;
+            if (v.loop && length > 0) v.position %= length;
+            else ended.Add(id);
+        }
+        foreach (var id in ended) voices.Remove(id);
+        return ended;
+    }
+
+    public void Clear() => voices.Clear();
+}

@@ -1,0 +1,19 @@
+using Skyguard.Engine;
+using Skyguard.Game.Shell;
+
+#pragma warning disable CS8981 // the component keeps its lower-case name
+
+namespace Skyguard.Game.Services;
+
+/// <summary>A tappable object that opens this game's store page for a rating or a comment.</summary>
+public sealed class feedback : Behaviour
+{
+    protected override void OnMouseDown() => Tap();
+
+    /// <summary>The tap, for buttons bound to it.</summary>
+    public void Tap()
+    {
+        Sfx.Button();
+        Application.OpenURL(UserPreferences.rateUsLink);
+    }
+}

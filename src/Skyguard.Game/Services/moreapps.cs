@@ -1,0 +1,19 @@
+using Skyguard.Engine;
+using Skyguard.Game.Shell;
+
+#pragma warning disable CS8981 // the component keeps its lower-case name
+
+namespace Skyguard.Game.Services;
+
+/// <summary>A tappable object that opens the studio's page of games.</summary>
+public sealed class moreapps : Behaviour
+{
+    protected override void OnMouseDown() => Tap();
+
+    /// <summary>The tap, for buttons bound to it.</summary>
+    public void Tap()
+    {
+        Sfx.Button();
+        Application.OpenURL(UserPreferences.moreAppsLink);
+    }
+}
