@@ -46,7 +46,7 @@ public sealed class GamePolicy : HeldSceneLoad
     /// <summary>The notice's accept button.</summary>
     public void OnAccept()
     {
-        AudioManager._Instance?.buttonSound();
+        Sfx.Button();
         PanelAnimation.ReverseAnimateObject(policy);
         BeginLoading();
         PlayerPrefs.SetString(PrefKeys.PolicyShown, PrefKeys.Yes);

@@ -67,7 +67,7 @@ public sealed class LevelManager : Behaviour
             return;
         }
         temVal = n;
-        AudioManager._Instance?.buttonSound1();
+        Sfx.Button1();
         At(replaceImage, n)?.SetActive(true);
         if (_next is not null)
         {
@@ -81,14 +81,14 @@ public sealed class LevelManager : Behaviour
 
     public void NextButton()
     {
-        AudioManager._Instance?.buttonSound();
+        Sfx.Button();
         CameraFadeNew.Out(LeaveFade);
         Invoke(nameof(LoadNext), LeaveFade);
     }
 
     public void BackButton()
     {
-        AudioManager._Instance?.buttonSound();
+        Sfx.Button();
         CameraFadeNew.Out(LeaveFade);
         Invoke(nameof(LoadBack), LeaveFade);
     }

@@ -135,7 +135,7 @@ public abstract class LoadingScreen : Behaviour
     /// <summary>The continue button (on <see cref="txt"/>).</summary>
     public virtual void OnTapButtonFun()
     {
-        AudioManager._Instance?.buttonSound1();
+        Sfx.Button1();
         AllowActivation();
     }
 }

@@ -72,7 +72,7 @@ public sealed class ModeSelection : Behaviour
         for (int i = 0; i < glow.Count; i++) glow[i]?.SetActive(i == mode - 1);
         if (_next is not null) _next.interactable = true;
         Count = mode;
-        AudioManager._Instance?.buttonSound();
+        Sfx.Button();
         PlayerPrefs.SetString(PrefKeys.GameMode, storedMode);
         for (int i = 1; i <= glow.Count; i++)
         {
@@ -83,7 +83,7 @@ public sealed class ModeSelection : Behaviour
 
     public void onNext()
     {
-        AudioManager._Instance?.buttonSound1();
+        Sfx.Button1();
         CameraFadeNew.Out(LeaveFade);
         Invoke(nameof(LoadChosen), LeaveFade);
     }
@@ -99,7 +99,7 @@ public sealed class ModeSelection : Behaviour
 
     public void onBack()
     {
-        AudioManager._Instance?.buttonSound1();
+        Sfx.Button1();
         CameraFadeNew.Out(LeaveFade);
         Invoke(nameof(LoadBack), LeaveFade);
     }

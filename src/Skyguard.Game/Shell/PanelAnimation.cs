@@ -31,6 +31,10 @@ public static class PanelAnimation
         anim.Play(clip);
     }
 
-    // A panel carries exactly one clip, so its last state is that clip's.
-    static string LastStateName(Animation anim) => anim.clip.name;
+    static string LastStateName(Animation anim)
+    {
+        string name = anim.clip.name;
+        foreach (var state in anim) name = state.name;
+        return name;
+    }
 }

@@ -1,5 +1,7 @@
 using Skyguard.Engine;
 
+#pragma warning disable CS8981 // the component keeps its lower-case name
+
 namespace Skyguard.Game.Shell;
 
 /// <summary>Reads the level a tap button asked for; nothing uses the value yet.</summary>

@@ -3,6 +3,8 @@ using Skyguard.Engine;
 using Skyguard.Game.Services;
 using Skyguard.Game.Services.CameraFading;
 
+#pragma warning disable CS8981 // the component keeps its lower-case name
+
 namespace Skyguard.Game.Shell;
 
 /// <summary>
@@ -78,45 +80,44 @@ public sealed class mmManager : Behaviour
     /// <summary>The handler of every main-menu button: the pressed button's name picks the action.</summary>
     public void OnButtonPress(GameObject button)
     {
-        var sound = AudioManager._Instance;
         switch (button.name)
         {
             case "Play":
-                sound?.buttonSound();
+                Sfx.Button();
                 CameraFadeNew.Out(PlayFade);
                 loadingPanel?.SetActive(true);
                 break;
             case "Rate":
-                sound?.buttonSound();
+                Sfx.Button();
                 Application.OpenURL(UserPreferences.rateUsLink);
                 break;
             case "More":
-                sound?.buttonSound();
+                Sfx.Button();
                 Application.OpenURL(UserPreferences.moreAppsLink);
                 break;
             case "FreeCoins":
-                sound?.buttonSound();
+                Sfx.Button();
                 break;
             case "Exit":
-                sound?.buttonSound();
+                Sfx.Button();
                 SwitchTo(exitPanel);
                 break;
             case "Yes":
-                sound?.buttonSound();
+                Sfx.Button();
                 Application.Quit();
                 break;
             case "No":
                 SwitchTo(mainPanel);
-                sound?.buttonSound();
+                Sfx.Button();
                 _particle?.SetActive(true);
                 break;
             case "Accept":
-                sound?.buttonSound();
+                Sfx.Button();
                 SwitchTo(mainPanel);
                 break;
             case "CrossBtn":
                 SwitchTo(mainPanel);
-                sound?.buttonSound();
+                Sfx.Button();
                 break;
             case "Store":
                 OpenSubPanel(storePanel);
@@ -130,7 +131,7 @@ public sealed class mmManager : Behaviour
             case "StoreBack":
             case "SettingBack":
             case "Later":
-                sound?.buttonSound();
+                Sfx.Button();
                 SwitchTo(mainPanel);
                 _particle?.SetActive(true);
                 break;
@@ -139,7 +140,7 @@ public sealed class mmManager : Behaviour
 
     void OpenSubPanel(GameObject? panel)
     {
-        AudioManager._Instance?.buttonSound();
+        Sfx.Button();
         SwitchTo(panel);
         _particle?.SetActive(false);
     }
