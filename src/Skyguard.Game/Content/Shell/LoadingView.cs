@@ -27,6 +27,7 @@ internal static class LoadingView
         screen.strloading = new List<string>(tips);
         screen.LoadingCircle = Spinner(view).transform;
         screen.txt = Caption(view);
+        screen.txt.GetComponent<Button>()!.onClick.AddListener(screen.OnTapButtonFun);
         screen.bar = Ui.FillBar(view, "ProgressBar", UiRect.Bottom(0, 150, 760, 26), ShellStyle.Sky, 0f);
         screen.ProgressText = Ui.OutlinedLabel(view, "Progress", "0", UiRect.Bottom(-32, 186, 120, 48), 40, TextAnchor.MiddleRight);
         Ui.Label(view, "Percent", "%", UiRect.Bottom(52, 190, 40, 40), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.Muted);
