@@ -1,0 +1,61 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.Brawler;
+
+namespace Skyguard.Game.Platform.BrawlerKit;
+
+/// <summary>The physics questions every fighter asks: where its hit box is, what is in it, whether it stands.</summary>
+public static class FighterQueries
+{
+    /// <summary>
+    /// The body rotation of a facing: Right keeps the unrotated orientation (the model's front is
+    /// its −x side), Left turns it round.
+    /// </summary>
+    public static Quaternion LookAlong(DIRECTION facing) => Vec.LookRotation(Vec.Forward * -(int)facing);
+
+    /// <summary>Whether a fighter at <paramref name="position"/> facing that way has <paramref name="g"/> in front; equal x is never in front.</summary>
+    public static bool Faces(Vector3 position, DIRECTION facing, GameObject? g)
+    {
+        if (g is null || !g) return false;
+        float gx = g.transform.position.X;
+        return (gx > position.X && facing == DIRECTION.Left) || (gx < position.X && facing == DIRECTION.Right);
+    }
+
+    /// <summary>Centre of an attack's hit box: raised by its height, ahead along the world x axis by the facing.</summary>
+    public static Vector3 HitBoxCentre(Vector3 position, DamageObject d, DIRECTION facing) =>
+        position + Vec.Up * d.collHeight + Vec.Right * (d.collDistance * (int)facing);
+
+    /// <summary>The colliders in an unrotated box, on the given layers.</summary>
+    public static Collider[] InBox(Vector3 centre, Vector3 halfExtents, int layerMask) =>
+        Physics.OverlapBox(centre, halfExtents, Quaternion.Identity, layerMask);
+
+    /// <summary>
+    /// Strikes every damageable object behind the colliders in the box with <paramref name="d"/>,
+    /// once per collider. Returns how many colliders the box held and how many took the hit.
+    /// </summary>
+    public static (int found, int struck) Strike(Vector3 centre, Vector3 halfExtents, int layerMask, DamageObject d)
+    {
+        var colliders = InBox(centre, halfExtents, layerMask);
+        int struck = 0;
+        foreach (var c in colliders)
+        {
+            if (!c) continue;
+            var target = c.gameObject.GetComponent<IDamageable>();
+            if (target is null) continue;
+            target.Hit(d);
+            struck++;
+        }
+        return (colliders.Length, struck);
+    }
+
+    /// <summary>
+    /// A ray straight down from the capsule's centre, half the capsule's height plus a little,
+    /// against the ground layers.
+    /// </summary>
+    public static bool OnGround(Transform body, CapsuleCollider? capsule, int groundMask)
+    {
+        var from = body.position + (capsule?.center ?? Vector3.Zero);
+        float length = (capsule is not null ? capsule.bounds.extents.Y : 0f) + 0.1f;
+        return Physics.Raycast(from, Vec.Down, length, groundMask);
+    }
+}

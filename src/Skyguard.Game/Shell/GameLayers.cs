@@ -1,0 +1,31 @@
+using Skyguard.Engine;
+
+namespace Skyguard.Game.Shell;
+
+/// <summary>
+/// The game's physics layers, named in one place. Layer names belong to the running game, so
+/// every start-up (and every test fixture that queries by layer) calls <see cref="Define"/>.
+/// </summary>
+public static class GameLayers
+{
+    public const int Environment = 8;
+    public const int Enemy = 9;
+    public const int DestroyableObject = 10;
+    public const int Player = 11;
+    public const int Hero = 12;
+
+    public const string EnvironmentName = "Environment";
+    public const string EnemyName = "Enemy";
+    public const string DestroyableObjectName = "DestroyableObject";
+    public const string PlayerName = "Player";
+    public const string HeroName = "Hero";
+
+    public static void Define()
+    {
+        LayerMask.Define(Environment, EnvironmentName);
+        LayerMask.Define(Enemy, EnemyName);
+        LayerMask.Define(DestroyableObject, DestroyableObjectName);
+        LayerMask.Define(Player, PlayerName);
+        LayerMask.Define(Hero, HeroName);
+    }
+}
