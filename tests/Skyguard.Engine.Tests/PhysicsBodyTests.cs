@@ -113,8 +113,8 @@ public class PhysicsBodyTests
         var pusher = PhysicsRig.Box("Pusher", new Vector3(-2, 0.5f, 0), new Vector3(1, 1, 3));
         PhysicsRig.Body(pusher, kinematic: true);
         var crate = PhysicsRig.Box("Crate", new Vector3(0, 0.5f, 0));
-        PhysicsRig.Body(crate);
-        host.RunFor(0.5f);
+        var crateBody = PhysicsRig.Body(crate);
+        Assert.True(host.RunUntil(crateBody.IsSleeping, 10f));
 
         for (int i = 0; i < 100; i++)
         {
@@ -124,6 +124,29 @@ public class PhysicsBodyTests
 
         Assert.Equal(1f, pusher.transform.position.X, 3);
         Assert.True(crate.transform.position.X > 1.8f, $"crate at {crate.transform.position}");
+    }
+
+    [Fact]
+    public void A_kinematic_body_let_go_starts_still_and_falls_unless_code_gives_it_a_speed()
+    {
+        using var host = PhysicsRig.Host();
+        var carried = PhysicsRig.Body(PhysicsRig.Box("Carried", new Vector3(0, 10, 0)), kinematic: true);
+        var thrown = PhysicsRig.Body(PhysicsRig.Box("Thrown", new Vector3(5, 10, 0)), kinematic: true);
+        for (int i = 0; i < 10; i++)
+        {
+            carried.transform.position += new Vector3(0.2f, 0, 0);
+            thrown.transform.position += new Vector3(0.2f, 0, 0);
+            host.Step();
+        }
+
+        carried.isKinematic = false;
+        thrown.isKinematic = false;
+        thrown.velocity = new Vector3(0, 5, 0);
+        host.Step();
+
+        Assert.Equal(0f, carried.velocity.X, 3);
+        Assert.True(carried.velocity.Y <= 0f);
+        Assert.Equal(5f, thrown.velocity.Y, 0);
     }
 
     [Fact]

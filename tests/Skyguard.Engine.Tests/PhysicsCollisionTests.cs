@@ -73,6 +73,26 @@ public class PhysicsCollisionTests
     }
 
     [Fact]
+    public void A_body_asleep_on_the_ground_keeps_its_contact_quietly_until_it_wakes()
+    {
+        using var host = PhysicsRig.Host();
+        PhysicsRig.Ground();
+        var box = PhysicsRig.Box("Crate", new Vector3(0, 0.5f, 0));
+        var rb = PhysicsRig.Body(box);
+        var log = box.AddComponent<ContactLog>();
+        Assert.True(host.RunUntil(rb.IsSleeping, 10f), "settles and sleeps");
+        int heard = log.lines.Count;
+
+        host.RunFor(1f);
+        Assert.Equal(heard, log.lines.Count);
+
+        rb.AddForce(new Vector3(1, 0, 0), ForceMode.VelocityChange);
+        host.Step(2);
+        Assert.Equal(["CollisionStay Ground", "CollisionStay Ground"], log.lines.Skip(heard));
+        Assert.Equal(0, log.Count("CollisionExit Ground"));
+    }
+
+    [Fact]
     public void A_destroyed_body_leaves_with_an_exit_for_what_it_touched()
     {
         using var host = PhysicsRig.Host();

@@ -32,7 +32,7 @@ public sealed class CharacterController : Collider
     internal bool reportingHits;
 
     internal override ShapeGeometry Geometry() => ShapeGeometry.Capsule(radius, height, 1, center, transform.lossyScale);
-    internal override ColliderParams Params => new(center, new Vector4(radius, height, 0, 0), false);
+    internal override Vector4 Dims => new(radius, height, 0, 0);
 
     /// <summary>Moves by <paramref name="motion"/> as far as the scene allows, sliding along what is in the way.</summary>
     public CollisionFlags Move(Vector3 motion)

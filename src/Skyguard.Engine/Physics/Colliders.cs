@@ -23,7 +23,10 @@ public abstract class Collider : Behaviour
     internal Vector3 localOffset;
     internal Quaternion localRotation = Quaternion.Identity;
     internal int seenVersion = -1;
-    internal ColliderParams seenParams;
+    // The shape-deciding fields as last built, compared at each sync to notice edits.
+    internal Vector3 seenCenter;
+    internal Vector4 seenDims;
+    internal bool seenTrigger;
     internal int seenLayer;
     /// <summary>The body whose object also hears this collider's events (null for static scenery).</summary>
     internal Rigidbody? attached;
@@ -42,16 +45,22 @@ public abstract class Collider : Behaviour
     /// <summary>The shape in world units, with the object's scale applied.</summary>
     internal abstract ShapeGeometry Geometry();
 
-    /// <summary>The fields that decide the shape, compared each step to notice edits.</summary>
-    internal abstract ColliderParams Params { get; }
+    /// <summary>The size fields of the shape packed in one vector, for cheap change detection.</summary>
+    internal abstract Vector4 Dims { get; }
+
+    internal bool Edited(Vector4 dims) => dims != seenDims || center != seenCenter || isTrigger != seenTrigger;
+
+    internal void KeepEdits(Vector4 dims)
+    {
+        seenDims = dims;
+        seenCenter = center;
+        seenTrigger = isTrigger;
+    }
 
     protected sealed override void OnEnable() => PhysicsWorld.Of(GameHost.Require()).Add(this);
 
     protected sealed override void OnDisable() => world?.Remove(this);
 }
-
-/// <summary>The shape-deciding fields of a collider, for cheap change detection.</summary>
-internal readonly record struct ColliderParams(Vector3 center, Vector4 dims, bool trigger);
 
 public sealed class BoxCollider : Collider
 {
@@ -59,7 +68,7 @@ public sealed class BoxCollider : Collider
     public Vector3 size = Vector3.One;
 
     internal override ShapeGeometry Geometry() => ShapeGeometry.Box(size, center, transform.lossyScale);
-    internal override ColliderParams Params => new(center, new Vector4(size, 0), isTrigger);
+    internal override Vector4 Dims => new(size, 0);
 }
 
 public sealed class SphereCollider : Collider
@@ -67,7 +76,7 @@ public sealed class SphereCollider : Collider
     public float radius = 0.5f;
 
     internal override ShapeGeometry Geometry() => ShapeGeometry.Sphere(radius, center, transform.lossyScale);
-    internal override ColliderParams Params => new(center, new Vector4(radius, 0, 0, 0), isTrigger);
+    internal override Vector4 Dims => new(radius, 0, 0, 0);
 }
 
 public sealed class CapsuleCollider : Collider
@@ -79,5 +88,5 @@ public sealed class CapsuleCollider : Collider
     public int direction = 1;
 
     internal override ShapeGeometry Geometry() => ShapeGeometry.Capsule(radius, height, direction, center, transform.lossyScale);
-    internal override ColliderParams Params => new(center, new Vector4(radius, height, direction, 0), isTrigger);
+    internal override Vector4 Dims => new(radius, height, direction, 0);
 }

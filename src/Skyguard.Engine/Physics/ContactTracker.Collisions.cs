@@ -13,7 +13,8 @@ internal sealed partial class ContactTracker
         {
             var body = list[i];
             // Kinematic and static bodies only ever touch dynamic ones, so the dynamic side sees every pair.
-            if (!body.isDynamic) continue;
+            // A sleeping body's contacts do not change; Expire keeps them without a stay.
+            if (!body.isDynamic || !body.jb.IsActive) continue;
             foreach (var arbiter in body.jb.Contacts)
             {
                 ref var data = ref arbiter.Handle.Data;

@@ -75,11 +75,24 @@ internal sealed partial class ContactTracker(PhysicsWorld physics)
         foreach (var (key, pair) in pairs)
         {
             if (pair.lastSeen == step) continue;
+            if (!pair.trigger && Sleeping(pair))
+            {
+                pair.lastSeen = step;
+                continue;
+            }
             pairs.Remove(key);
             pair.ClearContacts();
             events.Add((pair, Exit));
             expired.Add(pair);
         }
+    }
+
+    /// <summary>A contact of a sleeping body with something still: the simulation no longer reports it, yet it holds.</summary>
+    bool Sleeping(ContactPair p)
+    {
+        if (p.a.world is null || p.b.world is null || p.a.body is not { } a || p.b.body is not { } b) return false;
+        int now = physics.Steps;
+        return a.Still(now) && b.Still(now) && (a.Asleep(now) || b.Asleep(now));
     }
 
     public void Dispatch()

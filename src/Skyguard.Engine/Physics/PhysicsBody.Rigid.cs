@@ -23,10 +23,28 @@ internal sealed partial class PhysicsBody
     bool settingsApplied;
     float dampingStep;
     Vector3 kinematicTarget;
+    Vector3 kinematicVelocity;
     Quaternion kinematicTargetRotation = Quaternion.Identity;
     bool writeKinematicTarget;
 
     public bool isKinematic => jb.MotionType == MotionType.Kinematic;
+
+    /// <summary>The number of the physics step during or before which code last moved this body.</summary>
+    public int movedAt = -1;
+
+    /// <summary>A dynamic body asleep, not moved by code since its last step.</summary>
+    public bool Asleep(int step) => isDynamic && !jb.IsActive && movedAt != step;
+
+    /// <summary>
+    /// Not moving at this step: scenery or a character left in place, a sleeping body, a kinematic
+    /// body standing still. Contacts of a sleeping body with still ones cannot change.
+    /// </summary>
+    public bool Still(int step) => movedAt != step && kind switch
+    {
+        BodyKind.Static or BodyKind.Character => true,
+        BodyKind.Rigid => isKinematic ? jb.Velocity == JVector.Zero && jb.AngularVelocity == JVector.Zero : !jb.IsActive,
+        _ => false,
+    };
 
     void ApplySettings(float dt)
     {
@@ -34,7 +52,14 @@ internal sealed partial class PhysicsBody
         if (settingsApplied && s == applied && !massDirty && dt == dampingStep) return;
         if (!settingsApplied || s.isKinematic != applied.isKinematic)
         {
+            // The speed a kinematic body was driven at is not its own: a body let go starts still, unless code set a speed.
+            bool driven = settingsApplied && isKinematic && jb.Velocity == (JVector)kinematicVelocity;
             jb.MotionType = s.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            if (driven)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+            }
             if (s.isKinematic)
             {
                 jb.Velocity = JVector.Zero;
@@ -89,6 +114,7 @@ internal sealed partial class PhysicsBody
                 jb.Velocity = delta / dt;
                 jb.AngularVelocity = AngularVelocity(stepRotation, targetRotation, dt);
             }
+            kinematicVelocity = jb.Velocity;
             kinematicTarget = target;
             kinematicTargetRotation = targetRotation;
         }

@@ -50,9 +50,13 @@ internal sealed partial class PhysicsBody
     /// <summary>Puts the body where its anchor is now.</summary>
     public void MoveToAnchor()
     {
-        jb.Position = anchor.position;
-        jb.Orientation = anchor.rotation;
+        var p = anchor.position;
+        var q = anchor.rotation;
         seenVersion = anchor.version;
+        // A broken transform (NaN from a division by zero in game code) must not poison the bodies it touches.
+        if (!float.IsFinite(p.X + p.Y + p.Z + q.X + q.Y + q.Z + q.W)) return;
+        jb.Position = p;
+        jb.Orientation = q;
     }
 
     public void Attach(Collider c)

@@ -16,7 +16,11 @@ public sealed partial class PhysicsWorld
         Sync();
         motor ??= new CharacterMotor(this);
         var flags = motor.Move(cc, motion, out moved);
-        if (cc.body is { } b) b.MoveToAnchor();
+        if (cc.body is { } b)
+        {
+            b.MoveToAnchor();
+            b.movedAt = Steps;
+        }
         cc.seenVersion = cc.transform.version;
         return flags;
     }

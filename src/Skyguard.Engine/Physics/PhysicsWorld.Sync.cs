@@ -75,7 +75,7 @@ public sealed partial class PhysicsWorld
             b.Attach(c);
         }
         c.seenVersion = c.transform.version;
-        c.seenParams = c.Params;
+        c.KeepEdits(c.Dims);
         c.seenLayer = c.gameObject.layer;
     }
 
@@ -112,6 +112,7 @@ public sealed partial class PhysicsWorld
             if (b.anchor.version != b.seenVersion)
             {
                 b.MoveToAnchor();
+                b.movedAt = Steps;
                 if (b.kind == BodyKind.Rigid)
                 {
                     if (b.isKinematic) b.movedBetweenSteps = true;
@@ -132,12 +133,12 @@ public sealed partial class PhysicsWorld
             layersChanged = true;
         }
         int version = c.transform.version;
-        var p = c.Params;
-        if (version == c.seenVersion && p == c.seenParams) return;
-        if (p.trigger != c.seenParams.trigger) structureDirty = true;
+        var dims = c.Dims;
+        if (version == c.seenVersion && !c.Edited(dims)) return;
+        if (c.isTrigger != c.seenTrigger) structureDirty = true;
         else if (version != c.seenVersion && !StillPlaced(c)) structureDirty = true;
         c.seenVersion = version;
-        c.seenParams = p;
+        c.KeepEdits(dims);
         c.body!.Refresh(c);
     }
 

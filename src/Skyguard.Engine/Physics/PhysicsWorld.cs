@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
 
     internal GameHost Host => host;
 
+    /// <summary>Physics steps taken so far.</summary>
+    internal int Steps { get; private set; }
+
     /// <summary>Bodies in the simulation (one per scenery or trigger collider, per character, per rigid body).</summary>
     public int BodyCount => bodies.Count;
 
@@ -133,6 +136,7 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
         // Triggers and scenery carried by the bodies that just moved follow them before contacts are read.
         PollTransforms();
         contacts.Collect();
+        Steps++;
         contacts.Dispatch();
     }
 

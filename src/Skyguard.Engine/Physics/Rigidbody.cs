@@ -39,6 +39,7 @@ public sealed class Rigidbody : Behaviour
         get => Live is { } jb ? (Vector3)jb.Velocity : _velocity;
         set
         {
+            if (!IsFinite(value)) return;
             _velocity = value;
             if (Live is { } jb) { jb.Velocity = value; jb.SetActivationState(true); }
         }
@@ -50,6 +51,7 @@ public sealed class Rigidbody : Behaviour
         get => Live is { } jb ? (Vector3)jb.AngularVelocity : _angularVelocity;
         set
         {
+            if (!IsFinite(value)) return;
             _angularVelocity = value;
             if (Live is { } jb) { jb.AngularVelocity = value; jb.SetActivationState(true); }
         }
@@ -120,6 +122,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Moves the body to <paramref name="target"/> at the next physics step (a kinematic body travels there, pushing).</summary>
     public void MovePosition(Vector3 target)
     {
+        if (!IsFinite(target)) return;
         if (world is null) transform.position = target;
         else targetPosition = target;
     }

@@ -73,22 +73,22 @@ internal readonly record struct ShapeGeometry(ShapeKind kind, Vector3 size, Vect
         switch (kind)
         {
             case ShapeKind.Box:
-            {
-                var m = Matrix4x4.CreateFromQuaternion(q);
-                var h = size * 0.5f;
-                var e = new Vector3(
-                    MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
-                    MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
-                    MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
-                return new Bounds(p, e * 2f);
-            }
+                {
+                    var m = Matrix4x4.CreateFromQuaternion(q);
+                    var h = size * 0.5f;
+                    var e = new Vector3(
+                        MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+                        MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+                        MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+                    return new Bounds(p, e * 2f);
+                }
             case ShapeKind.Sphere:
                 return new Bounds(p, new Vector3(size.X * 2f));
             default:
-            {
-                var half = Vector3.Abs(Vector3.Transform(new Vector3(0, size.Y * 0.5f, 0), q));
-                return new Bounds(p, (half + new Vector3(size.X)) * 2f);
-            }
+                {
+                    var half = Vector3.Abs(Vector3.Transform(new Vector3(0, size.Y * 0.5f, 0), q));
+                    return new Bounds(p, (half + new Vector3(size.X)) * 2f);
+                }
         }
     }
 
@@ -99,19 +99,19 @@ internal readonly record struct ShapeGeometry(ShapeKind kind, Vector3 size, Vect
         switch (kind)
         {
             case ShapeKind.Box:
-            {
-                var local = Vector3.Transform(point - p, Quaternion.Inverse(q));
-                var h = size * 0.5f;
-                return p + Vector3.Transform(Vector3.Clamp(local, -h, h), q);
-            }
+                {
+                    var local = Vector3.Transform(point - p, Quaternion.Inverse(q));
+                    var h = size * 0.5f;
+                    return p + Vector3.Transform(Vector3.Clamp(local, -h, h), q);
+                }
             case ShapeKind.Sphere:
                 return Outward(p, point, size.X);
             default:
-            {
-                var axisDir = Vector3.Transform(Vector3.UnitY, q);
-                float t = Math.Clamp(Vector3.Dot(point - p, axisDir), -size.Y * 0.5f, size.Y * 0.5f);
-                return Outward(p + axisDir * t, point, size.X);
-            }
+                {
+                    var axisDir = Vector3.Transform(Vector3.UnitY, q);
+                    float t = Math.Clamp(Vector3.Dot(point - p, axisDir), -size.Y * 0.5f, size.Y * 0.5f);
+                    return Outward(p + axisDir * t, point, size.X);
+                }
         }
     }
 

@@ -9,5 +9,6 @@ public static class GameScenes
     public static void RegisterAll(GameHost host)
     {
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
+        Showcase.ShowcaseScene.Register(host);
     }
 }
