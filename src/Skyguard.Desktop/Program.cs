@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.Content;
+using Skyguard.Game.Platform.GameServices;
 
 namespace Skyguard.Desktop;
 
@@ -35,6 +36,10 @@ public static class Program
         using var log = new FileLog(folders.State, errors);
         var store = new FilePreferenceStore(folders.Saves, log);
         using var host = new GameHost(new HostOptions { Prefs = store, Log = log, Platform = new DesktopPlatform(log) });
+        // Where the game's services keep their files: settings, cached switches, analytics.
+        GameServicesFolders.ConfigFolder = folders.Config;
+        GameServicesFolders.DataFolder = folders.Saves;
+        GameServicesFolders.StateFolder = folders.State;
         GameScenes.RegisterAll(host);
 
         string? scene = SceneToStart(host, options, errors);

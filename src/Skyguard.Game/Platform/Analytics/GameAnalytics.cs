@@ -1,0 +1,28 @@
+using System.Text.Json;
+using Skyguard.Game.Platform.GameServices;
+
+namespace Skyguard.Game.Platform.Analytics;
+
+/// <summary>
+/// Custom analytics events, appended as JSON lines to analytics.jsonl in the state folder.
+/// Without a state folder nothing is written; a file that cannot be written costs one log line.
+/// </summary>
+public static class GameAnalytics
+{
+    public const string FileName = "analytics.jsonl";
+
+    public static void CustomEvent(string eventName)
+    {
+        if (GameServicesFolders.StateFolder is not { } folder) return;
+        var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("o"), @event = eventName });
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.AppendAllText(Path.Combine(folder, FileName), line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Skyguard.Engine.Debug.LogWarning($"Analytics event not written: {e.Message}");
+        }
+    }
+}

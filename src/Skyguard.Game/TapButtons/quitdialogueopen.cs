@@ -1,0 +1,22 @@
+using Skyguard.Engine;
+using Skyguard.Game.Services;
+
+#pragma warning disable CS8981 // the component keeps its lower-case name
+
+namespace Skyguard.Game.TapButtons;
+
+/// <summary>Opens the quit dialog while the back key is held; it also keeps the sound on in its scene.</summary>
+public sealed class quitdialogueopen : Behaviour
+{
+    public GameObject? exitdialoguebox;
+
+    protected override void Update()
+    {
+        AudioListener.pause = false;
+        if (Input.GetKey(KeyCode.Escape) && exitdialoguebox && !exitdialoguebox!.activeSelf)
+        {
+            Sfx.Button();
+            exitdialoguebox.SetActive(true);
+        }
+    }
+}
