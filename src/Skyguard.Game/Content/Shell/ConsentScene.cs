@@ -1,0 +1,67 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.Services;
+using Skyguard.Game.Shell;
+
+namespace Skyguard.Game.Content.Shell;
+
+/// <summary>
+/// The first scene: the privacy notice of the first launch over the city at dusk, then the
+/// loading view that brings in the main menu. It publishes the store links and starts the
+/// remote switches.
+/// </summary>
+public static class ConsentScene
+{
+    public const string Name = ShellScenes.Consent;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        DisplayOptions.Restore();
+        CityBackdrop.Build(Vector3.Zero);
+        ShellKit.Camera(new Vector3(0, 8f, -6f), new Vector3(0, 12f, 60f));
+        var audio = ShellKit.Audio(musicPlaying: false);
+
+        var services = new GameObject("Services");
+        services.AddComponent<UserPreferences>();
+        services.AddComponent<RemoteConfiguration>();
+        services.AddComponent<AdsManager>();
+
+        var canvas = ShellKit.Canvas("Canvas");
+        var policy = new GameObject("GamePolicy").AddComponent<GamePolicy>();
+        policy.soundBg = audio.adSource[1]!.gameObject;
+        policy.loading = BuildLoading(canvas, policy);
+        policy.policy = BuildNotice(canvas, policy);
+    }
+
+    static GameObject BuildNotice(Component canvas, GamePolicy policy)
+    {
+        var dim = Ui.Image(canvas, "Policy", UiRect.Full, ShellStyle.Dim);
+        dim.GetComponent<RectTransform>()!.anchorToWindow = true;
+        var panel = Ui.Panel(dim, "NoticePanel", UiRect.Center(0, 0, 780, 500), ShellStyle.Glass);
+        ShellKit.Accent(panel);
+        Ui.Label(panel, "Heading", "Welcome to " + ShellStyle.Title, UiRect.Top(0, 40, 700, 56), UiTheme.HeadingSize, bold: true);
+        Ui.Label(panel, "Body",
+            "Skyguard keeps your progress, cash and settings on this computer only. " +
+            "To keep the game free it may show adverts from our own studio, and it counts which levels are finished " +
+            "so that we can make them better. Nothing that says who you are ever leaves your machine.\n\n" +
+            "Please accept to start playing.",
+            UiRect.Fill(56, 118, 56, 130), 24, TextAnchor.UpperLeft, ShellStyle.Muted);
+        var accept = ShellKit.Button(panel, "Accept", "Accept and play", UiRect.Bottom(0, 40, 360, 70), policy.OnAccept, UiButtonStyle.Accent);
+        ShellKit.FocusFirst(accept);
+        ShellKit.PopClip(dim.gameObject, 0.4f);
+        dim.gameObject.SetActive(false);
+        return dim.gameObject;
+    }
+
+    static GameObject BuildLoading(Component canvas, GamePolicy policy)
+    {
+        var view = Ui.Group(canvas, "Loading", UiRect.Full);
+        Ui.OutlinedLabel(view, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.Center(0, -90, 900, 130), 110, color: ShellStyle.Gold);
+        Ui.OutlinedLabel(view, "Tagline", "The city never sleeps. Neither do you.", UiRect.Center(0, 0, 900, 40), UiTheme.BodySize, color: Color.white);
+        policy.bar = Ui.FillBar(view, "LoadingBar", UiRect.Bottom(0, 120, 640, 22), ShellStyle.Sky, 0f);
+        view.gameObject.AddComponent<ConsentProgressBar>().Follow(policy);
+        policy.loadingTxt = Ui.OutlinedLabel(view, "LoadingText", "0%", UiRect.Bottom(0, 150, 300, 50), 34);
+        return view.gameObject;
+    }
+}
