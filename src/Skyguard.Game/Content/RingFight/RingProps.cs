@@ -62,15 +62,15 @@ internal static class RingProps
     }
 
     /// <summary>The canvas: a woven mat, a ring of colour round the edge, the emblem in the middle.</summary>
-    public static Picture Canvas() => Paint(64, 44, (x, y) =>
+    public static Picture Canvas() => Paint(128, 88, (x, y) =>
     {
-        float dx = (x - 31.5f) / 31.5f, dy = (y - 21.5f) / 21.5f;
+        float dx = (x - 63.5f) / 63.5f, dy = (y - 43.5f) / 43.5f;
         float r = MathF.Sqrt(dx * dx * 1.9f + dy * dy * 0.9f);
-        bool weave = (x + y) % 4 == 0;
+        bool weave = (x + y) % 6 == 0;
         var mat = weave ? Color.Hex("#2F5F92") : Color.Hex("#3A6EA5");
-        if (x < 3 || x > 60 || y < 3 || y > 40) return new Color(0.78f, 0.22f, 0.2f);
+        if (x < 5 || x > 122 || y < 5 || y > 82) return new Color(0.78f, 0.22f, 0.2f);
         if (r < 0.34f) return r < 0.27f ? new Color(1f, 0.78f, 0.25f) : new Color(0.12f, 0.14f, 0.22f);
-        if (MathF.Abs(r - 0.48f) < 0.025f) return new Color(1f, 1f, 1f, 1f) * 0.8f;
+        if (MathF.Abs(r - 0.48f) < 0.015f) return new Color(1f, 1f, 1f, 1f) * 0.8f;
         return mat;
     });
 }
