@@ -16,6 +16,7 @@ public static class GameScenes
         host.Scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
         host.Scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         host.Scenes.Register(LoadingLevelScene.Name, LoadingLevelScene.Build);
+        StreetFight.StreetFightScene.Register(host);
         host.Scenes.Register(RingFightScene.Name, RingFightScene.Build);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
