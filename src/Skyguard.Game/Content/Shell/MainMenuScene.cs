@@ -53,6 +53,8 @@ public static class MainMenuScene
     {
         var panel = Ui.Group(root, "MainPanel", UiRect.Full);
         var play = MenuButton(panel, mm, "Play", "PLAY", UiRect.TopLeft(48, 184, 380, 86), UiButtonStyle.Accent, 42);
+        play.keyShortcuts.AddRange([KeyCode.Return, KeyCode.KeypadEnter]);
+        play.padShortcuts.Add(GamepadButton.Start);
         ShellKit.FocusFirst(play);
         MenuButton(panel, mm, "Store", "Store", UiRect.TopLeft(48, 286, 380, 62), UiButtonStyle.Primary);
         MenuButton(panel, mm, "Setting", "Settings", UiRect.TopLeft(48, 360, 380, 62), UiButtonStyle.Primary);

@@ -91,9 +91,12 @@ internal static class ShellKit
     public static Button BackButton(Component parent, string name, UiRect rect, Action onClick, string label = "Back") =>
         Button(parent, name, label, rect, onClick, UiButtonStyle.Ghost, keys: [KeyCode.Escape], pads: [GamepadButton.B, GamepadButton.Back]);
 
-    /// <summary>A next button bound to the pad's Start.</summary>
+    /// <summary>
+    /// A next button bound to Enter and the pad's Start. Enter only reaches it while no focused
+    /// control takes the key, so the focus ring still decides when it shows.
+    /// </summary>
     public static Button NextButton(Component parent, string name, UiRect rect, Action onClick, string label = "Next") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, pads: [GamepadButton.Start]);
+        Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, keys: [KeyCode.Return, KeyCode.KeypadEnter], pads: [GamepadButton.Start]);
 
     /// <summary>A panel clip that rises, grows and fades in (played backwards it closes the panel).</summary>
     public static Animation PopClip(GameObject panel, float length = 0.35f)
