@@ -8,7 +8,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "synth") return SynthBench.Run(args[1..]);
         var all = Benchmarks.All();
         var names = args.Where(a => !a.StartsWith('-')).ToList();
         bool quick = args.Contains("--quick");

@@ -27,13 +27,13 @@ public static class SynthBench
             for (int r = 0; r < 3; r++)
             {
                 sw.Restart();
-                _ = Remake(name);
+                _ = SoundBank.MakeUncached(name);
                 best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
             }
             total += best;
             Console.WriteLine($"{name,-16} {clip.length,6:0.00} s {clip.channels} ch  {best,7:0.00} ms");
         }
-        Console.WriteLine($"sum of warm single-threaded times: {total:0.0} ms");
+        Console.WriteLine($"sum of warm times, one clip after another: {total:0.0} ms");
 
         if (args.Length > 0)
         {
@@ -43,7 +43,12 @@ public static class SynthBench
         }
         return 0;
     }
+}
 
-    // The bank caches; time a fresh synthesis through its internal maker.
-    static AudioClip Remake(string name) => SoundBank.MakeUncached(name);
+/// <summary>Runs the synthesiser benchmark from the harness (`-- synth`).</summary>
+public sealed class SynthBenchmark : IBenchmark
+{
+    public string Name => "synth";
+    public string Description => "making every clip of the sound bank: cold and warm";
+    public void Run(Report report, bool quick) => SynthBench.Run([]);
 }

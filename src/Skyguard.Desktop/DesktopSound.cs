@@ -1,3 +1,4 @@
+using Skyguard.Desktop.Audio;
 using Skyguard.Engine;
 
 namespace Skyguard.Desktop;
@@ -14,11 +15,9 @@ internal static class DesktopSound
         try
         {
             // ---- the one place the audio backend is wired in ---------------------------------
-            // var backend = RaylibAudioBackend.TryCreate();
-            // if (backend is null) { log.Write(LogLevel.Warning, "No sound device: the game runs silent"); return null; }
-            // host.SetService(backend);
-            // return backend;
-            _ = host;
+            // TryCreate never throws: without a device it hands back a silent backend and logs why.
+            // The host owns the backend from here on and closes the device when it is disposed.
+            host.SetAudioBackend(RaylibAudioBackend.TryCreate(log));
             return null;
         }
         catch (Exception e)

@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.Content;
+using Skyguard.Game.Platform.GameServices;
 
 namespace Skyguard.Desktop;
 
@@ -30,9 +31,15 @@ public static class Program
             errors.WriteLine($"Skyguard: cannot create the data folders: {why}");
             return ExitCodes.Failure;
         }
+        // The sound bank takes a moment to synthesise: start it while the window opens.
+        _ = SoundBank.PreloadInBackground();
         using var log = new FileLog(folders.State, errors);
         var store = new FilePreferenceStore(folders.Saves, log);
         using var host = new GameHost(new HostOptions { Prefs = store, Log = log, Platform = new DesktopPlatform(log) });
+        // Where the game's services keep their files: settings, cached switches, analytics.
+        GameServicesFolders.ConfigFolder = folders.Config;
+        GameServicesFolders.DataFolder = folders.Saves;
+        GameServicesFolders.StateFolder = folders.State;
         GameScenes.RegisterAll(host);
 
         string? scene = SceneToStart(host, options, errors);

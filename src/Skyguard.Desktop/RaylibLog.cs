@@ -35,6 +35,8 @@ internal static unsafe class RaylibLog
             (int)TraceLogLevel.Warning => LogLevel.Warning,
             _ => LogLevel.Info,
         };
+        // Sound is optional: a machine without a sound device is normal, not worth a warning.
+        if (engineLevel == LogLevel.Warning && text.StartsWith("AUDIO:", StringComparison.Ordinal)) engineLevel = LogLevel.Info;
         sink.Write(engineLevel, "raylib: " + text);
     }
 

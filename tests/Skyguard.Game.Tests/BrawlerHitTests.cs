@@ -90,6 +90,29 @@ public class BrawlerHitTests
         Assert.Equal(blocked, f.sounds.Contains("block"));
     }
 
+    [Fact]
+    public void An_overriding_blow_goes_through_the_guard_and_drops_it()
+    {
+        using var f = new BrawlerFixture(f =>
+        {
+            var body = new GameObject("Body");
+            body.transform.SetParent(f.player.transform, false);
+            var animator = body.AddComponent<Animator>();
+            f.combat.animator = body.AddComponent<UnitAnimator>();
+            animator.runtimeAnimatorController = FighterAnimator.ForPlayer(f.combat);
+        });
+        InputManager.defendKeyDown = true;
+        f.host.Step(3);
+        Assert.True(f.combat.animator!.GetAnimatorBool("Defend"));
+        Assert.Equal(FighterAnimator.Defend, f.combat.animator.animator!.currentStateName);
+
+        f.combat.Hit(f.Blow(Front, defenceOverride: true));
+
+        Assert.False(f.combat.animator.GetAnimatorBool("Defend"));
+        Assert.Equal(90, f.health.CurrentHp);
+        Assert.NotEqual(UNITSTATE.DEFEND, f.state.currentState);
+    }
+
     [Theory]
     [InlineData("StreetFight", true)]
     [InlineData("", true)]

@@ -20,9 +20,9 @@ public static class DesktopLayers
     {
         var layers = new List<IDesktopLayer>
         {
-            // new WorldLayer(),   // 3D cameras, meshes, lines, particles, blob shadows
-            // new OverlayLayer(), // full-screen fades from OnPostRender
-            new UiLayer(),         // canvases, texts, buttons
+            new WorldLayer(),   // 3D cameras, meshes, lines, particles, blob shadows
+            new OverlayLayer(), // full-screen fades from OnPostRender
+            new UiLayer(),      // canvases, texts, buttons
         };
         layers.Sort((a, b) => a.Order.CompareTo(b.Order));
         return layers;

@@ -76,6 +76,12 @@ public static class SoundBank
         return made.GetOrAdd(name!, static n => new Lazy<AudioClip>(() => Make(n))).Value;
     }
 
+    /// <summary>
+    /// Starts <see cref="Preload"/> on the thread pool, so the clips are made while the window
+    /// opens; a <see cref="Get"/> meanwhile waits only for the clip it asks for.
+    /// </summary>
+    public static Task PreloadInBackground() => Task.Run(Preload);
+
     /// <summary>Makes every clip now, on all cores, so that the game never waits for one later.</summary>
     public static void Preload() =>
         // The music takes longest: start it first, and hand out one name at a time.
@@ -84,11 +90,8 @@ public static class SoundBank
     /// <summary>A fresh synthesis that bypasses the cache (benchmarks).</summary>
     internal static AudioClip MakeUncached(string name) => Make(name);
 
-    static AudioClip Make(string name)
-    {
-        SineTable.Prepare();
-        return music.TryGetValue(name, out var song)
+    static AudioClip Make(string name) =>
+        music.TryGetValue(name, out var song)
             ? new AudioClip(name, SynthMusic.Render(song), channels: 2)
             : new AudioClip(name, mono[name]());
-    }
 }

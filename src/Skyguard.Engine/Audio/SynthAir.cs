@@ -1,12 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>Moving air: swooshes of attacks and flight, the sword, the spinning shield, the magic beam.</summary>
 internal static class SynthAir
 {
     /// <summary>Noise through a band-pass that sweeps up to <paramref name="peakHz"/> and back, loudest at <paramref name="peakAt"/> (0..1).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static float[] Swish(float length, float lowHz, float peakHz, float endHz, float peakAt, float q, uint seed, float flutterHz = 0f)
     {
         var o = new float[Dsp.Samples(length)];
@@ -34,7 +31,6 @@ internal static class SynthAir
 
     public static float[] AttackSwoosh() => Dsp.Finish(Swish(0.28f, 450f, 2700f, 850f, 0.42f, 1.3f, 41), 0.8f);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] FlightWhoosh()
     {
         var a = Swish(0.95f, 200f, 1250f, 280f, 0.38f, 0.9f, 42);
@@ -44,7 +40,6 @@ internal static class SynthAir
     }
 
     /// <summary>A blade: a fast, thin swish that leaves a bright ring in the air.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] SwordSlash()
     {
         var o = new float[Dsp.Samples(0.5f)];
@@ -55,7 +50,6 @@ internal static class SynthAir
     }
 
     /// <summary>The shield leaving the hand: a spinning flutter that rises and passes, with a metal shimmer.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] ShieldThrow()
     {
         var o = Swish(0.75f, 380f, 1900f, 650f, 0.3f, 1.5f, 45, flutterHz: 21f);
@@ -78,7 +72,6 @@ internal static class SynthAir
     /// times in the loop, and the noise comes from a table of the loop's own length, so it runs on
     /// without a seam.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] BeamLoop()
     {
         const float seconds = 2f;

@@ -1,27 +1,24 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>Explosions and gunfire.</summary>
 internal static class SynthBlasts
 {
     /// <summary>A blast that darkens as it rolls away, over a falling rumble, with debris crackling.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Explosion()
     {
         var o = new float[Dsp.Samples(2.2f)];
         var n = new Noise(61);
         var crackleNoise = new Noise(62);
         var roar = new Svf(5000f, 0.7f);
-        var crackle = new Svf(2200f, 1.2f);
+        var crackle = new Svf(1200f, 0.9f);
         var crackHp = new Svf(2500f, 0.7f);
         var rumble = new Osc();
-        var cutoff = new Glide(5200f, 160f, 0.22f);
+        var cutoff = new Glide(5200f, 160f, 0.3f);
         var pitch = new Glide(95f, 30f, 0.3f);
-        var blastEnv = new PercEnv(0.004f, 0.5f);
+        var blastEnv = new PercEnv(0.004f, 0.6f);
         var crackEnv = new PercEnv(0f, 0.012f);
         var lowEnv = new PercEnv(0.008f, 0.65f);
-        var popsEnv = new PercEnv(0f, 0.7f);
+        var popsEnv = new PercEnv(0f, 0.45f);
         int settle = Dsp.Samples(0.05f);
         float debris = 0f;
         for (int i = 0; i < o.Length; i++)
@@ -33,16 +30,15 @@ internal static class SynthBlasts
             float crack = crackHp.Hp(white) * crackEnv.Next();
             float low = rumble.Sine(pitch.Next()) * lowEnv.Next();
             // Sparse pops of falling debris.
-            if (crackleNoise.Next() > 0.9985f && i > settle) debris = 1f;
-            debris *= 0.9975f;
-            float pops = crackle.Bp(white * debris) * popsEnv.Next();
-            o[i] = Dsp.SoftClip(2.6f * (blast + 0.7f * crack + 0.9f * low + 1.5f * pops));
+            if (crackleNoise.Next() > 0.9993f && i > settle) debris = 1f;
+            debris *= 0.997f;
+            float pops = crackle.Lp(white * debris) * popsEnv.Next();
+            o[i] = Dsp.SoftClip(2.6f * (blast + 0.7f * crack + 0.9f * low + 0.8f * pops));
         }
         return Dsp.Finish(o, 0.95f, 0.5f, 60f);
     }
 
     /// <summary>A pistol shot: a sharp crack, the muzzle's punch and a short room tail.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Gunshot()
     {
         var o = new float[Dsp.Samples(0.55f)];

@@ -1,12 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>Drum sounds for the music and the jingles, each written into a note buffer.</summary>
 internal static class SynthDrums
 {
     /// <summary>A round kick: a sine dropping from a knock to a low boom.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Kick(Span<float> o, float boom = 0.14f, float low = 46f)
     {
         var osc = new Osc();
@@ -25,7 +22,6 @@ internal static class SynthDrums
     }
 
     /// <summary>A snare: two drum-head tones under a burst of bright noise.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Snare(Span<float> o, float tail = 0.075f, uint seed = 5)
     {
         var a = new Osc();
@@ -47,7 +43,6 @@ internal static class SynthDrums
     }
 
     /// <summary>A hand clap: three quick noise flams and a short room.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Clap(Span<float> o)
     {
         var n = new Noise(77);
@@ -66,7 +61,6 @@ internal static class SynthDrums
     }
 
     /// <summary>A hi-hat: high noise, short when closed and ringing when open.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Hat(Span<float> o, bool open, uint seed = 9)
     {
         var n = new Noise(seed);
@@ -78,7 +72,6 @@ internal static class SynthDrums
     }
 
     /// <summary>A tom or timpani: a tuned drum head with a soft mallet.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tom(Span<float> o, float hz, float decay = 0.22f, float mallet = 0.3f)
     {
         var a = new Osc();
@@ -100,7 +93,6 @@ internal static class SynthDrums
     }
 
     /// <summary>A crash cymbal: a wash of bright noise and clashing partials.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Crash(Span<float> o)
     {
         var n = new Noise(1234);
@@ -117,7 +109,6 @@ internal static class SynthDrums
     }
 
     /// <summary>A roll on the snare that swells over <paramref name="seconds"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Roll(Mix mix, int start, float seconds, float gain, float rate = 26f)
     {
         int hits = (int)(seconds * rate);

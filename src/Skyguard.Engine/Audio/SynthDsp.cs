@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>The building blocks of the sound synthesiser: rates, pitches, envelopes, finishing.</summary>
@@ -40,7 +38,6 @@ internal static class Dsp
         return buf;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(Span<float> buf, float peak)
     {
         float max = 0f;
@@ -51,7 +48,6 @@ internal static class Dsp
     }
 
     // A gentle high-pass at about 10 Hz: sweeps and thumps leave no offset at the end.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void RemoveDc(float[] buf)
     {
         float x1 = 0f, y1 = 0f;
@@ -66,14 +62,12 @@ internal static class Dsp
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeIn(Span<float> buf, int n)
     {
         n = Math.Min(n, buf.Length);
         for (int i = 0; i < n; i++) buf[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / n);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeOut(Span<float> buf, int n)
     {
         n = Math.Min(n, buf.Length);
@@ -86,7 +80,6 @@ internal static class Dsp
     /// its first <paramref name="loopLength"/> frames: the sound that rings past the end is added
     /// back onto the start, as it would be heard when the loop comes round again.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FoldInPlace(float[] buf, int loopLength)
     {
         for (int at = loopLength; at < buf.Length; at += loopLength)
@@ -97,7 +90,6 @@ internal static class Dsp
     }
 
     /// <summary>Interleaves two channels.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Interleave(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
         var o = new float[left.Length * 2];

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>Blows, clangs and thuds: a falling-pitch body, a filtered noise burst and a crack on top.</summary>
@@ -24,7 +22,6 @@ internal static class SynthImpacts
     public static float[] Kick() => Dsp.Finish(Render(KickHit), 0.9f);
     public static float[] Footstep(int variant) => Dsp.Finish(Render(variant == 0 ? StepA : StepB), 0.5f);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Hammer()
     {
         var o = Render(HammerHit);
@@ -50,7 +47,6 @@ internal static class SynthImpacts
     }
 
     /// <summary>Partials of struck metal added from <paramref name="start"/> seconds, with a slow beat between them.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Ring(Span<float> o, ReadOnlySpan<float> hz, ReadOnlySpan<float> decay, float gain, float start)
     {
         var dst = o[Dsp.Samples(start)..];
@@ -63,7 +59,6 @@ internal static class SynthImpacts
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static float[] Render(in Thump p)
     {
         var o = new float[Dsp.Samples(p.length)];
@@ -87,7 +82,6 @@ internal static class SynthImpacts
     }
 
     // Grit and dust settling after a fall.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] AddDust(float[] o, float level, uint seed)
     {
         var n = new Noise(seed);

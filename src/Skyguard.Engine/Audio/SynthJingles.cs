@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>The short tunes: level complete, game over, the ring's bell and announcements, win and loss.</summary>
@@ -26,7 +24,6 @@ internal static class SynthJingles
         return Mono(m, 0.6f);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] GameOver()
     {
         var m = new Mix(Dsp.Samples(3.2f), 0.5f);
@@ -38,16 +35,15 @@ internal static class SynthJingles
     }
 
     /// <summary>The ring bell: two strikes.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] RoundBell()
     {
         var m = new Mix(Dsp.Samples(2.6f), 0.2f);
-        for (int k = 0; k < 2; k++) m.Note(k * 0.32f, 2.2f, static o => SynthTones.Bell(o, 830f, 1.7f), 1f, 0f, 0f, 0.15f);
+        var strike = Mix.Make(2.2f, static o => SynthTones.Bell(o, 830f, 1.7f));
+        for (int k = 0; k < 2; k++) m.Add(Dsp.Samples(k * 0.32f), strike, 1f, 0f, 0f, 0.15f);
         return Mono(m, 0.3f);
     }
 
     /// <summary>"Round n": a low stab for the word, then n rising hits; the last round turns minor over a roll.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Round(int n)
     {
         bool final = n >= 3;
@@ -103,7 +99,6 @@ internal static class SynthJingles
     }
 
     /// <summary>"You lose": a slow fall in C minor that comes to rest on the low dominant.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] YouLose()
     {
         var m = new Mix(Dsp.Samples(3.2f), 0.5f);
@@ -115,7 +110,6 @@ internal static class SynthJingles
         return Mono(m, 0.6f);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Brass(Mix m, float at, ReadOnlySpan<float> notes, float hold, float gain, float vibrato = 1f)
     {
         float each = gain / MathF.Sqrt(notes.Length);
@@ -134,10 +128,9 @@ internal static class SynthJingles
 
     static void Crash(Mix m, float at, float gain)
     {
-        m.Note(at, 1.6f, static o => SynthDrums.Crash(o), gain, 0.2f, 0f, 0.3f);
+        m.Note(at, 2.2f, static o => SynthDrums.Crash(o), gain, 0.2f, 0f, 0.3f);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Sparkle(Mix m, float at, ReadOnlySpan<float> notes, float gap, float gain)
     {
         for (int k = 0; k < notes.Length; k++)
@@ -147,7 +140,6 @@ internal static class SynthJingles
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] Mono(Mix m, float room)
     {
         var (l, r) = m.Render(false, 0f, 0f, room);

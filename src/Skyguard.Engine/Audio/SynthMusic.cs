@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>
@@ -21,7 +19,6 @@ internal sealed class Song
 /// <summary>Renders a <see cref="Song"/> into a seamless stereo loop.</summary>
 internal static class SynthMusic
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Song song)
     {
         float stepSeconds = 60f / song.Bpm / 4f;
@@ -34,7 +31,7 @@ internal static class SynthMusic
         Drum(m, song.Clap, song.Bars, step, 0.3f, 0.3f, -0.1f, 0.3f, static s => SynthDrums.Clap(s));
         Drum(m, song.HatClosed, song.Bars, step, 0.08f, 0.16f, 0.3f, 0.05f, static s => SynthDrums.Hat(s, false));
         Drum(m, song.HatOpen, song.Bars, step, 0.4f, 0.14f, 0.3f, 0.1f, static s => SynthDrums.Hat(s, true));
-        Drum(m, song.Crash, song.Bars, step, 1.6f, 0.25f, -0.25f, 0.3f, static s => SynthDrums.Crash(s));
+        Drum(m, song.Crash, song.Bars, step, 2.2f, 0.25f, -0.25f, 0.3f, static s => SynthDrums.Crash(s));
 
         foreach (var (at, midi, len) in Notes(song.Bass))
         {
@@ -72,7 +69,6 @@ internal static class SynthMusic
         return Dsp.Interleave(left, right);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Drum(Mix m, string[] lines, int bars, int step, float seconds, float gain, float pan, float verb, NoteRenderer make)
     {
         if (lines.Length == 0) return;
@@ -91,7 +87,6 @@ internal static class SynthMusic
     }
 
     // Rounds the loudest peaks off gently, then sets the level.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Master(Span<float> l, Span<float> r)
     {
         float peak = 1e-9f;
@@ -102,12 +97,22 @@ internal static class SynthMusic
             l[i] = Dsp.SoftClip(l[i] * g);
             r[i] = Dsp.SoftClip(r[i] * g);
         }
+        Centre(l);
+        Centre(r);
         float k = 0.85f / Dsp.SoftClip(1.3f);
         for (int i = 0; i < l.Length; i++)
         {
             l[i] *= k;
             r[i] *= k;
         }
+    }
+
+    static void Centre(Span<float> x)
+    {
+        double sum = 0;
+        foreach (float v in x) sum += v;
+        float mean = (float)(sum / Math.Max(1, x.Length));
+        for (int i = 0; i < x.Length; i++) x[i] -= mean;
     }
 
     /// <summary>The notes of a line: start step, MIDI note, length in steps.</summary>
@@ -129,7 +134,13 @@ internal static class SynthMusic
     {
         int pc = char.ToUpperInvariant(name[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"not a note: {name}"),
         };
         int i = 1;

@@ -1,12 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>Pitched instruments for the music and the jingles. Each fills a note buffer; <c>hold</c> is the key-down time.</summary>
 internal static class SynthTones
 {
     /// <summary>A plucky bass: saw and sub-octave through a low-pass that snaps shut.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Bass(Span<float> o, float midi, float hold, float bite = 1f)
     {
         float hz = Dsp.Hz(midi);
@@ -25,7 +22,6 @@ internal static class SynthTones
     }
 
     /// <summary>A bright lead: two detuned saws and a narrow pulse, with a delayed vibrato.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Lead(Span<float> o, float midi, float hold, float brightness = 1f)
     {
         float hz = Dsp.Hz(midi);
@@ -49,7 +45,6 @@ internal static class SynthTones
     }
 
     /// <summary>A short plucked square for arpeggios.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(Span<float> o, float midi, float hold)
     {
         float hz = Dsp.Hz(midi);
@@ -66,7 +61,6 @@ internal static class SynthTones
     }
 
     /// <summary>A soft pad chord: detuned saws swelling in and out through a dark filter.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pad(Span<float> o, ReadOnlySpan<float> chord, float hold)
     {
         Span<Osc> osc = stackalloc Osc[chord.Length * 2];
@@ -88,7 +82,6 @@ internal static class SynthTones
     }
 
     /// <summary>A brass voice: a saw whose filter opens with a blat and a scoop up to pitch.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Brass(Span<float> o, float midi, float hold, float vibrato = 1f)
     {
         float hz = Dsp.Hz(midi);
@@ -120,7 +113,6 @@ internal static class SynthTones
     }
 
     /// <summary>Sine partials at <paramref name="ratio"/> × <paramref name="hz"/>, the higher ones dying sooner.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Partials(Span<float> o, float hz, ReadOnlySpan<float> ratio, ReadOnlySpan<float> level, float ring, float gain)
     {
         for (int k = 0; k < ratio.Length; k++)
@@ -133,7 +125,6 @@ internal static class SynthTones
     }
 
     /// <summary>A glassy chime: a sine with a quiet octave and twelfth.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Chime(Span<float> o, float midi, float decay = 0.3f)
     {
         float hz = Dsp.Hz(midi);

@@ -1,12 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>Menu and pick-up sounds: clicks, ticks, chimes.</summary>
 internal static class SynthUi
 {
     /// <summary>A crisp button click: a tiny falling blip over a breath of noise.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Click()
     {
         var o = new float[Dsp.Samples(0.06f)];
@@ -31,7 +28,6 @@ internal static class SynthUi
     }
 
     /// <summary>A soft tick: a typed letter or a slider notch.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Tick()
     {
         var o = new float[Dsp.Samples(0.035f)];
@@ -54,7 +50,6 @@ internal static class SynthUi
     }
 
     /// <summary>One tick of the cash counter.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] CashTick()
     {
         var o = new float[Dsp.Samples(0.07f)];
@@ -66,7 +61,6 @@ internal static class SynthUi
     }
 
     /// <summary>A bubbly upward pop: a person picked up or set down.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Pop()
     {
         var o = new float[Dsp.Samples(0.16f)];
@@ -77,7 +71,6 @@ internal static class SynthUi
         return Dsp.Finish(o, 0.6f);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddNote(float[] o, float start, float midi, float decay, float gain, bool sparkle = false)
     {
         int at = Dsp.Samples(start);

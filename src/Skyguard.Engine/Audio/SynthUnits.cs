@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Skyguard.Engine;
 
 /// <summary>White noise from a fixed seed, so every run makes the same sounds.</summary>
@@ -51,7 +49,8 @@ internal struct Osc
         float t2 = phase + 1f - width;
         v -= Blep(t2 - MathF.Floor(t2), dt);
         Advance(hz);
-        return v;
+        // A narrow pulse sits off centre: take its average out so filters downstream see none.
+        return v - (2f * width - 1f);
     }
 
     void Advance(float hz)
@@ -83,20 +82,12 @@ internal static class SineTable
     const int Size = 4096;
     static readonly float[] table = Make();
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float[] Make()
     {
         var t = new float[Size + 1];
         for (int i = 0; i <= Size; i++) t[i] = (float)Math.Sin(2 * Math.PI * i / Size);
         return t;
     }
-
-    /// <summary>
-    /// Builds the table. Call before the synthesiser's loops are first compiled: they are compiled
-    /// fully optimised at once, and only then can the compiler drop its per-use "is the table
-    /// ready?" check.
-    /// </summary>
-    public static void Prepare() => _ = table.Length;
 
     /// <summary>sin(2π·<paramref name="phase"/>) for a phase in [0, 1).</summary>
     public static float Cycle(float phase)

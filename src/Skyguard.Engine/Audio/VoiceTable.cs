@@ -10,9 +10,10 @@ public readonly record struct AudioVoiceInfo(
 /// ends at its clip's length. Every backend keeps one, so the game hears the same answer to
 /// "is it still playing?" with or without a sound device.
 /// </summary>
-internal sealed class VoiceTable
+public sealed class VoiceTable
 {
-    internal sealed class Voice
+    /// <summary>One voice's clip, position in seconds and settings.</summary>
+    public sealed class Voice
     {
         public required AudioClip clip;
         public double position;
@@ -29,6 +30,7 @@ internal sealed class VoiceTable
     public int Count => voices.Count;
     public IEnumerable<KeyValuePair<int, Voice>> All => voices;
 
+    /// <summary>Starts timing a voice; returns its number (never 0).</summary>
     public int Add(in AudioPlayRequest r)
     {
         do lastId = lastId == int.MaxValue ? 1 : lastId + 1;

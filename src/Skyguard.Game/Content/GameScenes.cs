@@ -16,5 +16,6 @@ public static class GameScenes
         host.Scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         host.Scenes.Register(LoadingLevelScene.Name, LoadingLevelScene.Build);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
+        Showcase.ShowcaseScene.Register(host);
     }
 }

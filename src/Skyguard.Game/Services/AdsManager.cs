@@ -64,41 +64,30 @@ public sealed class AdsManager : Behaviour
     public static void RequestAndLoadAppOpenAd()
     {
         DestroyAppOpenAd();
-        AppOpenAd.Load(_appOpenAdId, new AdRequest(), (ad, error) =>
-        {
-            if (ad is null || error is not null) return;
-            _appOpenAd = ad;
-            ReloadAfterShow(ad, RequestAndLoadAppOpenAd);
-        });
+        AppOpenAd.Load(_appOpenAdId, new AdRequest(), Loaded<AppOpenAd>(ad => _appOpenAd = ad, RequestAndLoadAppOpenAd));
     }
 
     public static void RequestAndLoadInterstitialAd()
     {
         DestroyInterstitialAd();
-        InterstitialAd.Load(_interstitialAdId, new AdRequest(), (ad, error) =>
-        {
-            if (ad is null || error is not null) return;
-            _interstitialAd = ad;
-            ReloadAfterShow(ad, RequestAndLoadInterstitialAd);
-        });
+        InterstitialAd.Load(_interstitialAdId, new AdRequest(), Loaded<InterstitialAd>(ad => _interstitialAd = ad, RequestAndLoadInterstitialAd));
     }
 
     public static void RequestAndLoadRewardedAd()
     {
         DestroyRewardedAd();
-        RewardedAd.Load(_rewardedAdId, new AdRequest(), (ad, error) =>
-        {
-            if (ad is null || error is not null) return;
-            _rewardedAd = ad;
-            ReloadAfterShow(ad, RequestAndLoadRewardedAd);
-        });
+        RewardedAd.Load(_rewardedAdId, new AdRequest(), Loaded<RewardedAd>(ad => _rewardedAd = ad, RequestAndLoadRewardedAd));
     }
 
-    static void ReloadAfterShow(FullScreenAd ad, Action reload)
+    // A failed load leaves the slot as it is (not retried); a loaded ad is held and, once its
+    // content has closed or failed to show, replaced by a fresh load of the same kind.
+    static Action<T?, AdError?> Loaded<T>(Action<T> hold, Action reload) where T : FullScreenAd => (ad, error) =>
     {
+        if (ad is null || error is not null) return;
+        hold(ad);
         ad.OnAdFullScreenContentClosed += reload;
         ad.OnAdFullScreenContentFailed += _ => reload();
-    }
+    };
 
     public static void ShowAppOpenAd()
     {

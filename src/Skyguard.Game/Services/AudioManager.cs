@@ -73,7 +73,8 @@ public sealed class AudioManager : Behaviour
 
     void PlayGuarded(AudioClip? clip)
     {
-        if (clip is null) return;
+        // A caller may still hold the manager of a scene that is gone: it plays nothing.
+        if (clip is null || !this) return;
         var own = GetComponent<AudioSource>();
         if (own is null) return;
         own.PlayOneShot(clip);
@@ -83,7 +84,7 @@ public sealed class AudioManager : Behaviour
     // rather than failing the hit or pick-up that asked for the sound.
     void PlayClipOnly(AudioClip? clip)
     {
-        if (clip is null) return;
+        if (clip is null || !this) return;
         GetComponent<AudioSource>()?.PlayOneShot(clip);
     }
 

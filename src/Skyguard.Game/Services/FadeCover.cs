@@ -14,7 +14,8 @@ internal sealed class FadeCover : Behaviour
     /// <summary>The id a fade records for its material's "_Color" property.</summary>
     public static readonly int ColorPropertyId = StableId("_Color");
 
-    Image? image;
+    [SerializeField] Image? image;
+    [SerializeField] Canvas? canvas;
 
     public static FadeCover Create(Component owner, int order)
     {
@@ -24,12 +25,14 @@ internal sealed class FadeCover : Behaviour
         img.raycastTarget = false;
         var c = canvas.gameObject.AddComponent<FadeCover>();
         c.image = img;
+        c.canvas = canvas;
         return c;
     }
 
-    public void Show(Color color)
+    public void Show(Color color, int order)
     {
         if (image) image!.color = color;
+        if (canvas) canvas!.sortingOrder = order;
     }
 
     static int StableId(string s)

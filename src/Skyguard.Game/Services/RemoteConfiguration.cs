@@ -21,6 +21,10 @@ public sealed class RemoteConfiguration : Behaviour
 
     GameServicesPlatform? platform;
 
+    // The handler of the latest sequence: a new one replaces it, so each fresh answer is applied once.
+    static Action<ConfigResponse>? subscribed;
+    static readonly object subscribeGate = new();
+
     protected override void Awake()
     {
         // The platform is looked up here, on the main thread: the sequence below continues on
@@ -32,8 +36,20 @@ public sealed class RemoteConfiguration : Behaviour
     async Task StartUp(GameServicesPlatform services)
     {
         await InitializeRemoteConfigAsync();
-        services.RemoteConfig.FetchCompleted += ApplyRemoteConfig;
+        Subscribe(services.RemoteConfig);
         await services.RemoteConfig.FetchConfigsAsync(new userAttributes(), new appAttributes());
+    }
+
+    // The handler stays subscribed after this component is gone: the answer usually arrives
+    // after the first scene has made way for the main menu.
+    void Subscribe(RemoteConfigService service)
+    {
+        lock (subscribeGate)
+        {
+            if (subscribed is not null) service.FetchCompleted -= subscribed;
+            subscribed = ApplyRemoteConfig;
+            service.FetchCompleted += subscribed;
+        }
     }
 
     /// <summary>Initialises the game-services platform; completes when it has.</summary>
@@ -55,5 +71,6 @@ public sealed class RemoteConfiguration : Behaviour
         _adsEnabler = false;
         _liveAds = false;
         _cpEnabler = false;
+        lock (subscribeGate) subscribed = null;
     }
 }

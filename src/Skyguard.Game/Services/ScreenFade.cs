@@ -107,14 +107,28 @@ public abstract class ScreenFade<TSelf> : Behaviour where TSelf : ScreenFade<TSe
         }
         instance = (TSelf)this;
         // A copied fade brings its template's cover along.
-        if (coverUi) cover ??= GetComponentInChildren<FadeCover>(true) ?? FadeCover.Create(this, canvasOrder);
-        cover?.Show(color);
+        cover ??= GetComponentInChildren<FadeCover>(true);
+        SyncCover();
+    }
+
+    // The cover follows the settings of the scene, which content may change after adding the fade.
+    protected override void LateUpdate() => SyncCover();
+
+    void SyncCover()
+    {
+        if (coverUi && cover is null) cover = FadeCover.Create(this, canvasOrder);
+        else if (!coverUi && cover is not null)
+        {
+            Destroy(cover.gameObject);
+            cover = null;
+        }
+        cover?.Show(color, canvasOrder);
     }
 
     protected override void OnDisable()
     {
         if (instance == this) instance = null;
-        cover?.Show(new Color(0, 0, 0, 0));
+        cover?.Show(new Color(0, 0, 0, 0), canvasOrder);
     }
 
     protected override void OnDestroy()
@@ -130,7 +144,7 @@ public abstract class ScreenFade<TSelf> : Behaviour where TSelf : ScreenFade<TSe
     void ApplyColor()
     {
         material?.SetColor("_Color", color);
-        cover?.Show(color);
+        cover?.Show(color, canvasOrder);
     }
 
     /// <summary>Forgets the live instance (a new run starts without one).</summary>

@@ -1,4 +1,3 @@
-using Skyguard.Engine;
 using Skyguard.Game.Shell;
 
 #pragma warning disable CS8981 // the component keeps its lower-case name
@@ -6,14 +5,7 @@ using Skyguard.Game.Shell;
 namespace Skyguard.Game.Services;
 
 /// <summary>A tappable object that opens this game's store page for a rating or a comment.</summary>
-public sealed class feedback : Behaviour
+public sealed class feedback : LinkTap
 {
-    protected override void OnMouseDown() => Tap();
-
-    /// <summary>The tap, for buttons bound to it.</summary>
-    public void Tap()
-    {
-        Sfx.Button();
-        Application.OpenURL(UserPreferences.rateUsLink);
-    }
+    protected override string Link => UserPreferences.rateUsLink;
 }

@@ -1,4 +1,3 @@
-using Skyguard.Engine;
 using Skyguard.Game.Shell;
 
 #pragma warning disable CS8981 // the component keeps its lower-case name
@@ -6,14 +5,7 @@ using Skyguard.Game.Shell;
 namespace Skyguard.Game.Services;
 
 /// <summary>A tappable object that opens the studio's page of games.</summary>
-public sealed class moreapps : Behaviour
+public sealed class moreapps : LinkTap
 {
-    protected override void OnMouseDown() => Tap();
-
-    /// <summary>The tap, for buttons bound to it.</summary>
-    public void Tap()
-    {
-        Sfx.Button();
-        Application.OpenURL(UserPreferences.moreAppsLink);
-    }
+    protected override string Link => UserPreferences.moreAppsLink;
 }

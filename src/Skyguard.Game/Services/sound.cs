@@ -11,21 +11,16 @@ public sealed class sound : Behaviour
     public GameObject? musicon;
     public GameObject? musicoff;
 
-    public void soundon()
-    {
-        PlayerPrefs.SetInt(PrefKeys.Sound, 1);
-        AudioListener.pause = false;
-        if (musicon) musicon!.SetActive(true);
-        if (musicoff) musicoff!.SetActive(false);
-        if (AudioManager._Instance) AudioManager._Instance!.buttonSound();
-    }
+    public void soundon() => Switch(true);
 
-    public void soundoff()
+    public void soundoff() => Switch(false);
+
+    void Switch(bool on)
     {
-        PlayerPrefs.SetInt(PrefKeys.Sound, 0);
-        AudioListener.pause = true;
-        if (musicon) musicon!.SetActive(false);
-        if (musicoff) musicoff!.SetActive(true);
-        if (AudioManager._Instance) AudioManager._Instance!.buttonSound();
+        PlayerPrefs.SetInt(PrefKeys.Sound, on ? 1 : 0);
+        AudioListener.pause = !on;
+        if (musicon) musicon!.SetActive(on);
+        if (musicoff) musicoff!.SetActive(!on);
+        Sfx.Button();
     }
 }

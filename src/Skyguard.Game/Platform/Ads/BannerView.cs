@@ -9,6 +9,7 @@ public sealed class BannerView
     public bool IsLoaded { get; internal set; }
     public bool IsHidden { get; private set; }
     public bool IsDestroyed { get; private set; }
+    internal BannerAdView? visual;
 
     /// <summary>Shown on screen right now.</summary>
     public bool IsVisible => IsLoaded && !IsHidden && !IsDestroyed;

@@ -15,6 +15,8 @@ public static class HouseAds
     public static float LoadDelay = 0.6f;
     /// <summary>Seconds of real time a rewarded video runs before its reward is earned.</summary>
     public static float RewardedDuration = 5f;
+    /// <summary>Seconds of real time before an interstitial can be closed.</summary>
+    public static float InterstitialCloseDelay = 1.5f;
 
     /// <summary>Whether the game is paused while a full-screen advert shows.</summary>
     public static bool PauseWhileFullScreen { get; private set; }
@@ -33,6 +35,7 @@ public static class HouseAds
         FailLoads = false;
         LoadDelay = 0.6f;
         RewardedDuration = 5f;
+        InterstitialCloseDelay = 1.5f;
         PauseWhileFullScreen = false;
     }
 }

@@ -14,9 +14,9 @@ public sealed class GameServicesPlatform : IEngineSystem
     readonly List<Task> running = new();
     Task? initialization;
 
-    GameServicesPlatform(GameHost host) => RemoteConfig = new RemoteConfigService(this);
+    GameServicesPlatform() => RemoteConfig = new RemoteConfigService();
 
-    public static GameServicesPlatform Of(GameHost host) => host.GetService(static h => new GameServicesPlatform(h));
+    public static GameServicesPlatform Of(GameHost host) => host.GetService(static _ => new GameServicesPlatform());
 
     public static GameServicesPlatform Current => Of(GameHost.Require());
 
@@ -27,7 +27,9 @@ public sealed class GameServicesPlatform : IEngineSystem
     /// <summary>Initialises the platform (once); later calls wait for the same start.</summary>
     public Task InitializeAsync()
     {
-        lock (gate) return initialization ??= Task.Run(() => { });
+        // Signing in to a real service would happen here; the desktop game has nothing to wait for
+        // but still finishes the start on a worker thread, as callers must expect.
+        lock (gate) return initialization ??= Task.Run(static () => { });
     }
 
     /// <summary>Keeps track of background work, so tests can wait for it.</summary>

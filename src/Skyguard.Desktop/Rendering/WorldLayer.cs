@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyguard.Engine;
+
+namespace Skyguard.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world: every enabled camera in order of depth, each with its sky or clear,
+/// the solid meshes (culled to its view, instanced by shape), blob shadows, transparent
+/// meshes far to near, then lines and particles.
+/// </summary>
+public sealed class WorldLayer : IDesktopLayer
+{
+    // The view mirrors Z (see CameraMath), so the world's clockwise front faces reach GL as
+    // counter-clockwise back faces: cull GL's "front" instead of its "back".
+    const int CullWorldBackFaces = 0;
+    const int CullGlBackFaces = 1;
+
+    WorldShader? shader;
+    readonly GpuCache cache = new();
+    readonly InstanceBatches batches = new();
+    readonly EffectsPainter effects = new();
+    readonly List<Camera> cameras = new();
+    readonly List<RenderItem> opaque = new(512);
+    readonly List<RenderItem> transparent = new(64);
+    readonly List<BlobShadow> shadows = new(64);
+
+    public int Order => 0;
+
+    /// <summary>Instanced draws and instances of the last camera drawn (for the frame-rate overlay).</summary>
+    public int LastDrawCalls { get; private set; }
+    public int LastInstances { get; private set; }
+
+    public void Init() => shader ??= new WorldShader();
+
+    public void Draw(GameHost host)
+    {
+        Init();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0) Camera.screenSize = new Vector2(width, height);
+        var world = RenderWorld.Of(host);
+        world.CamerasInDrawOrder(cameras);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        cache.BeginFrame();
+        var light = world.MainLight();
+        foreach (var camera in cameras) DrawCamera(world, camera, light, width, height);
+    }
+
+    void DrawCamera(RenderWorld world, Camera camera, SceneLight light, int width, int height)
+    {
+        SkyPainter.Clear(camera, width, height);
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        var view = camera.worldToCameraMatrix;
+        var projection = camera.projectionMatrix;
+        // raylib's own (immediate-mode) drawing reads these; they are column-vector matrices.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullWorldBackFaces);
+
+        var uniforms = new FrameUniforms
+        {
+            viewProjection = view * projection,
+            toLight = -light.direction,
+            lightColor = light.color.ToVector3(),
+            ambient = light.ambient.ToVector3(),
+            eye = camera.transform.position,
+            fogColor = RenderSettings.fogColor.ToVector3(),
+            fogRange = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero,
+        };
+        shader!.Begin(uniforms);
+        world.CollectVisible(camera, opaque, transparent);
+        DrawOpaque();
+        Rlgl.DisableDepthMask();
+        DrawShadows(world, camera);
+        DrawTransparent();
+        WorldShader.End();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetCullFace(CullGlBackFaces);
+
+        effects.Draw(world, camera, cache);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
+    void DrawOpaque()
+    {
+        batches.Clear();
+        foreach (var item in opaque)
+            batches.Add(cache.Mesh(item.mesh), cache.Texture(item.renderer.material.texture), item);
+        batches.DrawAll();
+        LastDrawCalls = batches.DrawCalls;
+        LastInstances = batches.Instances;
+        batches.Clear();
+    }
+
+    void DrawShadows(RenderWorld world, Camera camera)
+    {
+        world.CollectShadows(camera, shadows);
+        if (shadows.Count == 0) return;
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        var batch = batches.For(cache.Mesh(PrimitiveMeshes.ShadowDisc), Rlgl.GetTextureIdDefault());
+        foreach (var s in shadows)
+        {
+            var m = Matrix4x4.CreateScale(s.radius * 2f, 1f, s.radius * 2f) * Matrix4x4.CreateTranslation(s.position + new Vector3(0, 0.025f, 0));
+            batch.Add(m, new Engine.Color(0.02f, 0.03f, 0.06f, s.strength), Engine.Color.black,
+                WorldShader.FlagUnlit | WorldShader.FlagFogFades, Vector2.One, Vector2.Zero);
+        }
+        batches.DrawAll();
+        LastDrawCalls += batches.DrawCalls;
+        batches.Clear();
+    }
+
+    void DrawTransparent()
+    {
+        // Far to near, one instanced draw for each run of the same shape, pattern and blending.
+        bool? additive = null;
+        InstanceBatches.Batch? run = null;
+        foreach (var item in transparent)
+        {
+            var m = item.renderer.material;
+            var mesh = cache.Mesh(item.mesh);
+            uint tex = cache.Texture(m.texture);
+            if (run is null || run.mesh != mesh || run.texture != tex || additive != m.additive)
+            {
+                batches.DrawAll();
+                batches.Clear();
+                if (additive != m.additive) Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
+                additive = m.additive;
+                run = batches.For(mesh, tex);
+            }
+            int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.additive ? WorldShader.FlagFogFades : 0);
+            run.Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset);
+        }
+        batches.DrawAll();
+        batches.Clear();
+    }
+
+    public void Dispose()
+    {
+        cache.Dispose();
+        shader?.Dispose();
+        shader = null;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Skyguard.Engine;
+
+/// <summary>
+/// A procedural humanoid: builds its body from <see cref="look"/> and, after every frame's
+/// updates, poses it from its animator's current state and normalised time through the
+/// <see cref="PoseTable"/>, blending briefly whenever the state changes. A figure without a
+/// playing animator shows what <see cref="Play"/> last asked for, or <see cref="defaultState"/>.
+/// </summary>
+public sealed class CharacterFigure : Behaviour
+{
+    public CharacterLook look = new();
+    /// <summary>The animator to follow; found on this object or a parent when not set.</summary>
+    public Animator? animator;
+    /// <summary>Seconds to blend from one state's pose into the next.</summary>
+    public float crossfadeTime = 0.15f;
+    public bool blobShadow = true;
+    public string defaultState = "Idle";
+
+    CharacterRig? rig;
+    CharacterLook? builtLook;
+    readonly Quaternion[] blendFrom = new Quaternion[Pose.JointCount];
+    Vector3 blendFromOffset;
+    float blendElapsed = float.PositiveInfinity;
+    string? shownName;
+    PoseClip shownClip = PoseTable.Idle;
+    float lastPhase;
+    string? playName;
+    float playTime;
+
+    /// <summary>The state name the figure is showing.</summary>
+    public string currentStateName => shownName ?? defaultState;
+
+    /// <summary>The movement the figure is showing.</summary>
+    public PoseClip currentClip => shownClip;
+
+    /// <summary>Shadow size on the ground.</summary>
+    public float shadowRadius => 0.3f * Math.Clamp(look.build, 0.5f, 2.5f) * Math.Clamp(look.height, 0.3f, 3f);
+
+    internal Vector3 ShadowCenter
+    {
+        get
+        {
+            if (rig is null) return transform.position;
+            return Vector3.Lerp(rig[HumanJoint.Hips].position, rig[HumanJoint.Head].position, 0.3f);
+        }
+    }
+
+    protected override void Awake()
+    {
+        rig = CharacterRig.Find(transform);
+        if (rig is not null) builtLook = look.Clone();
+        EnsureBuilt();
+        FindAnimator();
+        Animate(0f);
+    }
+
+    // A look assigned after AddComponent (outside a scene build) is picked up before the first frame.
+    protected override void Start()
+    {
+        EnsureBuilt();
+        FindAnimator();
+    }
+
+    protected override void LateUpdate() => Animate(Time.deltaTime);
+
+    /// <summary>Shows a state's movement from its start (for figures that no animator drives).</summary>
+    public void Play(string stateName)
+    {
+        playName = stateName;
+        playTime = 0f;
+    }
+
+    /// <summary>A joint of the body (to attach things that must follow a limb).</summary>
+    public Transform? GetJoint(HumanJoint joint) => EnsureBuilt()?[joint];
+
+    /// <summary>A point at a hand, foot, the head, chest or back that follows the pose.</summary>
+    public Transform? GetSocket(FigureSocket socket) => EnsureBuilt()?.Socket(socket);
+
+    /// <summary>Throws the body away and builds it again from <see cref="look"/> (after changing the look at run time).</summary>
+    public void Rebuild()
+    {
+        rig?.Destroy();
+        rig = CharacterRig.Build(transform, look);
+        builtLook = look.Clone();
+        blendElapsed = float.PositiveInfinity;
+        Animate(0f);
+    }
+
+    CharacterRig? EnsureBuilt()
+    {
+        if (destroyed) return null;
+        if (rig is null || builtLook is null || !builtLook.SameAs(look)) Rebuild();
+        return rig;
+    }
+
+    void FindAnimator()
+    {
+        if (animator is null || !animator) animator = GetComponent<Animator>() ?? GetComponentInParent<Animator>();
+    }
+
+    /// <summary>Advances the pose by <paramref name="dt"/> seconds.</summary>
+    internal void Animate(float dt)
+    {
+        if (rig is null) return;
+        string name;
+        float phase;
+        var a = animator;
+        var info = a is not null && a && a.enabled ? a.GetCurrentAnimatorStateInfo() : default;
+        if (!string.IsNullOrEmpty(info.name))
+        {
+            name = info.name;
+            var c = ClipFor(name);
+            // A looping state longer than the movement repeats it rather than slowing it down.
+            float cycles = c.loop && info.length > 0f ? MathF.Max(1f, MathF.Round(info.length / c.length)) : 1f;
+            phase = info.normalizedTime * cycles;
+        }
+        else
+        {
+            name = playName ?? defaultState;
+            playTime += dt;
+            phase = playTime / MathF.Max(ClipFor(name).length, 0.01f);
+        }
+        var clip = ClipFor(name);
+        bool restarted = !clip.loop && phase < lastPhase - 0.25f;
+        if (!ReferenceEquals(clip, shownClip) || restarted) BeginBlend();
+        shownName = name;
+        shownClip = clip;
+        lastPhase = phase;
+
+        clip.Sample(phase, out var pose);
+        Apply(pose, dt);
+    }
+
+    PoseClip ClipFor(string name) => ReferenceEquals(name, shownName) ? shownClip : PoseTable.Resolve(name);
+
+    void BeginBlend()
+    {
+        var joints = rig!.joints;
+        for (int j = 0; j < joints.Length; j++) blendFrom[j] = joints[j].localRotation;
+        blendFromOffset = joints[(int)HumanJoint.Hips].localPosition - rig.hipsRest;
+        blendElapsed = 0f;
+    }
+
+    void Apply(in Pose pose, float dt)
+    {
+        var joints = rig!.joints;
+        float w = 1f;
+        if (blendElapsed < crossfadeTime)
+        {
+            w = Mathf.SmoothStep(0f, 1f, blendElapsed / MathF.Max(crossfadeTime, 1e-4f));
+            blendElapsed += dt;
+        }
+        for (int j = 0; j < joints.Length; j++)
+        {
+            var e = pose[j];
+            var q = Vec.Euler(e.X, e.Y, e.Z);
+            joints[j].localRotation = w >= 1f ? q : Quaternion.Slerp(blendFrom[j], q, w);
+        }
+        var offset = w >= 1f ? pose.offset : Vector3.Lerp(blendFromOffset, pose.offset, w);
+        joints[(int)HumanJoint.Hips].localPosition = rig.hipsRest + offset;
+    }
+}

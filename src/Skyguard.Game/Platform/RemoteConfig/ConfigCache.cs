@@ -1,0 +1,32 @@
+namespace Skyguard.Game.Platform.RemoteConfig;
+
+/// <summary>The last good answer, kept on disk and written atomically (temporary file, then rename).</summary>
+internal static class ConfigCache
+{
+    public static void Save(string path, IReadOnlyDictionary<string, bool> values)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            f.Write(ConfigDocument.Write(values));
+            f.Flush(true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The stored switches, or null when there are none or the file is damaged.</summary>
+    public static Dictionary<string, bool>? Load(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > RemoteConfigSettings.MaxBytes) return null;
+            return ConfigDocument.TryParse(File.ReadAllBytes(path), out var values, out _) ? values : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
