@@ -14,8 +14,7 @@ public class ShellCharacterTests
         return (f, f.Find<CharacterSelection>());
     }
 
-    static Color SuitColor(CharacterSelection s) =>
-        s._Character!.transform.GetChild(HeroLooks.SuitPart).GetComponentInChildren<MeshRenderer>()!.material.color;
+    static Color SuitColor(CharacterSelection s) => s._Character!.GetComponent<CharacterFigure>()!.look.suit;
 
     [Theory]
     [InlineData(null, false, 100)]

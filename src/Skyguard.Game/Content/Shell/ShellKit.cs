@@ -66,7 +66,7 @@ internal static class ShellKit
     {
         Ui.OutlinedLabel(parent, "Brand", ShellStyle.Title.ToUpperInvariant(), UiRect.TopLeft(48, 30, 420, 56), 44, TextAnchor.MiddleLeft, ShellStyle.Gold);
         Ui.Image(parent, "BrandLine", UiRect.TopLeft(50, 90, 120, 4), ShellStyle.Sky);
-        return Ui.Label(parent, "Subtitle", subtitle, UiRect.TopLeft(48, 98, 600, 34), UiTheme.SmallSize, TextAnchor.MiddleLeft, ShellStyle.Muted);
+        return Ui.OutlinedLabel(parent, "Subtitle", subtitle, UiRect.TopLeft(48, 98, 600, 34), UiTheme.SmallSize, TextAnchor.MiddleLeft, Color.white);
     }
 
     /// <summary>The key and pad hints along the bottom edge.</summary>
@@ -89,7 +89,7 @@ internal static class ShellKit
 
     /// <summary>A back button bound to Escape and the pad's B and Back.</summary>
     public static Button BackButton(Component parent, string name, UiRect rect, Action onClick, string label = "Back") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Ghost, keys: [KeyCode.Escape], pads: [GamepadButton.B, GamepadButton.Back]);
+        Button(parent, name, label, rect, onClick, UiButtonStyle.Neutral, keys: [KeyCode.Escape], pads: [GamepadButton.B, GamepadButton.Back]);
 
     /// <summary>
     /// A next button bound to Enter and the pad's Start. Enter only reaches it while no focused
