@@ -23,6 +23,7 @@ public static class ConsentScene
         var audio = ShellKit.Audio(musicPlaying: false);
 
         var services = new GameObject("Services");
+        services.AddComponent<ShellWarmUp>();
         services.AddComponent<UserPreferences>();
         services.AddComponent<RemoteConfiguration>();
         services.AddComponent<AdsManager>();

@@ -45,8 +45,8 @@ internal static class ShellKit
         var m = new GameObject("Music");
         m.transform.SetParent(go.transform, false);
         var music = m.AddComponent<AudioSource>();
-        music.clip = SoundBank.Get(SoundBank.MusicMenu);
         music.loop = true;
+        m.AddComponent<MenuMusic>();
         manager.adSource.Add(music);
         m.SetActive(musicPlaying);
         return manager;
