@@ -139,7 +139,7 @@ public class ShellCharacterTests
             Assert.True(s.storePanel!.activeSelf);
             Assert.False(s.charPanel!.activeSelf);
             f.Host.Step();
-            Assert.Equal("$ 100", f.Host.ReadText("StoreCard/CashChip/Cash"));
+            Assert.Equal("$ 100", f.Host.ReadText("StorePanelCard/CashChip/Cash"));
 
             f.Host.PressKey(KeyCode.Escape);
 

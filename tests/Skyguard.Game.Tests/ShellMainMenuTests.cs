@@ -87,6 +87,24 @@ public class ShellMainMenuTests
     }
 
     [Fact]
+    public void The_menu_music_loops_and_buttons_click()
+    {
+        var (f, _) = Menu();
+        using (f)
+        {
+            var sounds = f.Host.AudioRecorder()!;
+            // The loop is made on a worker thread the first time; give it real time to finish.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!sounds.IsAudible(SoundBank.MusicMenu) && clock.Elapsed < TimeSpan.FromSeconds(20)) f.Host.Step();
+            Assert.True(sounds.LastOf(SoundBank.MusicMenu)!.Value.loop);
+
+            f.Click("Store");
+
+            Assert.True(sounds.WasPlayed(SoundBank.Click));
+        }
+    }
+
+    [Fact]
     public void Links_quit_and_unknown_buttons()
     {
         var (f, mm) = Menu();

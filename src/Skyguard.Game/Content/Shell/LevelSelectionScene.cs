@@ -24,7 +24,7 @@ public static class LevelSelectionScene
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         var root = ShellKit.Canvas("Canvas");
         var header = Ui.Group(root, "Header", UiRect.TopStrip(140));
-        ShellKit.Brand(header, "").gameObject.AddComponent<ModeHeading>();
+        ShellKit.Brand(header, "").gameObject.AddComponent<ModeCaption>();
         ShellKit.HintBar(root);
 
         var grid = Ui.Group(root, "Grid", UiRect.Center(0, 6, Columns * StepX, 3 * StepY));

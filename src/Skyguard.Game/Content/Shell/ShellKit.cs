@@ -106,6 +106,20 @@ internal static class ShellKit
         return anim;
     }
 
+    /// <summary>
+    /// A pop-up: a dimmed window with a card in the middle (called <paramref name="name"/> and
+    /// name + "Card"), hidden until shown.
+    /// </summary>
+    public static (GameObject dim, Image card) Modal(Component root, string name, float width, float height)
+    {
+        var dim = Ui.Image(root, name, UiRect.Full, ShellStyle.Dim);
+        dim.GetComponent<RectTransform>()!.anchorToWindow = true;
+        var card = Ui.Panel(dim, name + "Card", UiRect.Center(0, -10, width, height), ShellStyle.Card);
+        Accent(card);
+        dim.gameObject.SetActive(false);
+        return (dim.gameObject, card);
+    }
+
     /// <summary>A thin sky-blue bar along the top edge of a rounded card, clear of its corners.</summary>
     public static void Accent(Component card)
     {
