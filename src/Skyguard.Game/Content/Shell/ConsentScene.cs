@@ -19,7 +19,7 @@ public static class ConsentScene
         _ = scene;
         DisplayOptions.Restore();
         CityBackdrop.Build(Vector3.Zero);
-        ShellKit.Camera(new Vector3(0, 8f, -6f), new Vector3(0, 12f, 60f));
+        ShellKit.Camera(new Vector3(0, 8f, -6f), new Vector3(0, 12f, 60f)).gameObject.AddComponent<CameraDrift>();
         var audio = ShellKit.Audio(musicPlaying: false);
 
         var services = new GameObject("Services");

@@ -23,7 +23,7 @@ public static class MainMenuScene
         var dress = hero.AddComponent<PlayerMaterialChange>();
         dress._Character = hero;
         dress._characterMaterial = looks;
-        ShellKit.Camera(new Vector3(-0.3f, 1.3f, -2.7f), new Vector3(0.45f, 1.3f, 2.5f), 50f);
+        ShellKit.Camera(new Vector3(-0.3f, 1.3f, -2.7f), new Vector3(0.45f, 1.3f, 2.5f), 50f).gameObject.AddComponent<CameraDrift>().yawAmplitude = 1.5f;
         ShellKit.Audio();
 
         var mm = new GameObject("MenuManager").AddComponent<mmManager>();

@@ -21,7 +21,7 @@ public static class ModeSelectionScene
     {
         _ = scene;
         CityBackdrop.Build(new Vector3(0, 0, 10), innerRadius: 24f, seed: 21);
-        ShellKit.Camera(new Vector3(0, 6f, -8f), new Vector3(0, 2f, 60f), 55f);
+        ShellKit.Camera(new Vector3(0, 6f, -8f), new Vector3(0, 2f, 60f), 55f).gameObject.AddComponent<CameraDrift>();
         ShellKit.Audio();
 
         var screen = new GameObject("ModeSelection").AddComponent<ModeSelection>();
