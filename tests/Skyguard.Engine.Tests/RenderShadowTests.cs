@@ -44,7 +44,8 @@ public class RenderShadowTests
         using var host = new GameHost(new HostOptions { RethrowExceptions = true });
         var cam = Overhead();
         var figure = new GameObject("Hero").AddComponent<CharacterFigure>();
-        GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        // Beside the hero, not under it: its collider would be the ground the hero's shadow falls on.
+        GameObject.CreatePrimitive(PrimitiveType.Sphere).transform.position = new Vector3(3, 0.5f, 0);
         var list = new List<BlobShadow>();
         RenderWorld.Of(host).CollectShadows(cam, list);
         Assert.Single(list);

@@ -95,3 +95,6 @@ public enum CollisionFlags { None = 0, Sides = 1, Above = 2, Below = 4 }
 
 /// <summary>Whether a query sees triggers.</summary>
 public enum QueryTriggerInteraction { UseGlobal, Ignore, Collide }
+
+/// <summary>How a rigid body avoids passing through thin things at speed.</summary>
+public enum CollisionDetectionMode { Discrete, Continuous, ContinuousDynamic, ContinuousSpeculative }

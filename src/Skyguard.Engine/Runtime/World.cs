@@ -246,7 +246,7 @@ public sealed class World
         catch (Exception e) when (!host.RethrowExceptions) { Fault(b, e); }
     }
 
-    void Fault(Behaviour b, Exception e)
+    internal void Fault(Behaviour b, Exception e)
     {
         Debug.LogError($"{b.GetType().Name} on '{b.name}' failed and was switched off: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         b.enabled = false;
