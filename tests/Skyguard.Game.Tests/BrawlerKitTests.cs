@@ -37,6 +37,20 @@ public class BrawlerKitTests
     }
 
     [Fact]
+    public void Sound_effects_play_once_by_name_at_the_effects_volume_and_unknown_names_stay_silent()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        PlayerPrefs.SetFloat("SoundPref", 0.5f);
+
+        GlobalAudioPlayer.PlaySFXAtPosition(BrawlerSounds.PunchHeavy, Vector3.One);
+        GlobalAudioPlayer.PlaySFXAtPosition("", Vector3.One);
+        GlobalAudioPlayer.PlaySFX("no such sound");
+
+        var played = Assert.Single(host.AudioRecorder()!.Played);
+        Assert.Equal((BrawlerSounds.PunchHeavy, 0.5f, true), (played.clip, played.volume, played.oneShot));
+    }
+
+    [Fact]
     public void Keys_and_pad_buttons_raise_press_hold_and_release_and_hold_the_defend_flag()
     {
         using var host = new GameHost(new HostOptions { RethrowExceptions = true });

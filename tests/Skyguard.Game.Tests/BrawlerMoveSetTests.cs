@@ -26,7 +26,10 @@ public class BrawlerMoveSetTests
             Assert.Equal(UnitAnimator.HitCueName, cue.functionName);
             Assert.InRange(cue.time, 0.05f, d.duration - 0.05f);
             Assert.True(d.CollSize > 0 && d.damage > 0, d.animTrigger);
+            Assert.True(SoundBank.Contains(d.hitSFX), d.hitSFX);
         });
+        Assert.All(new[] { p.defenceHitSFX, p.dropSFX }.Concat(PlayerMoveSet.ThugAttacks().Select(d => d.hitSFX)),
+            name => Assert.True(SoundBank.Contains(name), name));
         Assert.True(controller.states.ContainsKey(p.JumpKickData!.animTrigger));
         Assert.Equal(AnimatorParameterType.Bool, controller.parameters["Death"]);
         Assert.Equal(AnimatorParameterType.Trigger, FighterAnimator.ForEnemy(PlayerMoveSet.ThugAttacks()).parameters["Death"]);
