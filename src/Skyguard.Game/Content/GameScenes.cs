@@ -8,6 +8,7 @@ public static class GameScenes
 {
     public static void RegisterAll(GameHost host)
     {
+        Shell.GameLayers.Define();
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
     }
