@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Skyguard.Bench;
+
+/// <summary>
+/// The real window under a virtual screen: how long from starting the process to the first
+/// drawn frame, and the frame time of each listed scene. Needs xvfb-run and a Release build
+/// of the game (dotnet build src/Skyguard.Desktop -c Release).
+/// </summary>
+public sealed partial class WindowBenchmark : IBenchmark
+{
+    public string Name => "window";
+    public string Description => "process start to first frame, and frame-ms of each scene under xvfb-run at 1280x720";
+
+    static readonly string[] Scenes = ["EngineDemo", "EngineShowcase"];
+
+    public void Run(Report report, bool quick)
+    {
+        string? game = FindGame();
+        if (game is null)
+        {
+            report.Note("no Release build of the game found: run dotnet build src/Skyguard.Desktop -c Release first");
+            return;
+        }
+        var starts = new List<double>();
+        for (int i = 0; i < (quick ? 2 : 5); i++)
+        {
+            // xvfb-run's own start-up is timed too, so this is an upper bound of the game's.
+            var sw = Stopwatch.StartNew();
+            RunGame(game, "--scene EngineDemo --frames 1");
+            starts.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        starts.Sort();
+        report.Figure("start to first frame (median)", starts[starts.Count / 2], "ms", atMost: 1500, detail: "includes starting Xvfb");
+
+        foreach (var scene in Scenes)
+        {
+            string output = RunGame(game, $"--scene {scene} --frames {(quick ? 200 : 900)}");
+            var m = FrameMs().Match(output);
+            if (!m.Success) { report.Note($"{scene}: no frame-ms line"); continue; }
+            report.Figure($"{scene} frame (median)", double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), "ms", atMost: 16.7);
+            report.Figure($"{scene} frame (p95)", double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), "ms");
+        }
+    }
+
+    static string? FindGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var dll = Path.Combine(dir.FullName, "src/Skyguard.Desktop/bin/Release/net10.0/Skyguard.dll");
+            if (File.Exists(dll)) return dll;
+        }
+        return null;
+    }
+
+    static string RunGame(string dll, string args)
+    {
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--data-dir", Path.Combine(Path.GetTempPath(), "skyguard-bench") })
+            psi.ArgumentList.Add(a);
+        foreach (var a in args.Split(' ')) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    [GeneratedRegex(@"frame-ms: median ([\d.]+) p95 ([\d.]+)")]
+    private static partial Regex FrameMs();
+}
