@@ -27,7 +27,9 @@ internal static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(0);
-        if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        borderless = false;
+        DisplaySettings.fullscreen = o.Fullscreen;
+        ApplyDisplaySettings();
 
         using var sound = DesktopSound.Start(host, run.Log);
         var layers = DesktopLayers.Create();
@@ -61,6 +63,7 @@ internal static class WindowRunner
             previousStart = start;
 
             HandleWindowKeys();
+            ApplyDisplaySettings();
             bool nowFocused = input.Poll(host.Input);
             if (focused && !nowFocused) run.Store.Save();
             focused = nowFocused;
@@ -71,6 +74,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawLayers(run, layers);
+            if (DisplaySettings.showFps) Raylib.DrawFPS(12, 12);
             frames++;
             bool lastFrame = run.LimitReached(frames);
             if (lastFrame && run.Options.Screenshot is { } shot && !Screenshot.Capture(shot, run.Log))
@@ -113,7 +117,17 @@ internal static class WindowRunner
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+            DisplaySettings.fullscreen = !DisplaySettings.fullscreen;
+    }
+
+    static bool borderless;
+
+    /// <summary>Follows the full-screen setting, which the game's settings menu and F11 both change.</summary>
+    static void ApplyDisplaySettings()
+    {
+        if (DisplaySettings.fullscreen == borderless) return;
+        Raylib.ToggleBorderlessWindowed();
+        borderless = DisplaySettings.fullscreen;
     }
 
     static void UpdateScreenSize() =>

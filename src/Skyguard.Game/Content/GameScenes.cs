@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.Content.EngineDemo;
+using Skyguard.Game.Content.Shell;
 
 namespace Skyguard.Game.Content;
 
@@ -8,7 +9,13 @@ public static class GameScenes
 {
     public static void RegisterAll(GameHost host)
     {
-        Shell.GameLayers.Define();
+        Game.Shell.GameLayers.Define();
+        host.Scenes.Register(ConsentScene.Name, ConsentScene.Build);
+        host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        host.Scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
+        host.Scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
+        host.Scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        host.Scenes.Register(LoadingLevelScene.Name, LoadingLevelScene.Build);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
     }

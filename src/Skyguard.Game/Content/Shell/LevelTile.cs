@@ -1,0 +1,40 @@
+using Skyguard.Engine;
+using Skyguard.Game.Shell;
+
+namespace Skyguard.Game.Content.Shell;
+
+/// <summary>
+/// The extras of a level tile: a star once the level is beaten and its time limit, both from
+/// the stored progress of the current mode. While the tile's lock shows, only the lock shows.
+/// </summary>
+public sealed class LevelTile : Behaviour
+{
+    public int levelNumber;
+    public GameObject? star;
+    public Text? timeLabel;
+    public GameObject? number;
+    public GameObject? lockCover;
+
+    protected override void Start()
+    {
+        string mode = PrefKeys.CurrentMode;
+        bool career = mode == PrefKeys.ModeCareer;
+        bool city = career || mode == PrefKeys.ModeChallenge;
+        int unlocked = !city ? 1 : PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelCompleted : PrefKeys.ChallengeLevelCompleted, 1);
+        // Every unlocked level below the highest one has been beaten.
+        star?.SetActive(city && levelNumber < unlocked);
+        var times = career ? Constants.timeArr1 : Constants.timeArr;
+        if (timeLabel is not null && levelNumber >= 1 && levelNumber <= times.Length)
+        {
+            int seconds = (int)times[levelNumber - 1];
+            timeLabel.text = $"{seconds / 60}:{seconds % 60:00}";
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        bool open = lockCover is null || !lockCover.activeSelf;
+        number?.SetActive(open);
+        timeLabel?.gameObject.SetActive(open);
+    }
+}
