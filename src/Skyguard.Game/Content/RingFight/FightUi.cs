@@ -19,9 +19,8 @@ public static class FightUi
     /// <summary>A canvas with a root rectangle filling it; HUD canvases leave the arrow keys to the game.</summary>
     public static RectTransform Canvas(string name, int order, bool navigation)
     {
-        var canvas = Ui.Canvas(name, order, navigation);
-        var root = canvas.gameObject.AddComponent<RectTransform>();
-        UiRect.Full.ApplyTo(root);
+        var root = StreetFight.StreetFightHud.Canvas(name, order);
+        root.GetComponent<Canvas>()!.navigation = navigation;
         return root;
     }
 

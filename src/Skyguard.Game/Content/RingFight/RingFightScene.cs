@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Brawler;
+using Skyguard.Game.Content.Shell;
+using Skyguard.Game.Content.StreetFight;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Platform.BrawlerKit;
 using Skyguard.Game.Services;
@@ -18,6 +20,14 @@ public static class RingFightScene
 {
     public const string Name = ShellScenes.RingFight;
     public static readonly Vector3 PlayerStart = new(2.4f, 0f, 0.3f), OpponentStart = new(-2.4f, 0f, -0.3f);
+    public const int MaxHp = 100;
+
+    /// <summary>The hero in the colours chosen on the character screen.</summary>
+    public static CharacterLook ChosenLook()
+    {
+        var looks = HeroLookTable.All();
+        return StreetFightScene.LookOf(looks[Math.Clamp(PlayerPrefs.GetInt(Constants._CharacterNumber, 0), 0, looks.Count - 1)]!);
+    }
 
     public static void Build(Scene scene)
     {
@@ -30,15 +40,12 @@ public static class RingFightScene
         RingArena.Build(stage);
         GameAudio.CreateManager(SoundBank.MusicFight);
 
-        var player = FighterBuilder.Player(PlayerStart);
-        player.currentDirection = DIRECTION.Right;
-        player.TurnToDir(DIRECTION.Right);
+        var player = StreetFighters.Player(PlayerStart, ChosenLook(), MaxHp).GetComponent<PlayerCombat>()!;
         Camera();
 
         var templates = new GameObject("Opponents");
         templates.SetActive(false);
         var roster = RingOpponents.Templates(templates.transform);
-        var handModels = WeaponModels.Templates(templates.transform);
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         var hudRoot = FightUi.Canvas("FightHud", FightUi.HudOrder, navigation: false);
@@ -48,7 +55,9 @@ public static class RingFightScene
         black.raycastTarget = false;
         ui.UI_fader = black.gameObject.AddComponent<UIFader>();
         black.gameObject.AddComponent<FaderOpening>();
-        FightResultScreens.Build(FightUi.Canvas("ResultScreens", FightUi.PanelOrder - 10, navigation: true), ui);
+        var screens = FightUi.Canvas("ResultScreens", FightUi.PanelOrder - 10, navigation: true);
+        ui.SetMenu(UIManager.LevelComplete, StreetFightScreens.LevelComplete(screens));
+        ui.SetMenu(UIManager.GameOver, StreetFightScreens.GameOver(screens));
 
         var controller = new GameObject("GameController").AddComponent<GamePlayControllerF>();
         var controls = FightControls.Build(hudRoot, controller.OnPause);
@@ -56,11 +65,7 @@ public static class RingFightScene
         controller.gameControllerUI = controls;
         controller.sparkEffect = Sparks();
 
-        // One machine holds every weapon's attacks, so each weapon keeps the same controller.
-        var fighterController = player.GetComponentInChildren<Animator>()!.runtimeAnimatorController;
-        var controllers = new List<AnimatorController?>();
-        for (int i = 0; i < WeaponCatalog.Count; i++) controllers.Add(fighterController);
-        var shop = WeaponShop.Build(handModels, controllers, out _);
+        var shop = WeaponShop.ForPlayer(player.gameObject);
         FightPanels.Build(FightUi.Canvas("FightPanels", FightUi.PanelOrder, navigation: true), controller, shop);
 
         var rounds = new GameObject("RingRounds").AddComponent<EnemyWaveSystem>();

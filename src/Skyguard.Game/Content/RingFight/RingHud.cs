@@ -16,7 +16,7 @@ public static class RingHud
         var hud = Ui.Group(root, "HUD", UiRect.Full);
 
         // The player on the left, the opponent on the right, mirrored.
-        var you = Plate(hud, "PlayerPlate", left: true, Portraits.Of(FighterBuilder.ChosenLook(), FightUi.Blue), FightUi.Blue, out _);
+        var you = Plate(hud, "PlayerPlate", left: true, Portraits.Of(RingFightScene.ChosenLook(), FightUi.Blue), FightUi.Blue, out _);
         Ui.OutlinedLabel(you, "PlayerName", "YOU", UiRect.TopLeft(118, 4, 300, 40), 30, TextAnchor.MiddleLeft, Color.white);
         var them = Plate(hud, "OpponentPlate", left: false, null, FightUi.Red, out var frame);
         var caption = them.gameObject.AddComponent<OpponentCaption>();

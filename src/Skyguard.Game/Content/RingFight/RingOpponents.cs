@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.Brawler;
+using Skyguard.Game.Content.StreetFight;
 using S = Skyguard.Game.Brawler.BrawlerSounds;
 
 namespace Skyguard.Game.Content.RingFight;
@@ -93,16 +94,23 @@ public static class RingOpponents
         for (int i = 0; i < All.Length; i++)
         {
             var o = All[i];
-            var ai = FighterBuilder.Enemy("Opponent" + i, o.look.Clone(), o.attacks(), o.hp);
-            ai.transform.SetParent(parent, false);
-            ai.enemyName = o.name;
-            ai.walkSpeed = o.walkSpeed;
-            ai.attackInterval = o.attackInterval;
-            ai.defendChance = o.defendChance;
-            ai.pickRandomAttack = o.randomOrder;
-            // One on one: the opponent can see the whole ring and never loses sight of the player.
+            var kind = new EnemyKind
+            {
+                role = o.nickname,
+                enemyName = o.name,
+                look = o.look.Clone(),
+                maxHp = o.hp,
+                attacks = o.attacks(),
+                randomAttacks = o.randomOrder,
+                walkSpeed = o.walkSpeed,
+                attackInterval = o.attackInterval,
+                defendChance = o.defendChance,
+                boss = i == All.Length - 1,
+            };
+            var ai = StreetFighters.Enemy(parent, "Opponent" + i, default, kind);
+            // One on one: the opponent sees the whole ring, and its health is on the HUD, not over its head.
             ai.sightDistance = 30f;
-            ai.hitVoiceSFX = BrawlerSounds.PunchLight;
+            ai.transform.Find("HealthBar")?.gameObject.SetActive(false);
             templates[i] = ai.gameObject;
         }
         return templates;

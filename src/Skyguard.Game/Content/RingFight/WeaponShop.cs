@@ -12,6 +12,16 @@ namespace Skyguard.Game.Content.RingFight;
 /// </summary>
 public static class WeaponShop
 {
+    /// <summary>The store for <paramref name="player"/>: the hand models and, for every weapon, the player's own animator (it holds every weapon's attacks).</summary>
+    public static GameObject ForPlayer(GameObject player)
+    {
+        var holder = new GameObject("WeaponModels");
+        holder.SetActive(false);
+        var controller = player.GetComponentInChildren<Animator>()?.runtimeAnimatorController;
+        var controllers = Enumerable.Repeat(controller, WeaponCatalog.Count).ToList();
+        return Build(WeaponModels.Templates(holder.transform), controllers, out _);
+    }
+
     /// <summary>Builds the store; returns the pop-up (hidden) to open from the panels.</summary>
     public static GameObject Build(List<GameObject?> handModels, List<AnimatorController?> controllers, out WeaponPickup store)
     {

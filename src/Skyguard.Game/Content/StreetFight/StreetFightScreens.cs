@@ -91,21 +91,6 @@ internal static class StreetFightScreens
         return dim.gameObject;
     }
 
-    /// <summary>The weapon pop-up; it closes itself with its button.</summary>
-    public static GameObject WeaponPopup(Component canvas)
-    {
-        var dim = Ui.Image(canvas, "WeaponPopup", UiRect.Full, new Color(0, 0, 0.03f, 0.65f));
-        var popup = dim.gameObject.AddComponent<SFWeaponSelection>();
-        var card = Ui.Panel(dim, "Card", UiRect.Center(820, 460), new Color(0.05f, 0.08f, 0.18f, 0.96f));
-        ShellKit.Accent(card);
-        Ui.OutlinedLabel(card, "Title", "WEAPONS", UiRect.Top(0, 26, 500, 56), 44, color: Gold);
-        Ui.Label(card, "Body", "Bare fists today.", UiRect.Fill(40, 100, 40, 110), 26, color: Muted);
-        ShellKit.Button(card, "CloseButton", "CLOSE", UiRect.Bottom(0, 28, 220, 60), popup.OnCancle, UiButtonStyle.Ghost,
-            keys: [KeyCode.Escape], pads: [GamepadButton.B]);
-        dim.gameObject.SetActive(false);
-        return dim.gameObject;
-    }
-
     /// <summary>The "LevelComplete" screen: the result with its cash count-up and the next, again and back buttons.</summary>
     public static GameObject LevelComplete(Component canvas)
     {
