@@ -10,6 +10,7 @@ public class BotTests
 {
     [Theory]
     [InlineData(FightBot.RingFight, 5 * 60f)]
+    [InlineData(FightBot.StreetFight, 3 * 60f)]
     public void A_bot_plays_its_mode_to_a_result(string mode, float withinSeconds)
     {
         using var host = new GameHost(new HostOptions { RethrowExceptions = true, Prefs = new MemoryPreferenceStore() });

@@ -99,8 +99,10 @@ public sealed class FightBot
         return now >= GiveUpAfter ? BotResult.Lost : BotResult.None;
     }
 
+    // The start panel stays in the scene once dismissed; the fight is on once the controls are up.
     static bool StartPanelUp() =>
-        GamePlayControllerF.Instance is { } c && c && c.gameStartPanel is { activeInHierarchy: true };
+        GamePlayControllerF.Instance is { } c && c && c.gameStartPanel is { activeInHierarchy: true }
+        && c.gameControllerUI is not { activeInHierarchy: true };
 
     static EnemyAI? NearestEnemy(Vector3 from)
     {
