@@ -19,7 +19,7 @@ public static class WeaponCatalog
     public static int[] Prices() => [0, 300, 600, 850, 950, 1600];
 
     /// <summary>Names shown to the player.</summary>
-    public static readonly string[] Titles = ["Fists", "Baseball Bat", "Dual Swords", "Sledgehammer", "Twin Axes", "Crowbar"];
+    public static readonly string[] Titles = ["Fists", "Baseball Bat", "Dual Swords", "Hammer", "Twin Axes", "Crowbar"];
 
     public const int Count = 6;
 

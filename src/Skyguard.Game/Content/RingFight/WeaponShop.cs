@@ -32,6 +32,8 @@ public static class WeaponShop
         var shop = store;
 
         var card = FightUi.Modal(root, "WeaponPopup", 1060, 600, out var popup);
+        // Opaque: the shop opens over the pause panel.
+        card.color = new Color(0.05f, 0.05f, 0.1f, 0.98f);
         popup.AddComponent<SFWeaponSelection>();
         FightUi.Title(card, "WEAPONS", 26, 54);
         var cash = Ui.OutlinedLabel(card, "Cash", "", UiRect.TopRight(40, 40, 220, 50), 34, TextAnchor.MiddleRight, FightUi.Gold);
@@ -43,8 +45,11 @@ public static class WeaponShop
         for (int i = 0; i < WeaponCatalog.Count; i++)
         {
             int index = i;
-            float x = -340 + i % 3 * 340, y = -60 + i / 3 * 230;
-            var tile = Ui.Panel(card, "Weapon" + i, UiRect.Center(x, y + 50, 310, 210), new(1, 1, 1, 0.06f), 18);
+            float x = -340 + i % 3 * 340, y = -55 + i / 3 * 225;
+            var tile = Ui.Panel(card, "Weapon" + i, UiRect.Center(x, y, 310, 210), new(1, 1, 1, 0.06f), 18);
+            var mark = tile.gameObject.AddComponent<EquippedHighlight>();
+            mark.weaponName = WeaponCatalog.Names[i];
+            mark.frame = tile;
             Ui.Picture(tile, "Icon", UiRect.TopLeft(16, 16, 96, 96), WeaponModels.Icon(i));
             Ui.OutlinedLabel(tile, "Name", WeaponCatalog.Titles[i], UiRect.TopLeft(124, 22, 176, 40), 26, TextAnchor.MiddleLeft, Color.white);
             var price = Ui.Image(tile, "PriceTag", UiRect.TopLeft(124, 70, 130, 38), FightUi.Gold, ImageShape.Rounded);
