@@ -17,20 +17,12 @@ public sealed record RingOpponent(
 public static class RingOpponents
 {
     static DamageObject Blow(string trigger, int damage, float duration, float size, float reach, float height, string sfx,
-        float forward = 0f, bool knockDown = false, bool overrideGuard = false) =>
-        new(damage, null)
-        {
-            animTrigger = trigger,
-            duration = duration,
-            CollSize = size,
-            collDistance = reach,
-            collHeight = height,
-            hitSFX = sfx,
-            forwardForce = forward,
-            knockDown = knockDown,
-            DefenceOverride = overrideGuard,
-            effectHeightf = height,
-        };
+        float forward = 0f, bool knockDown = false, bool overrideGuard = false)
+    {
+        var d = PlayerMoveSet.Move(trigger, damage, duration, 0.2f, size, reach, height, sfx, forward, knockDown);
+        d.DefenceOverride = overrideGuard;
+        return d;
+    }
 
     static DamageObject Jab(int d = 5, float t = 0.55f) => Blow("Jab", d, t, 1.0f, 0.8f, 1.4f, S.PunchLight);
     static DamageObject Cross(int d = 7, float t = 0.6f) => Blow("Punch2", d, t, 1.1f, 0.85f, 1.35f, S.PunchLight, 0.3f);
