@@ -22,23 +22,20 @@ internal static class RingProps
 
     /// <summary>A shape that shines by itself (lamps, signs).</summary>
     public static GameObject Lit(string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color, Transform parent,
-        Quaternion? rotation = null)
-    {
-        var go = Shape(name, shape, position, scale, color, parent, rotation);
-        var m = go.GetComponent<MeshRenderer>()!.material;
-        m.unlit = true;
-        m.emission = color;
-        return go;
-    }
+        Quaternion? rotation = null) => Unlit(name, shape, position, scale, color, parent, rotation, additive: false);
 
     /// <summary>A see-through additive glow: light beams and pools.</summary>
     public static GameObject Glow(string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color, Transform parent,
-        Quaternion? rotation = null)
+        Quaternion? rotation = null) => Unlit(name, shape, position, scale, color, parent, rotation, additive: true);
+
+    static GameObject Unlit(string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color, Transform parent,
+        Quaternion? rotation, bool additive)
     {
         var go = Shape(name, shape, position, scale, color, parent, rotation);
         var m = go.GetComponent<MeshRenderer>()!.material;
         m.unlit = true;
-        m.additive = true;
+        m.additive = additive;
+        if (!additive) m.emission = color;
         return go;
     }
 
