@@ -64,6 +64,10 @@ public class RingRoundTests
         f.host.RunFor(seconds - RingFixture.Frame);
         Assert.Equal(fighting, f.Opponent.enableAI);
         Assert.Equal(fighting, f.Controller.gameControllerUI!.activeSelf);
+        // The bell of round one has rung by then; the call to fight comes with the fight.
+        var heard = f.host.AudioRecorder()!;
+        Assert.True(heard.WasPlayed(SoundBank.Round1));
+        Assert.Equal(fighting, heard.WasPlayed(SoundBank.Fight));
     }
 
     [Theory]
