@@ -11,8 +11,12 @@ internal static class MapRooftops
     {
         var map = Root(parent, "Map3 Rooftops", new Vector3(22, 120, 0), 1.05f, new MapAtmosphere
         {
-            skyTop = C("#D9774A"), skyHorizon = C("#CAC864"), skyGround = C("#8A6E4E"), ambient = new Color(0.5f, 0.42f, 0.38f),
-            fogStart = 20f, fogEnd = 80f,
+            skyTop = C("#D9774A"),
+            skyHorizon = C("#CAC864"),
+            skyGround = C("#8A6E4E"),
+            ambient = new Color(0.5f, 0.42f, 0.38f),
+            fogStart = 20f,
+            fogEnd = 80f,
         });
         var rng = new Random(303);
         var s = new Scenery();

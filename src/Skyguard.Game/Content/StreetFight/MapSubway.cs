@@ -14,8 +14,12 @@ internal static class MapSubway
     {
         var map = Root(parent, "Map4 Subway", new Vector3(60, 170, 0), 1f, new MapAtmosphere
         {
-            skyTop = C("#0E1A2B"), skyHorizon = C("#49C8D9"), skyGround = C("#10161F"), ambient = new Color(0.46f, 0.5f, 0.6f),
-            fogStart = 16f, fogEnd = 70f,
+            skyTop = C("#0E1A2B"),
+            skyHorizon = C("#49C8D9"),
+            skyGround = C("#10161F"),
+            ambient = new Color(0.46f, 0.5f, 0.6f),
+            fogStart = 16f,
+            fogEnd = 70f,
         });
         var rng = new Random(404);
         var s = new Scenery();

@@ -177,4 +177,3 @@ public static class StreetFightScene
         controller.UI = ui;
     }
 }
-

@@ -129,8 +129,8 @@ internal static class StreetFightScreens
         var next = ShellKit.Button(result, "NextButton", "NEXT LEVEL", UiRect.Bottom(150, 34, 250, 66), screen.OnNextButton, UiButtonStyle.Success,
             keys: [KeyCode.Return, KeyCode.N], pads: [GamepadButton.A, GamepadButton.Start]);
         ShellKit.FocusFirst(next);
-        ShellKit.Button(result, "RestartButton", "AGAIN", UiRect.Bottom(-40, 34, 160, 66), screen.OnRestartButton, UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
-        ShellKit.BackButton(result, "BackButton", UiRect.Bottom(-200, 34, 130, 66), screen.OnBackButton);
+        ShellKit.Button(result, "RestartButton", "AGAIN", UiRect.Bottom(-75, 34, 170, 66), screen.OnRestartButton, UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
+        ShellKit.BackButton(result, "BackButton", UiRect.Bottom(-235, 34, 120, 66), screen.OnBackButton);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }
