@@ -9,12 +9,12 @@ internal static class MapDowntown
 {
     public static Transform Build(Transform parent)
     {
-        var map = Root(parent, "Map1 Downtown", new Vector3(48, 155, 0), 1f, new MapAtmosphere
+        var map = Root(parent, "Map1 Downtown", new Vector3(48, 155, 0), 1f, a =>
         {
-            skyTop = C("#2F7FD6"),
-            skyHorizon = C("#49C8D9"),
-            skyGround = C("#5F6B73"),
-            ambient = new Color(0.44f, 0.47f, 0.53f),
+            a.skyTop = C("#2F7FD6");
+            a.skyHorizon = C("#49C8D9");
+            a.skyGround = C("#5F6B73");
+            a.ambient = new Color(0.44f, 0.47f, 0.53f);
         });
         var rng = new Random(101);
         var s = new Scenery();
