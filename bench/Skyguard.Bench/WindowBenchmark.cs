@@ -14,7 +14,7 @@ public sealed partial class WindowBenchmark : IBenchmark
     public string Name => "window";
     public string Description => "process start to first frame, and frame-ms of each scene under xvfb-run at 1280x720";
 
-    static readonly string[] Scenes = ["EngineDemo", "EngineShowcase"];
+    static readonly string[] Scenes = ["Consent", "MainMenu", "CharacterSelection", "ModeSelection", "LevelSelection", "LoadingLevel", "EngineDemo", "EngineShowcase"];
 
     public void Run(Report report, bool quick)
     {

@@ -12,14 +12,14 @@ public sealed class EngineDemoSceneTests : IDisposable
     public EngineDemoSceneTests()
     {
         GameScenes.RegisterAll(host);
-        host.LoadScene(host.Scenes.NameAt(0));
+        host.LoadScene("EngineDemo");
         demo = GameObject.Find("EngineDemo")!.GetComponent<EngineDemoController>()!;
     }
 
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_demo_is_the_first_scene_and_has_a_camera_shapes_and_a_canvas()
+    public void The_demo_has_a_camera_shapes_and_a_canvas()
     {
         Assert.Equal("EngineDemo", host.World.ActiveScene.name);
         Assert.NotNull(Camera.main);

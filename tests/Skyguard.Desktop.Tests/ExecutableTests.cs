@@ -62,7 +62,7 @@ public sealed partial class ExecutableTests : IDisposable
         const int SIGTERM = 15;
         string prefs = Path.Combine(dir, "prefs.json");
         using var watcher = new FileSystemWatcher(dir, "prefs.json");
-        using var game = new GameProcess(["--headless", "--data-dir", dir], NoDisplay);
+        using var game = new GameProcess(["--headless", "--scene", "EngineDemo", "--data-dir", dir], NoDisplay);
         // The demo saves a counter every few seconds of game time; the periodic flush writes it out.
         if (!File.Exists(prefs)) watcher.WaitForChanged(WatcherChangeTypes.All, GameProcess.Timeout);
         Assert.True(File.Exists(prefs), "the running game never flushed its saved progress");

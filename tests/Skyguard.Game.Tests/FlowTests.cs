@@ -66,4 +66,33 @@ public class FlowTests
         f.Click("TapToContinue");
         f.RunUntilScene(levelScene, 1f);
     }
+
+    [Fact]
+    public void The_build_opens_with_the_shell_screens_in_flow_order()
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        Assert.Equal(
+            [ShellScenes.Consent, ShellScenes.MainMenu, ShellScenes.CharacterSelection, ShellScenes.ModeSelection, ShellScenes.LevelSelection, ShellScenes.LoadingLevel],
+            f.Host.Scenes.Names.Take(6));
+        Assert.Contains("EngineDemo", f.Host.Scenes.Names.Skip(6));
+    }
+
+    [Fact]
+    public void The_loading_screen_stays_put_while_the_level_scene_does_not_exist_yet()
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        f.Prefs.SetString(PrefKeys.GameMode, PrefKeys.ModeCareer);
+        f.Load(ShellScenes.LoadingLevel);
+        f.Host.RunFor(7.2f);
+        f.Click("TapToContinue");
+        f.Host.Step(5);
+
+        if (f.Host.Scenes.Contains(ShellScenes.CareerCity))
+        {
+            Assert.Equal(ShellScenes.CareerCity, f.Active);
+            return;
+        }
+        Assert.Equal(ShellScenes.LoadingLevel, f.Active);
+        Assert.True(f.Log.Contains("Scene 'Level4' is not registered"));
+    }
 }

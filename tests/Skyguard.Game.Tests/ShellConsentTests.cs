@@ -56,6 +56,15 @@ public class ShellConsentTests
     }
 
     [Fact]
+    public void Enter_accepts_the_notice()
+    {
+        using var f = StartConsent();
+        f.Host.RunFor(1f);
+        f.Host.PressKey(KeyCode.Return);
+        Assert.Equal(PrefKeys.Yes, PlayerPrefs.GetString(PrefKeys.PolicyShown));
+    }
+
+    [Fact]
     public void A_second_tap_on_accept_does_not_start_a_second_count()
     {
         using var f = StartConsent();

@@ -16,7 +16,10 @@ internal static class StaticResets
     public static void RunAll()
     {
         var engine = typeof(GameHost).Assembly;
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        // The engine's own state first, so a game's reset may build on it (layer names, say).
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
+        Array.Sort(assemblies, (a, b) => (a == engine ? 0 : 1).CompareTo(b == engine ? 0 : 1));
+        foreach (var asm in assemblies)
         {
             MethodInfo[]? list;
             lock (byAssembly)

@@ -9,6 +9,7 @@ public static class GameScenes
 {
     public static void RegisterAll(GameHost host)
     {
+        Game.Shell.GameLayers.Define();
         host.Scenes.Register(ConsentScene.Name, ConsentScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);

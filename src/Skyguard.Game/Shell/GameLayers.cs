@@ -4,7 +4,8 @@ namespace Skyguard.Game.Shell;
 
 /// <summary>
 /// The game's physics layers, named in one place. Layer names belong to the running game, so
-/// every start-up (and every test fixture that queries by layer) calls <see cref="Define"/>.
+/// every new host names them again (and every scene registration does, in case this assembly
+/// was loaded after the host was made).
 /// </summary>
 public static class GameLayers
 {
@@ -20,6 +21,7 @@ public static class GameLayers
     public const string PlayerName = "Player";
     public const string HeroName = "Hero";
 
+    [StaticReset]
     public static void Define()
     {
         LayerMask.Define(Environment, EnvironmentName);

@@ -4,7 +4,7 @@ namespace Skyguard.Game.Shell;
 
 /// <summary>
 /// One of the hero's five looks: a name for the store and the colours of the suit, the trim
-/// and the cape. Every look dresses the same hero model.
+/// and the cape. Every look dresses the same hero figure.
 /// </summary>
 [Serializable]
 public sealed class HeroLook
@@ -17,6 +17,18 @@ public sealed class HeroLook
     public Color hair = Color.black;
     public bool mask;
     public Color maskColor = Color.black;
-    /// <summary>A glow on the emblem and trim (the priciest looks shine a little).</summary>
-    public float shine;
+
+    /// <summary>The hero figure in these colours: caped, gloved and booted, the emblem on his chest.</summary>
+    public CharacterLook ToFigureLook()
+    {
+        var look = CharacterLook.Hero();
+        look.suit = suit;
+        look.legs = legs;
+        look.trim = trim;
+        look.capeColor = cape;
+        look.hair = hair;
+        look.mask = mask;
+        look.maskColor = maskColor;
+        return look;
+    }
 }

@@ -100,14 +100,10 @@ public static class CharacterSelectionScene
 
     static GameObject StorePanel(Component root, CharacterSelection screen, List<HeroLook?> looks)
     {
-        var dim = Ui.Image(root, "StorePanel", UiRect.Full, ShellStyle.Dim);
-        dim.GetComponent<RectTransform>()!.anchorToWindow = true;
-        var card = Ui.Panel(dim, "StoreCard", UiRect.Center(0, -10, 960, 560), ShellStyle.Glass);
-        ShellKit.Accent(card);
+        var (dim, card) = ShellKit.Modal(root, "StorePanel", 960, 560);
         var free = StoreContent.Build(card, CharacterSelection.Prices, looks);
         ShellKit.BackButton(card, "StoreBack", UiRect.Bottom(0, 30, 300, 62), screen.OnStoreBack);
         ShellKit.FocusFirst(free);
-        dim.gameObject.SetActive(false);
-        return dim.gameObject;
+        return dim;
     }
 }

@@ -19,10 +19,11 @@ public static class ConsentScene
         _ = scene;
         DisplayOptions.Restore();
         CityBackdrop.Build(Vector3.Zero);
-        ShellKit.Camera(new Vector3(0, 8f, -6f), new Vector3(0, 12f, 60f));
+        ShellKit.Camera(new Vector3(0, 8f, -6f), new Vector3(0, 12f, 60f)).gameObject.AddComponent<CameraDrift>();
         var audio = ShellKit.Audio(musicPlaying: false);
 
         var services = new GameObject("Services");
+        services.AddComponent<ShellWarmUp>();
         services.AddComponent<UserPreferences>();
         services.AddComponent<RemoteConfiguration>();
         services.AddComponent<AdsManager>();
@@ -36,22 +37,15 @@ public static class ConsentScene
 
     static GameObject BuildNotice(Component canvas, GamePolicy policy)
     {
-        var dim = Ui.Image(canvas, "Policy", UiRect.Full, ShellStyle.Dim);
-        dim.GetComponent<RectTransform>()!.anchorToWindow = true;
-        var panel = Ui.Panel(dim, "NoticePanel", UiRect.Center(0, 0, 780, 500), ShellStyle.Glass);
-        ShellKit.Accent(panel);
+        var (dim, panel) = ShellKit.Modal(canvas, "Policy", 780, 500);
         Ui.Label(panel, "Heading", "Welcome to " + ShellStyle.Title, UiRect.Top(0, 40, 700, 56), UiTheme.HeadingSize, bold: true);
-        Ui.Label(panel, "Body",
-            "Skyguard keeps your progress, cash and settings on this computer only. " +
-            "To keep the game free it may show adverts from our own studio, and it counts which levels are finished " +
-            "so that we can make them better. Nothing that says who you are ever leaves your machine.\n\n" +
-            "Please accept to start playing.",
-            UiRect.Fill(56, 118, 56, 130), 24, TextAnchor.UpperLeft, ShellStyle.Muted);
-        var accept = ShellKit.Button(panel, "Accept", "Accept and play", UiRect.Bottom(0, 40, 360, 70), policy.OnAccept, UiButtonStyle.Accent);
+        Ui.Label(panel, "Body", ShellStyle.PrivacyNotice + "\n\nPlease accept to start playing.",
+            UiRect.Fill(56, 112, 56, 130), 23, TextAnchor.UpperLeft, ShellStyle.Muted);
+        var accept = ShellKit.Button(panel, "Accept", "Accept and play", UiRect.Bottom(0, 40, 360, 70), policy.OnAccept, UiButtonStyle.Accent,
+            keys: [KeyCode.Return, KeyCode.KeypadEnter], pads: [GamepadButton.Start]);
         ShellKit.FocusFirst(accept);
-        ShellKit.PopClip(dim.gameObject, 0.4f);
-        dim.gameObject.SetActive(false);
-        return dim.gameObject;
+        ShellKit.PopClip(dim, 0.4f);
+        return dim;
     }
 
     static GameObject BuildLoading(Component canvas, GamePolicy policy)

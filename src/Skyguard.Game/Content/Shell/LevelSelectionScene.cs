@@ -18,13 +18,13 @@ public static class LevelSelectionScene
     {
         _ = scene;
         CityBackdrop.Build(new Vector3(0, 0, 0), innerRadius: 18f, seed: 33);
-        ShellKit.Camera(new Vector3(0, 30f, -40f), new Vector3(0, 8f, 20f), 55f);
+        ShellKit.Camera(new Vector3(0, 30f, -40f), new Vector3(0, 8f, 20f), 55f).gameObject.AddComponent<CameraDrift>().yawAmplitude = 4f;
         ShellKit.Audio();
 
         var manager = new GameObject("LevelManager").AddComponent<LevelManager>();
         var root = ShellKit.Canvas("Canvas");
         var header = Ui.Group(root, "Header", UiRect.TopStrip(140));
-        ShellKit.Brand(header, "").gameObject.AddComponent<ModeHeading>();
+        ShellKit.Brand(header, "").gameObject.AddComponent<ModeCaption>();
         ShellKit.HintBar(root);
 
         var grid = Ui.Group(root, "Grid", UiRect.Center(0, 6, Columns * StepX, 3 * StepY));

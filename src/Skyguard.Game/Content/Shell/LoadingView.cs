@@ -23,6 +23,7 @@ internal static class LoadingView
         Ui.OutlinedLabel(view, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.Top(0, 70, 600, 70), 56, color: ShellStyle.Gold);
         Ui.Label(view, "Heading", heading, UiRect.Top(0, 146, 900, 40), UiTheme.BodySize, color: ShellStyle.SkyPale);
 
+        view.gameObject.AddComponent<WorldHiddenWhileShown>();
         var screen = view.gameObject.AddComponent<T>();
         screen.strloading = new List<string>(tips);
         screen.LoadingCircle = Spinner(view).transform;

@@ -8,7 +8,7 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
 {
     public GameObject Exit()
     {
-        var (dim, card) = Modal("ExitPanel", 620, 330);
+        var (dim, card) = ShellKit.Modal(root, "ExitPanel", 620, 330);
         Ui.Label(card, "ExitHeading", "Leave " + ShellStyle.Title + "?", UiRect.Top(0, 40, 560, 56), UiTheme.HeadingSize, bold: true);
         Ui.Label(card, "ExitBody", "The city will be waiting for its guardian.", UiRect.Top(0, 112, 540, 40), 24, color: ShellStyle.Muted);
         MainMenuScene.MenuButton(card, mm, "Yes", "Yes, quit", UiRect.BottomLeft(50, 44, 240, 66), UiButtonStyle.Danger);
@@ -19,15 +19,10 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
 
     public GameObject Privacy()
     {
-        var (dim, card) = Modal("PrivacyPanel", 820, 520);
+        var (dim, card) = ShellKit.Modal(root, "PrivacyPanel", 820, 520);
         Ui.Label(card, "PrivacyHeading", "Privacy", UiRect.Top(0, 32, 600, 56), UiTheme.HeadingSize, bold: true);
         MainMenuScene.MenuButton(card, mm, "CrossBtn", "\u2715", UiRect.TopRight(22, 22, 60, 60), UiButtonStyle.Ghost, 28);
-        Ui.Label(card, "PrivacyBody",
-            "Your progress, cash and settings are stored on this computer only.\n\n" +
-            "The game may show adverts for other games of our studio; whether it does is decided " +
-            "by a small switch fetched when the game starts. Finished levels are counted in a local " +
-            "log so that we can tune them. No name, address or account is ever asked for or sent.",
-            UiRect.Fill(56, 108, 56, 140), 23, TextAnchor.UpperLeft, ShellStyle.Muted);
+        Ui.Label(card, "PrivacyBody", ShellStyle.PrivacyNotice, UiRect.Fill(56, 108, 56, 140), 23, TextAnchor.UpperLeft, ShellStyle.Muted);
         var accept = MainMenuScene.MenuButton(card, mm, "Accept", "Accept", UiRect.BottomLeft(80, 44, 290, 66), UiButtonStyle.Accent);
         MainMenuScene.MenuButton(card, mm, "Later", "Later", UiRect.BottomRight(80, 44, 290, 66), UiButtonStyle.Ghost);
         ShellKit.FocusFirst(accept);
@@ -36,7 +31,7 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
 
     public GameObject Settings()
     {
-        var (dim, card) = Modal("SettingPanel", 1000, 580);
+        var (dim, card) = ShellKit.Modal(root, "SettingPanel", 1000, 580);
         Ui.Label(card, "SettingsHeading", "Settings", UiRect.Top(0, 26, 600, 56), UiTheme.HeadingSize, bold: true);
 
         mm.soundSlider = Volume(card, "Sound effects", "SoundSlider", 110);
@@ -69,7 +64,7 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
 
     public GameObject Store()
     {
-        var (dim, card) = Modal("StorePanel", 960, 560);
+        var (dim, card) = ShellKit.Modal(root, "StorePanel", 960, 560);
         var free = StoreContent.Build(card, CharacterSelection.Prices, looks);
         free.onClick.AddListener(() => mm.OnButtonPress(free.gameObject));
         MainMenuScene.MenuButton(card, mm, "StoreBack", "Back", UiRect.Bottom(0, 30, 300, 62), UiButtonStyle.Ghost);
@@ -88,13 +83,4 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
         return slider;
     }
 
-    (GameObject dim, Image card) Modal(string name, float width, float height)
-    {
-        var dim = Ui.Image(root, name, UiRect.Full, ShellStyle.Dim);
-        dim.GetComponent<RectTransform>()!.anchorToWindow = true;
-        var card = Ui.Panel(dim, name + "Card", UiRect.Center(0, -10, width, height), ShellStyle.Glass);
-        ShellKit.Accent(card);
-        dim.gameObject.SetActive(false);
-        return (dim.gameObject, card);
-    }
 }

@@ -19,19 +19,21 @@ public static class MainMenuScene
         var looks = HeroLookTable.All();
         CityBackdrop.Build(new Vector3(0, 0, 20));
         CityBackdrop.Rooftop(Vector3.Zero, new Vector2(16, 12));
-        var hero = HeroModel.Build("Hero", new Vector3(2.1f, 0.05f, 1.2f), 200f, looks[0]!);
+        var hero = HeroModel.Build("Hero", new Vector3(1.5f, 0.05f, 2.5f), 195f, looks[0]!);
         var dress = hero.AddComponent<PlayerMaterialChange>();
         dress._Character = hero;
         dress._characterMaterial = looks;
-        ShellKit.Camera(new Vector3(-0.6f, 1.75f, -5.2f), new Vector3(1.3f, 1.45f, 3f), 50f);
+        ShellKit.Camera(new Vector3(-0.3f, 1.3f, -2.7f), new Vector3(0.45f, 1.3f, 2.5f), 50f).gameObject.AddComponent<CameraDrift>().yawAmplitude = 1.5f;
         ShellKit.Audio();
 
         var mm = new GameObject("MenuManager").AddComponent<mmManager>();
         mm._particle = Sparkles(hero.transform.position);
 
         var root = ShellKit.Canvas("Canvas");
+        var shade = Ui.Image(root, "MenuShade", new UiRect(new(0, 0), new(0, 1), new(0, 0.5f), Vector2.Zero, new(480, 0)), new Color(0.02f, 0.03f, 0.09f, 0.5f));
+        shade.raycastTarget = false;
         Ui.OutlinedLabel(root, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.TopLeft(44, 34, 620, 92), 80, TextAnchor.MiddleLeft, ShellStyle.Gold);
-        Ui.Label(root, "Tagline", "Guardian of the city", UiRect.TopLeft(50, 124, 500, 36), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.SkyPale);
+        Ui.OutlinedLabel(root, "Tagline", "Guardian of the city", UiRect.TopLeft(50, 124, 500, 36), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.SkyPale);
         StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56));
         ShellKit.HintBar(root);
 
@@ -53,6 +55,8 @@ public static class MainMenuScene
     {
         var panel = Ui.Group(root, "MainPanel", UiRect.Full);
         var play = MenuButton(panel, mm, "Play", "PLAY", UiRect.TopLeft(48, 184, 380, 86), UiButtonStyle.Accent, 42);
+        play.keyShortcuts.AddRange([KeyCode.Return, KeyCode.KeypadEnter]);
+        play.padShortcuts.Add(GamepadButton.Start);
         ShellKit.FocusFirst(play);
         MenuButton(panel, mm, "Store", "Store", UiRect.TopLeft(48, 286, 380, 62), UiButtonStyle.Primary);
         MenuButton(panel, mm, "Setting", "Settings", UiRect.TopLeft(48, 360, 380, 62), UiButtonStyle.Primary);

@@ -20,14 +20,8 @@ public static class ModeSelectionScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        var looks = HeroLookTable.All();
-        CityBackdrop.Build(new Vector3(0, 0, 10), innerRadius: 30f, seed: 21);
-        CityBackdrop.Rooftop(Vector3.Zero, new Vector2(20, 10));
-        var hero = HeroModel.Build("Hero", new Vector3(0, 0.05f, 2.6f), 180f, looks[0]!);
-        var dress = hero.AddComponent<PlayerMaterialChange>();
-        dress._Character = hero;
-        dress._characterMaterial = looks;
-        ShellKit.Camera(new Vector3(0, 2.3f, -5f), new Vector3(0, 3.2f, 6f), 55f);
+        CityBackdrop.Build(new Vector3(0, 0, 10), innerRadius: 24f, seed: 21);
+        ShellKit.Camera(new Vector3(0, 6f, -8f), new Vector3(0, 2f, 60f), 55f).gameObject.AddComponent<CameraDrift>();
         ShellKit.Audio();
 
         var screen = new GameObject("ModeSelection").AddComponent<ModeSelection>();

@@ -45,8 +45,8 @@ internal static class ShellKit
         var m = new GameObject("Music");
         m.transform.SetParent(go.transform, false);
         var music = m.AddComponent<AudioSource>();
-        music.clip = SoundBank.Get(SoundBank.MusicMenu);
         music.loop = true;
+        m.AddComponent<MenuMusic>();
         manager.adSource.Add(music);
         m.SetActive(musicPlaying);
         return manager;
@@ -66,7 +66,7 @@ internal static class ShellKit
     {
         Ui.OutlinedLabel(parent, "Brand", ShellStyle.Title.ToUpperInvariant(), UiRect.TopLeft(48, 30, 420, 56), 44, TextAnchor.MiddleLeft, ShellStyle.Gold);
         Ui.Image(parent, "BrandLine", UiRect.TopLeft(50, 90, 120, 4), ShellStyle.Sky);
-        return Ui.Label(parent, "Subtitle", subtitle, UiRect.TopLeft(48, 98, 600, 34), UiTheme.SmallSize, TextAnchor.MiddleLeft, ShellStyle.Muted);
+        return Ui.OutlinedLabel(parent, "Subtitle", subtitle, UiRect.TopLeft(48, 98, 600, 34), UiTheme.SmallSize, TextAnchor.MiddleLeft, Color.white);
     }
 
     /// <summary>The key and pad hints along the bottom edge.</summary>
@@ -89,11 +89,14 @@ internal static class ShellKit
 
     /// <summary>A back button bound to Escape and the pad's B and Back.</summary>
     public static Button BackButton(Component parent, string name, UiRect rect, Action onClick, string label = "Back") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Ghost, keys: [KeyCode.Escape], pads: [GamepadButton.B, GamepadButton.Back]);
+        Button(parent, name, label, rect, onClick, UiButtonStyle.Neutral, keys: [KeyCode.Escape], pads: [GamepadButton.B, GamepadButton.Back]);
 
-    /// <summary>A next button bound to the pad's Start.</summary>
+    /// <summary>
+    /// A next button bound to Enter and the pad's Start. Enter only reaches it while no focused
+    /// control takes the key, so the focus ring still decides when it shows.
+    /// </summary>
     public static Button NextButton(Component parent, string name, UiRect rect, Action onClick, string label = "Next") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, pads: [GamepadButton.Start]);
+        Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, keys: [KeyCode.Return, KeyCode.KeypadEnter], pads: [GamepadButton.Start]);
 
     /// <summary>A panel clip that rises, grows and fades in (played backwards it closes the panel).</summary>
     public static Animation PopClip(GameObject panel, float length = 0.35f)
@@ -101,6 +104,20 @@ internal static class ShellKit
         var anim = panel.AddComponent<Animation>();
         anim.clip = new PanelClip { name = "Pop", length = length, fromOffset = new Vector3(0, -40, 0), fromScale = new Vector3(0.92f, 0.92f, 1), fromAlpha = 0f, ease = PanelEase.OutCubic };
         return anim;
+    }
+
+    /// <summary>
+    /// A pop-up: a dimmed window with a card in the middle (called <paramref name="name"/> and
+    /// name + "Card"), hidden until shown.
+    /// </summary>
+    public static (GameObject dim, Image card) Modal(Component root, string name, float width, float height)
+    {
+        var dim = Ui.Image(root, name, UiRect.Full, ShellStyle.Dim);
+        dim.GetComponent<RectTransform>()!.anchorToWindow = true;
+        var card = Ui.Panel(dim, name + "Card", UiRect.Center(0, -10, width, height), ShellStyle.Card);
+        Accent(card);
+        dim.gameObject.SetActive(false);
+        return (dim.gameObject, card);
     }
 
     /// <summary>A thin sky-blue bar along the top edge of a rounded card, clear of its corners.</summary>

@@ -5,12 +5,12 @@ internal static class ShellTips
 {
     public static readonly string[] Level =
     [
-        "Gangsters drop their guard after a combo: punch, punch, kick.",
-        "Hold the jump button in the city to take off and fly over the traffic.",
+        "Punches and kicks chain into combos: keep the pressure on.",
+        "Switch to flight in the city and you can rise above the traffic and the rooftops.",
         "A volley of shields hits every enemy in front of you. Pick up more from the rooftops.",
         "People in danger wait for you. Carry them to the green drop-off point.",
         "Coins pay 15 each. Grab them on the way and spend them on new looks.",
-        "In a street fight, block just before a blow lands and strike back.",
+        "In a street fight, block the blows you see coming, then strike back.",
         "Swords, hammers and bats hit harder but swing slower. Choose your moment.",
         "Two round wins take a ring match. Two rounds to none pays 150.",
         "The timer never stops in career levels. Keep moving between fights.",
