@@ -68,6 +68,7 @@ internal static class WindowRunner
             if (focused && !nowFocused) run.Store.Save();
             focused = nowFocused;
             UpdateScreenSize();
+            run.Bot?.BeforeFrame(host);
 
             host.Tick(delta);
 

@@ -59,7 +59,7 @@ public static class StreetFightScene
         Interface(player, heroLook, level, selector);
     }
 
-    static CharacterLook LookOf(HeroLook h)
+    internal static CharacterLook LookOf(HeroLook h)
     {
         var look = CharacterLook.Hero();
         look.suit = h.suit;
@@ -149,7 +149,7 @@ public static class StreetFightScene
         var screens = StreetFightHud.Canvas("Screens", 20);
         var complete = StreetFightScreens.LevelComplete(screens);
         var over = StreetFightScreens.GameOver(screens);
-        var weapons = StreetFightScreens.WeaponPopup(StreetFightHud.Canvas("Popups", 30));
+        var weapons = RingFight.WeaponShop.ForPlayer(player);
         var start = StreetFightScreens.StartPanel(screens, selector, weapons);
         var pause = StreetFightScreens.PausePanel(StreetFightHud.Canvas("Pause", 25));
         var loading = Ui.Image(screens, "Loading", UiRect.Full, new Color(0, 0, 0, 0.85f));

@@ -106,17 +106,6 @@ internal static class StreetFightScreens
         return Hidden(dim);
     }
 
-    /// <summary>The weapon pop-up; it closes itself with its button.</summary>
-    public static GameObject WeaponPopup(Component canvas)
-    {
-        var (dim, card, _) = Panel(canvas, "WeaponPopup", "Card", new Vector2(820, 460), new Color(0, 0, 0.03f, 0.65f), "WEAPONS", 26, 44, Gold);
-        var popup = dim.gameObject.AddComponent<SFWeaponSelection>();
-        Ui.Label(card, "Body", "Bare fists today.", UiRect.Fill(40, 100, 40, 110), 26, color: Muted);
-        ShellKit.Button(card, "CloseButton", "CLOSE", UiRect.Bottom(0, 28, 220, 60), popup.OnCancle, UiButtonStyle.Ghost,
-            keys: [KeyCode.Escape], pads: [GamepadButton.B]);
-        return Hidden(dim);
-    }
-
     /// <summary>The "LevelComplete" screen: the result with its cash count-up and the next, again and back buttons.</summary>
     public static GameObject LevelComplete(Component canvas)
     {

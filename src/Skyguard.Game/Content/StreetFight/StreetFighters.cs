@@ -30,7 +30,10 @@ public static class StreetFighters
         combat.knockdownVoiceSFX = SoundBank.Swoosh;
         combat.deathVoiceSFX = SoundBank.YouLose;
         go.AddComponent<PlayerMovement>().jumpLandVoice = BrawlerSounds.Land;
-        Body(go, FighterAnimator.ForPlayer(combat), look);
+        var figure = Body(go, FighterAnimator.ForPlayer(combat), look);
+        // Weapons go into the figure's hands.
+        combat.rightHandBone = figure.GetSocket(FigureSocket.HandR);
+        combat.leftHandBone = figure.GetSocket(FigureSocket.HandL);
         return go;
     }
 
@@ -75,7 +78,7 @@ public static class StreetFighters
         rb.mass = 70f * height;
     }
 
-    static void Body(GameObject fighter, AnimatorController controller, CharacterLook look)
+    static CharacterFigure Body(GameObject fighter, AnimatorController controller, CharacterLook look)
     {
         var body = new GameObject("Body") { layer = fighter.layer };
         body.transform.SetParent(fighter.transform, false);
@@ -85,5 +88,6 @@ public static class StreetFighters
         var figure = body.AddComponent<CharacterFigure>();
         figure.look = look;
         body.AddComponent<FighterBodyTurn>();
+        return figure;
     }
 }
