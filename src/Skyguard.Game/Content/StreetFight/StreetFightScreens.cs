@@ -18,12 +18,12 @@ internal static class StreetFightScreens
     {
         var dim = Ui.Image(canvas, "StartPanel", UiRect.Full, new Color(0.01f, 0.02f, 0.06f, 0.45f));
         ShellKit.PopClip(dim.gameObject);
-        var card = Ui.Panel(dim, "Card", UiRect.Center(0, -10, 760, 520), new Color(0.05f, 0.08f, 0.18f, 0.92f));
+        var card = Ui.Panel(dim, "Card", UiRect.Center(0, -6, 760, 560), new Color(0.05f, 0.08f, 0.18f, 0.92f));
         ShellKit.Accent(card);
         Ui.Label(card, "Mode", "STREET FIGHT", UiRect.Top(0, 26, 600, 30), 22, color: Muted);
-        var normal = Ui.OutlinedLabel(card, "Caption", "LEVEL", UiRect.Top(-120, 62, 300, 60), 44, color: Gold);
-        var boss = Ui.OutlinedLabel(card, "BossCaption", "BOSS FIGHT", UiRect.Top(-120, 62, 300, 60), 44, color: EnemyRed);
-        var number = Ui.OutlinedLabel(card, "LevelNumber", "1", UiRect.Top(150, 50, 220, 86), 76, TextAnchor.MiddleLeft, Color.white);
+        var normal = Ui.OutlinedLabel(card, "Caption", "LEVEL", UiRect.Top(-125, 62, 300, 60), 44, TextAnchor.MiddleRight, Gold);
+        var boss = Ui.OutlinedLabel(card, "BossCaption", "BOSS FIGHT", UiRect.Top(-125, 62, 300, 60), 44, TextAnchor.MiddleRight, EnemyRed);
+        var number = Ui.OutlinedLabel(card, "LevelNumber", "1", UiRect.Top(160, 50, 260, 86), 76, TextAnchor.MiddleLeft, Color.white);
 
         var now = Ui.Image(card, "CurrentMap", UiRect.Top(-100, 150, 384, 216), Color.white);
         now.preserveAspect = true;
@@ -35,7 +35,7 @@ internal static class StreetFightScreens
         next.raycastTarget = false;
         Ui.Label(card, "NextCaption", "NEXT MAP", UiRect.Top(230, 160, 192, 26), 18, color: Muted);
 
-        var row = Ui.Group(card, "LevelDots", UiRect.Top(0, 392, 560, 34));
+        var row = Ui.Group(card, "LevelDots", UiRect.Top(0, 394, 560, 34));
         var dots = new List<GameObject?>();
         for (int i = 0; i < 10; i++)
         {
