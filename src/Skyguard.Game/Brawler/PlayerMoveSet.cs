@@ -10,8 +10,7 @@ namespace Skyguard.Game.Brawler;
 /// </summary>
 public static class PlayerMoveSet
 {
-    /// <summary>An attack record: trigger, damage, timings, hit box, sound and the usual flags.</summary>
-    public static DamageObject Move(string trigger, int damage, float duration, float reset, float size, float reach, float height,
+    internal static DamageObject Move(string trigger, int damage, float duration, float reset, float size, float reach, float height,
         string sfx, float forward = 0f, bool knockDown = false, bool slowMotion = false) =>
         new(damage, null)
         {

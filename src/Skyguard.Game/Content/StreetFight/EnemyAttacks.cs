@@ -11,18 +11,7 @@ public static class EnemyAttacks
 {
     static DamageObject Blow(string trigger, float damage, float duration, float size, float reach, float height, string sfx,
         float forward = 0f, bool knockDown = false) =>
-        new((int)MathF.Round(damage), null)
-        {
-            animTrigger = trigger,
-            duration = duration,
-            CollSize = size,
-            collDistance = reach,
-            collHeight = height,
-            hitSFX = sfx,
-            forwardForce = forward,
-            knockDown = knockDown,
-            effectHeightf = height,
-        };
+        PlayerMoveSet.Move(trigger, (int)MathF.Round(damage), duration, 0.2f, size, reach, height, sfx, forward, knockDown);
 
     /// <summary>A street thug: jabs, a low kick and a hook that knocks down (the kit's set, scaled).</summary>
     public static DamageObject[] Thug(float strength)

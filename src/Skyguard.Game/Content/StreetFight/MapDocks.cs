@@ -9,9 +9,12 @@ internal static class MapDocks
 {
     public static Transform Build(Transform parent)
     {
-        var map = Root(parent, "Map2 Docks", new Vector3(42, 145, 0), 1f, new MapAtmosphere
+        var map = Root(parent, "Map2 Docks", new Vector3(42, 145, 0), 1f, a =>
         {
-            skyTop = C("#3A8EDB"), skyHorizon = C("#49C8D9"), skyGround = C("#2F6F8F"), ambient = new Color(0.45f, 0.5f, 0.56f),
+            a.skyTop = C("#3A8EDB");
+            a.skyHorizon = C("#49C8D9");
+            a.skyGround = C("#2F6F8F");
+            a.ambient = new Color(0.45f, 0.5f, 0.56f);
         });
         var rng = new Random(202);
         var s = new Scenery();

@@ -9,9 +9,12 @@ internal static class MapDowntown
 {
     public static Transform Build(Transform parent)
     {
-        var map = Root(parent, "Map1 Downtown", new Vector3(48, 155, 0), 1f, new MapAtmosphere
+        var map = Root(parent, "Map1 Downtown", new Vector3(48, 155, 0), 1f, a =>
         {
-            skyTop = C("#2F7FD6"), skyHorizon = C("#49C8D9"), skyGround = C("#5F6B73"), ambient = new Color(0.44f, 0.47f, 0.53f),
+            a.skyTop = C("#2F7FD6");
+            a.skyHorizon = C("#49C8D9");
+            a.skyGround = C("#5F6B73");
+            a.ambient = new Color(0.44f, 0.47f, 0.53f);
         });
         var rng = new Random(101);
         var s = new Scenery();
@@ -22,7 +25,16 @@ internal static class MapDowntown
         Along(s, new Vector3(0, 0.08f, -3.65f), new Vector3(0, 0.18f, 0.3f), C("#A7A9AC"));
         Along(s, new Vector3(0, 0.07f, 3.3f), new Vector3(0, 0.16f, 0.3f), C("#A7A9AC"));
         Bands(s, -5.8f, -3.8f, 1f, 0.16f, C("#C9C6BF"), C("#BDB9B1"));
-        Bands(s, 3.45f, 9f, 1.1f, 0.14f, C("#C9C6BF"), C("#BDB9B1"));
+        Bands(s, 3.45f, 9f, 1.1f, 0.14f, C("#A8A49C"), C("#9E9A92"));
+        // The near pavement: paving joints, drain grates, planters with shrubs now and then.
+        Every(2.2f, rng, (x, _) => s.Box(new Vector3(x, 0.145f, 6f), new Vector3(0.05f, 0.01f, 5.2f), C("#8C8880")));
+        Every(14f, rng, (x, i) =>
+        {
+            s.Box(new Vector3(x, 0.15f, 3.75f), new Vector3(1.2f, 0.02f, 0.4f), C("#3B3E44"));
+            if (i % 2 == 1) return;
+            s.Box(new Vector3(x - 5f, 0.45f, 6.6f), new Vector3(2.4f, 0.6f, 0.9f), C("#7C6A58"));
+            s.Box(new Vector3(x - 5f, 0.95f, 6.6f), new Vector3(2.1f, 0.5f, 0.7f), C("#4F8F46"));
+        }, jitter: 2f);
 
         // Shopfronts: walls, a glass front, an awning and a sign each.
         Color[] walls = [C("#C9785D"), C("#E0B45C"), C("#7FA7C9"), C("#B9C28A"), C("#D98BA3"), C("#9C8CC9"), C("#E3D3B5")];

@@ -18,7 +18,7 @@ internal static class MapKit
     public static Color C(string hex) => Color.Hex(hex);
 
     /// <summary>A map: its root, its sun as the first child, and its sky.</summary>
-    public static Transform Root(Transform parent, string name, Vector3 sunEuler, float sunIntensity, MapAtmosphere atmosphere)
+    public static Transform Root(Transform parent, string name, Vector3 sunEuler, float sunIntensity, Action<MapAtmosphere> sky)
     {
         var map = new GameObject(name);
         map.SetActive(false);
@@ -28,13 +28,7 @@ internal static class MapKit
         sun.transform.rotation = Vec.Euler(sunEuler);
         var light = sun.AddComponent<Light>();
         light.intensity = sunIntensity;
-        var a = map.AddComponent<MapAtmosphere>();
-        a.skyTop = atmosphere.skyTop;
-        a.skyHorizon = atmosphere.skyHorizon;
-        a.skyGround = atmosphere.skyGround;
-        a.ambient = atmosphere.ambient;
-        a.fogStart = atmosphere.fogStart;
-        a.fogEnd = atmosphere.fogEnd;
+        sky(map.AddComponent<MapAtmosphere>());
         return map.transform;
     }
 

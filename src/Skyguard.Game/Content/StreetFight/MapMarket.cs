@@ -9,9 +9,12 @@ internal static class MapMarket
 {
     public static Transform Build(Transform parent)
     {
-        var map = Root(parent, "Map5 Market", new Vector3(52, 160, 0), 1f, new MapAtmosphere
+        var map = Root(parent, "Map5 Market", new Vector3(52, 160, 0), 1f, a =>
         {
-            skyTop = C("#4A9FD9"), skyHorizon = C("#66B2BF"), skyGround = C("#6E7A6A"), ambient = new Color(0.46f, 0.48f, 0.46f),
+            a.skyTop = C("#4A9FD9");
+            a.skyHorizon = C("#66B2BF");
+            a.skyGround = C("#6E7A6A");
+            a.ambient = new Color(0.46f, 0.48f, 0.46f);
         });
         var rng = new Random(505);
         var s = new Scenery();

@@ -9,10 +9,14 @@ internal static class MapRooftops
 {
     public static Transform Build(Transform parent)
     {
-        var map = Root(parent, "Map3 Rooftops", new Vector3(22, 120, 0), 1.05f, new MapAtmosphere
+        var map = Root(parent, "Map3 Rooftops", new Vector3(22, 120, 0), 1.05f, a =>
         {
-            skyTop = C("#D9774A"), skyHorizon = C("#CAC864"), skyGround = C("#8A6E4E"), ambient = new Color(0.5f, 0.42f, 0.38f),
-            fogStart = 20f, fogEnd = 80f,
+            a.skyTop = C("#D9774A");
+            a.skyHorizon = C("#CAC864");
+            a.skyGround = C("#8A6E4E");
+            a.ambient = new Color(0.5f, 0.42f, 0.38f);
+            a.fogStart = 20f;
+            a.fogEnd = 80f;
         });
         var rng = new Random(303);
         var s = new Scenery();

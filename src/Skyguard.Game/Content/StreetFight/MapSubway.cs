@@ -12,10 +12,14 @@ internal static class MapSubway
 {
     public static Transform Build(Transform parent)
     {
-        var map = Root(parent, "Map4 Subway", new Vector3(60, 170, 0), 1f, new MapAtmosphere
+        var map = Root(parent, "Map4 Subway", new Vector3(60, 170, 0), 1f, a =>
         {
-            skyTop = C("#0E1A2B"), skyHorizon = C("#49C8D9"), skyGround = C("#10161F"), ambient = new Color(0.46f, 0.5f, 0.6f),
-            fogStart = 16f, fogEnd = 70f,
+            a.skyTop = C("#0E1A2B");
+            a.skyHorizon = C("#49C8D9");
+            a.skyGround = C("#10161F");
+            a.ambient = new Color(0.46f, 0.5f, 0.6f);
+            a.fogStart = 16f;
+            a.fogEnd = 70f;
         });
         var rng = new Random(404);
         var s = new Scenery();

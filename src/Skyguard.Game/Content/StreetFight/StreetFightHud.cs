@@ -23,9 +23,9 @@ internal static class StreetFightHud
     public const string Hints = "Move \u2190\u2192\u2191\u2193 / stick     J punch   K kick   L block   Space jump   U jab   I flying kick   O power punch   H sweep     P pause";
 
     /// <summary>A screen canvas with a root rectangle filling it.</summary>
-    public static RectTransform Canvas(string name, int order, Transform? parent = null)
+    public static RectTransform Canvas(string name, int order, Transform? parent = null, bool navigation = false)
     {
-        var canvas = Ui.Canvas(name, order, navigation: false);
+        var canvas = Ui.Canvas(name, order, navigation);
         if (parent is not null) canvas.transform.SetParent(parent, false);
         var root = canvas.gameObject.AddComponent<RectTransform>();
         UiRect.Full.ApplyTo(root);

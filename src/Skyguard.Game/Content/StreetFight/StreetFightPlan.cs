@@ -27,7 +27,7 @@ public static class StreetFightPlan
         var rng = new Random(unchecked(level * 7919 + 17));
         int tier = Tier(level);
         int waves = WaveCount(level);
-        int growth = Math.Min(4, (level - 1) / 10);
+        int growth = Math.Min(5, (level - 1) / 10);
         var plan = new List<List<EnemyKind>>();
         for (int w = 0; w < waves; w++)
         {

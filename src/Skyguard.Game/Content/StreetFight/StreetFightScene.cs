@@ -146,12 +146,12 @@ public static class StreetFightScene
 
         var hud = StreetFightHud.PlayerHud(player, heroLook.title.Length > 0 ? heroLook.title : "Skyguard", heroLook.suit, level, StreetFightPlan.IsBossLevel(level));
 
-        var screens = StreetFightHud.Canvas("Screens", 20);
+        var screens = StreetFightHud.Canvas("Screens", 20, navigation: true);
         var complete = StreetFightScreens.LevelComplete(screens);
         var over = StreetFightScreens.GameOver(screens);
         var weapons = RingFight.WeaponShop.ForPlayer(player);
         var start = StreetFightScreens.StartPanel(screens, selector, weapons);
-        var pause = StreetFightScreens.PausePanel(StreetFightHud.Canvas("Pause", 25));
+        var pause = StreetFightScreens.PausePanel(StreetFightHud.Canvas("Pause", 25, navigation: true));
         var loading = Ui.Image(screens, "Loading", UiRect.Full, new Color(0, 0, 0, 0.85f));
         Ui.OutlinedLabel(loading, "Text", "LOADING...", UiRect.Center(400, 80), 40, color: StreetFightHud.Gold);
         loading.gameObject.SetActive(false);
@@ -177,4 +177,3 @@ public static class StreetFightScene
         controller.UI = ui;
     }
 }
-

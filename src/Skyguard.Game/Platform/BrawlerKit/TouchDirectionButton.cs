@@ -7,41 +7,29 @@ namespace Skyguard.Game.Platform.BrawlerKit;
 /// One arrow of the on-screen direction pad: while it is held the fighter is pushed that way,
 /// as by a stick; letting go gives the keyboard and pad their say again.
 /// </summary>
-public sealed class TouchDirectionButton : Behaviour
+public sealed class TouchDirectionButton : TouchButton
 {
     /// <summary>The stick push it stands for: x right, y up.</summary>
     public Vector2 direction = new(1, 0);
-    public Button? button;
 
-    static Vector2 held;
+    static Vector2 pushed;
 
-    protected override void OnEnable()
+    public override void Press()
     {
-        button ??= GetComponent<Button>();
-        button?.onPress.AddListener(Press);
-        button?.onRelease.AddListener(Release);
-    }
-
-    protected override void OnDisable()
-    {
-        button?.onPress.RemoveListener(Press);
-        button?.onRelease.RemoveListener(Release);
-        if (held == direction) Release();
-    }
-
-    public void Press()
-    {
-        held = direction;
+        held = true;
+        pushed = direction;
         InputManager.OnTouchScreenJoystickEvent(direction);
     }
 
-    public void Release()
+    public override void Release()
     {
-        if (held != direction) return;
-        held = Vector2.Zero;
+        held = false;
+        // Sliding from one arrow to the next: the newer push stands.
+        if (pushed != direction) return;
+        pushed = Vector2.Zero;
         InputManager.OnTouchScreenJoystickEvent(Vector2.Zero);
     }
 
     [StaticReset]
-    static void Reset() => held = Vector2.Zero;
+    static void Reset() => pushed = Vector2.Zero;
 }
