@@ -16,7 +16,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Skyguard [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] " +
-        "[--headless] [--seconds S] [--windowed | --fullscreen] [--width W] [--height H] [--help]";
+        "[--headless] [--seconds S] [--windowed | --fullscreen] [--width W] [--height H] [--bot MODE] [--help]";
 
     public const string Help = Usage + """
 
@@ -32,6 +32,8 @@ public static class CommandLine
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --check-png FILE   report whether a picture holds more than one colour, then exit
+          --bot MODE         an automatic player plays street-fight or ring-fight from the current save,
+                             then prints "result: won" or "result: lost" and exits
           --help             show this text
         """;
 
@@ -72,6 +74,7 @@ public static class CommandLine
                 case "--scene": o = o with { Scene = NonEmpty(arg, Value(), ref error) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(arg, Value(), ref error) }; break;
                 case "--check-png": o = o with { CheckPng = NonEmpty(arg, Value(), ref error) }; break;
+                case "--bot": o = o with { Bot = OneOf(arg, Value(), Bots.FightBot.Modes, ref error) }; break;
                 case "--frames": o = o with { Frames = Int(arg, Value(), 1, int.MaxValue, ref error) }; break;
                 case "--width": o = o with { Width = Int(arg, Value(), MinSize, MaxSize, ref error) }; break;
                 case "--height": o = o with { Height = Int(arg, Value(), MinSize, MaxSize, ref error) }; break;
@@ -90,11 +93,17 @@ public static class CommandLine
     }
 
     static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--screenshot" or "--check-png" or "--frames" or "--width" or "--height" or "--seconds";
+        arg is "--data-dir" or "--scene" or "--screenshot" or "--check-png" or "--bot" or "--frames" or "--width" or "--height" or "--seconds";
 
     static string? NonEmpty(string arg, string value, ref string? error)
     {
         if (error is null && string.IsNullOrWhiteSpace(value)) error = $"{arg} needs a value";
+        return value;
+    }
+
+    static string? OneOf(string arg, string value, string[] allowed, ref string? error)
+    {
+        if (error is null && Array.IndexOf(allowed, value) < 0) error = $"{arg} needs one of {string.Join(", ", allowed)}, not '{value}'";
         return value;
     }
 

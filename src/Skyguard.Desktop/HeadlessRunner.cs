@@ -15,6 +15,7 @@ internal static class HeadlessRunner
         while (!run.StopRequested && !run.LimitReached(frames))
         {
             long start = Stopwatch.GetTimestamp();
+            run.Bot?.BeforeFrame(host);
             host.Tick(host.StepTime);
             // Nothing draws the overlays here, so nothing else would clear them.
             ScreenOverlay.Clear();

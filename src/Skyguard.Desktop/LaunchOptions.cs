@@ -20,6 +20,8 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     /// <summary>A tool mode: check that a PNG is not a single colour, then exit.</summary>
     public string? CheckPng { get; init; }
+    /// <summary>An automatic player of this fight mode plays until the result screen.</summary>
+    public string? Bot { get; init; }
 
     /// <summary>The frame after which the run ends, if any.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is null ? null : DefaultScreenshotFrames);

@@ -11,9 +11,11 @@ internal sealed class RunContext(GameHost host, LaunchOptions options, string sc
     public FilePreferenceStore Store { get; } = store;
     public ILogSink Log { get; } = log;
     public FrameStats Stats { get; } = new();
+    /// <summary>The automatic player, with --bot.</summary>
+    public Bots.FightBot? Bot { get; init; }
 
     /// <summary>The game, the window or the system asked to stop.</summary>
-    public bool StopRequested => Host.QuitRequested || signals.StopRequested;
+    public bool StopRequested => Host.QuitRequested || signals.StopRequested || Bot is { Finished: true };
 
     /// <summary>Whether the run reached its --frames or --seconds limit after <paramref name="frames"/> frames.</summary>
     public bool LimitReached(int frames)

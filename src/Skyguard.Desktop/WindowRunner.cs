@@ -68,6 +68,7 @@ internal static class WindowRunner
             if (focused && !nowFocused) run.Store.Save();
             focused = nowFocused;
             UpdateScreenSize();
+            run.Bot?.BeforeFrame(host);
 
             host.Tick(delta);
 
@@ -76,7 +77,8 @@ internal static class WindowRunner
             DrawLayers(run, layers);
             if (DisplaySettings.showFps) Raylib.DrawFPS(12, 12);
             frames++;
-            bool lastFrame = run.LimitReached(frames);
+            // A bot that has played to its result ends the run on the frame showing it.
+            bool lastFrame = run.LimitReached(frames) || run.Bot is { Finished: true };
             if (lastFrame && run.Options.Screenshot is { } shot && !Screenshot.Capture(shot, run.Log))
             {
                 Raylib.EndDrawing();

@@ -10,7 +10,7 @@ namespace Skyguard.Game.Brawler;
 /// </summary>
 public static class PlayerMoveSet
 {
-    static DamageObject Move(string trigger, int damage, float duration, float reset, float size, float reach, float height,
+    internal static DamageObject Move(string trigger, int damage, float duration, float reset, float size, float reach, float height,
         string sfx, float forward = 0f, bool knockDown = false, bool slowMotion = false) =>
         new(damage, null)
         {

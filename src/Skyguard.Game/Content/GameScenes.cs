@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.Content.EngineDemo;
+using Skyguard.Game.Content.RingFight;
 using Skyguard.Game.Content.Shell;
 
 namespace Skyguard.Game.Content;
@@ -16,6 +17,8 @@ public static class GameScenes
         host.Scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
         host.Scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         host.Scenes.Register(LoadingLevelScene.Name, LoadingLevelScene.Build);
+        StreetFight.StreetFightScene.Register(host);
+        host.Scenes.Register(RingFightScene.Name, RingFightScene.Build);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
     }

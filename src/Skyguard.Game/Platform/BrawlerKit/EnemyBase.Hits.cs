@@ -37,6 +37,7 @@ public abstract partial class EnemyBase
         LastHitTime = Time.time;
         CancelInvoke();
         EnemyManager.EngageOnHit(this);
+        if (!lying && TryDefend(d)) return;
 
         float effectY = (d.inflictor ? d.inflictor!.transform.position.Y : transform.position.Y) + d.effectHeightf;
         animator?.ShowHitEffectAt(new Vector3(transform.position.X, effectY, transform.position.Z));

@@ -99,6 +99,7 @@ public abstract partial class EnemyBase : Behaviour, IDamageable
     public void Move(Vector3 velocity, float speed)
     {
         var v = velocity * speed;
+        moveVelocity = new Vector3(v.X, 0f, v.Z);
         if (rb is not null) rb.velocity = new Vector3(v.X, rb.velocity.Y, v.Z);
         animator?.SetAnimatorFloat("MovementSpeed", Vec.Flat(v).Length());
     }
@@ -107,7 +108,7 @@ public abstract partial class EnemyBase : Behaviour, IDamageable
 
     public virtual void Attack()
     {
-        if (attackList.Length == 0) return;
+        if (attackList.Length == 0 || (!hitAirborneTargets && TargetIsAirborne())) return;
         Move(Vector3.Zero, 0f);
         LookAtTarget(target?.transform);
         int i = pickRandomAttack ? Rng.Range(0, attackList.Length) : attackIndex % attackList.Length;

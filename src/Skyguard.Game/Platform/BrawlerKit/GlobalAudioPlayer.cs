@@ -11,7 +11,16 @@ namespace Skyguard.Game.Platform.BrawlerKit;
 public static class GlobalAudioPlayer
 {
     /// <summary>Finds the clip of a sound name: the game's sound bank unless a test says otherwise.</summary>
-    public static Func<string, AudioClip?> clipLookup = SoundBank.Get;
+    public static Func<string, AudioClip?> clipLookup = BankClip;
+
+    /// <summary>Names the fight components use that the sound bank knows by another name.</summary>
+    static readonly Dictionary<string, string> aliases = new()
+    {
+        ["EnemyDeath"] = SoundBank.BodyFall,
+        ["ButtonStart"] = SoundBank.CashTick,
+    };
+
+    static AudioClip? BankClip(string name) => SoundBank.Get(aliases.TryGetValue(name, out var bank) ? bank : name);
 
     public static void PlaySFX(string name) => PlaySFXAtPosition(name, Vector3.Zero);
 
@@ -24,5 +33,5 @@ public static class GlobalAudioPlayer
     }
 
     [StaticReset]
-    static void Reset() => clipLookup = SoundBank.Get;
+    static void Reset() => clipLookup = BankClip;
 }

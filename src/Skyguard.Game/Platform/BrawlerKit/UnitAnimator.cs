@@ -61,8 +61,13 @@ public sealed partial class UnitAnimator : Behaviour
 
     public void SetAnimatorTrigger(string name)
     {
-        if (!string.IsNullOrEmpty(name)) animator?.SetTrigger(name);
+        if (string.IsNullOrEmpty(name) || animator is null) return;
+        // "Idle" asks for rest; one left waiting (set while already idle) would cut short the next action.
+        if (name != IdleTrigger) animator.ResetTrigger(IdleTrigger);
+        animator.SetTrigger(name);
     }
+
+    const string IdleTrigger = "Idle";
 
     public void ResetAnimatorTrigger(string name) => animator?.ResetTrigger(name);
     public void SetAnimatorBool(string name, bool value) => animator?.SetBool(name, value);

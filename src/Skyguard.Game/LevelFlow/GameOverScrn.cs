@@ -1,0 +1,134 @@
+using Skyguard.Engine;
+using Skyguard.Game.Platform.Analytics;
+using Skyguard.Game.Platform.BrawlerKit;
+using Skyguard.Game.Services;
+using Skyguard.Game.Shell;
+
+namespace Skyguard.Game.LevelFlow;
+
+/// <summary>
+/// The street fight's level-complete screen: it pays 20 cash a defeated enemy with a visible
+/// count-up, stores the new total only when the count has finished, and offers the next level,
+/// the same level again or the way back to the mode selection.
+/// </summary>
+public sealed class GameOverScrn : UISceneLoader
+{
+    public const string CompleteEvent = "SFModeLevelComplete ";
+    public const string CountSound = "ButtonStart";
+    public const float CountDelay = 0.5f;
+    public const float CountStep = 0.02f;
+
+    public Text? text;
+    public ColorGradient ColorTransition = new(Color.Hex("#FFD23F"), Color.Hex("#FF7A1A"));
+    public float speed = 3.5f;
+    public Text? _cashText;
+    public Text? _rewardText;
+    /// <summary>Element 0: the result panel; element 1: the panel shown while a restart is under way.</summary>
+    public List<GameObject?> gamePanel = new();
+    public bool restartInProgress;
+    public int levelReward = 20;
+    public int CurrentCash;
+    public int TotalCash;
+
+    GameObject? Panel(int i) => i < gamePanel.Count && gamePanel[i] ? gamePanel[i] : null;
+
+    int Reward => levelReward * GlobalGameSettings._totalEnemyCount;
+
+    static int StoredCash => PlayerPrefs.GetInt(PrefKeys.TotalCash, PrefKeys.DefaultCash);
+
+    // The UI manager shows this screen after the last wave: each showing starts the result.
+    protected override void OnEnable()
+    {
+        CurrentCash = StoredCash;
+        ShowCash(CurrentCash);
+        if (_rewardText) _rewardText!.text = "+" + Reward;
+        AdsManager.ShowBanner2Ad();
+        if (restartInProgress)
+        {
+            Panel(0)?.SetActive(false);
+            Panel(1)?.SetActive(true);
+            AdsManager.ShowInterstitialAd();
+            return;
+        }
+        Panel(0)?.SetActive(true);
+        Panel(1)?.SetActive(false);
+        OnCashCalculate();
+        AdsManager.ShowInterstitialAd();
+        GameAnalytics.CustomEvent(CompleteEvent + PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1));
+    }
+
+    void ShowCash(int cash)
+    {
+        if (_cashText) _cashText!.text = cash.ToString();
+    }
+
+    /// <summary>Starts the count-up from the stored cash to the cash plus this level's reward.</summary>
+    public void OnCashCalculate()
+    {
+        CurrentCash = StoredCash;
+        ShowCash(CurrentCash);
+        TotalCash = CurrentCash + Reward;
+        CancelInvoke(nameof(SetCounter));
+        InvokeRepeating(nameof(SetCounter), CountDelay, CountStep);
+    }
+
+    /// <summary>One step of the count-up; the last one stores the total.</summary>
+    public void SetCounter()
+    {
+        if (CurrentCash < TotalCash)
+        {
+            CurrentCash++;
+            ShowCash(CurrentCash);
+            GlobalAudioPlayer.PlaySFX(CountSound);
+        }
+        else if (CurrentCash == TotalCash)
+        {
+            CancelInvoke(nameof(SetCounter));
+            PlayerPrefs.SetInt(PrefKeys.TotalCash, TotalCash);
+            ShowCash(StoredCash);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!text || !text!.gameObject.activeInHierarchy) return;
+        float x = Mathf.Clamp(Time.time * speed % 2f, 0f, 2f);
+        text.color = ColorTransition.Evaluate(1f - MathF.Abs(x - 1f));
+    }
+
+    public void OnNextButton()
+    {
+        Sfx.Button();
+        PlayerPrefs.SetInt(PrefKeys.SFLevelId, PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1) + 1);
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+
+    public void OnRestartButton()
+    {
+        Sfx.Button();
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+
+    public void OnBackButton()
+    {
+        Sfx.Button();
+        SceneManager.LoadScene(ShellScenes.ModeSelection);
+        AdsManager.HideBanner2Ad();
+        AdsManager.ShowInterstitialAd();
+    }
+
+    /// <summary>Loads a scene once: later calls, and later showings of the screen, see the restart under way.</summary>
+    public void LoadLevel(string sceneName, int levelId)
+    {
+        if (restartInProgress) return;
+        restartInProgress = true;
+        GlobalAudioPlayer.PlaySFX(CountSound);
+        GetComponentInChildren<UIButtonFlicker>()?.StartFlicker();
+        GlobalGameSettings.currentLevelId = levelId;
+        LoadScene(sceneName);
+    }
+}
