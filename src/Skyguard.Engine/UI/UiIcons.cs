@@ -29,19 +29,7 @@ public static class UiIcons
     public static Picture Star => star.Value;
     public static Picture Lock => lockIcon.Value;
 
-    /// <summary>A picture from a signed distance (negative inside), smoothed over one pixel.</summary>
-    static Picture Draw(Func<Vector2, float> distance)
-    {
-        var pic = new Picture(Size, Size);
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float d = distance(new Vector2(x + 0.5f, y + 0.5f));
-                float a = Mathf.Clamp01(0.5f - d);
-                pic.SetPixel(x, y, new Color(1, 1, 1, a));
-            }
-        return pic;
-    }
+    static Picture Draw(Func<Vector2, float> distance) => IconShapes.Draw(Size, distance);
 
     static Picture Strokes(float halfWidth, Vector2[] points) => Draw(p =>
     {
@@ -50,43 +38,11 @@ public static class UiIcons
         return d - halfWidth;
     });
 
-    static Picture Polygon(Vector2[] pts) => Draw(p =>
-    {
-        float d = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
-        {
-            d = MathF.Min(d, Segment(p, pts[j], pts[i]));
-            if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) && p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
-                inside = !inside;
-        }
-        return inside ? -d : d;
-    });
+    static Picture Polygon(Vector2[] pts) => Draw(p => IconShapes.Polygon(p, pts));
 
-    static Vector2[] StarPoints()
-    {
-        var pts = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float r = i % 2 == 0 ? 42f : 18f;
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            pts[i] = new Vector2(48 + r * MathF.Cos(a), 50 + r * MathF.Sin(a));
-        }
-        return pts;
-    }
+    static Vector2[] StarPoints() => IconShapes.StarPoints(new Vector2(48, 50), 42f, 18f);
 
-    static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    static float Box(Vector2 p, Vector2 center, Vector2 half)
-    {
-        var q = Vector2.Abs(p - center) - half;
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
-    }
-
-    static float Ring(Vector2 p, Vector2 center, float radius) => Vector2.Distance(p, center) - radius;
+    static float Segment(Vector2 p, Vector2 a, Vector2 b) => IconShapes.Segment(p, a, b);
+    static float Box(Vector2 p, Vector2 center, Vector2 half) => IconShapes.Box(p, center, half);
+    static float Ring(Vector2 p, Vector2 center, float radius) => IconShapes.Ring(p, center, radius);
 }

@@ -10,9 +10,11 @@ internal static class ShellIcons
 
     static readonly Lazy<Picture> shield = new(() => Draw(p =>
     {
-        // A hero's shield: flat top, sides curving to a point, a star punched out of it.
-        float star = StarDistance(p - new Vector2(64, 58), 26, 11);
-        return MathF.Max(ShieldDistance(p), -star);
+        // The city guard's crest: flat top, sides curving to a point, two rising chevrons cut out of it.
+        float chevrons = MathF.Min(
+            MathF.Min(Segment(p, new Vector2(40, 62), new Vector2(64, 42)), Segment(p, new Vector2(64, 42), new Vector2(88, 62))),
+            MathF.Min(Segment(p, new Vector2(44, 84), new Vector2(64, 66)), Segment(p, new Vector2(64, 66), new Vector2(84, 84)))) - 6f;
+        return MathF.Max(ShieldDistance(p), -chevrons);
     }));
 
     static readonly Lazy<Picture> stopwatch = new(() => Draw(p =>
@@ -48,14 +50,7 @@ internal static class ShellIcons
     public static Picture CrossedBats => crossedBats.Value;
     public static Picture Ring => ring.Value;
 
-    static Picture Draw(Func<Vector2, float> distance)
-    {
-        var pic = new Picture(Size, Size);
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                pic.SetPixel(x, y, new Color(1, 1, 1, Mathf.Clamp01(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)))));
-        return pic;
-    }
+    static Picture Draw(Func<Vector2, float> distance) => IconShapes.Draw(Size, distance);
 
     static float ShieldDistance(Vector2 p)
     {
@@ -67,26 +62,6 @@ internal static class ShellIcons
         return MathF.Max(MathF.Max(top, curve), p.Y - 118f);
     }
 
-    static float StarDistance(Vector2 p, float outer, float inner)
-    {
-        bool inside = false;
-        float d = float.MaxValue;
-        var pts = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float r = i % 2 == 0 ? outer : inner;
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            pts[i] = new Vector2(r * MathF.Cos(a), r * MathF.Sin(a));
-        }
-        for (int i = 0, j = 9; i < 10; j = i++)
-        {
-            d = MathF.Min(d, Segment(p, pts[j], pts[i]));
-            if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) && p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
-                inside = !inside;
-        }
-        return inside ? -d : d;
-    }
-
     static float Min(params float[] v)
     {
         float m = float.MaxValue;
@@ -94,16 +69,6 @@ internal static class ShellIcons
         return m;
     }
 
-    static float Segment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Mathf.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    static float Box(Vector2 p, Vector2 center, Vector2 half)
-    {
-        var q = Vector2.Abs(p - center) - half;
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
-    }
+    static float Segment(Vector2 p, Vector2 a, Vector2 b) => IconShapes.Segment(p, a, b);
+    static float Box(Vector2 p, Vector2 center, Vector2 half) => IconShapes.Box(p, center, half);
 }
