@@ -136,4 +136,33 @@ public class PoseFigureTests
         Assert.InRange(hips, 0.05f, 0.3f);
         Assert.InRange(head, 0.0f, 0.35f);
     }
+
+    // Joints are posed without telling each subtree in turn; a world position read between frames
+    // must still never be a stale cached one.
+    [Fact]
+    public void World_positions_of_sockets_follow_the_pose_every_frame()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        var f = MakeFigure(look: CharacterLook.Hero());
+        f.Play("Run");
+        var hand = f.GetSocket(FigureSocket.HandR)!;
+        var foot = f.GetJoint(HumanJoint.LowerLegL)!;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            foreach (var t in new[] { hand, foot })
+            {
+                var expected = ByHand(t);
+                Assert.True(Vector3.Distance(expected, t.position) < 1e-4f, $"frame {i}: {t.name} at {t.position}, chain says {expected}");
+            }
+        }
+    }
+
+    static Vector3 ByHand(Transform t)
+    {
+        var p = t.localPosition;
+        for (var up = t.parent; up is not null; up = up.parent)
+            p = up.localPosition + Vector3.Transform(p * up.localScale, up.localRotation);
+        return p;
+    }
 }

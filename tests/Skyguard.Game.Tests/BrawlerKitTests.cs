@@ -13,6 +13,42 @@ public class BrawlerKitTests
         public void Death() => deaths++;
     }
 
+    sealed class Dummy : Behaviour, IDamageable
+    {
+        public int hits;
+        public void Hit(DamageObject d) => hits++;
+    }
+
+    // A crowd bigger than any buffer the strike starts with: nobody in the box is left out.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void A_strike_reaches_every_damageable_object_in_its_box(int crowd)
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        Skyguard.Game.Shell.GameLayers.Define();
+        var dummies = new List<Dummy>();
+        for (int i = 0; i < crowd; i++)
+        {
+            var go = new GameObject("Dummy" + i) { layer = Skyguard.Game.Shell.GameLayers.Enemy };
+            go.transform.position = new Vector3(i * 0.05f, 1f, 0f);
+            go.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+            dummies.Add(go.AddComponent<Dummy>());
+        }
+        var outside = new GameObject("Far") { layer = Skyguard.Game.Shell.GameLayers.Enemy };
+        outside.transform.position = new Vector3(50f, 1f, 0f);
+        outside.AddComponent<BoxCollider>();
+        var far = outside.AddComponent<Dummy>();
+        host.Step();
+
+        var (found, struck) = FighterQueries.Strike(new Vector3(1f, 1f, 0f), new Vector3(3f, 1f, 1f),
+            LayerMask.GetMask(Skyguard.Game.Shell.GameLayers.EnemyName), new DamageObject(1, null));
+
+        Assert.Equal((crowd, crowd), (found, struck));
+        Assert.All(dummies, d => Assert.Equal(1, d.hits));
+        Assert.Equal(0, far.hits);
+    }
+
     [Theory]
     [InlineData(30, 70, 0)]
     [InlineData(100, 0, 1)]

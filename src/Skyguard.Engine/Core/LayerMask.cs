@@ -40,7 +40,11 @@ public struct LayerMask
 
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] : "";
 
-    public static int GetMask(params string[] layerNames)
+    /// <summary>The mask of the named layers; unknown names add nothing.</summary>
+    public static int GetMask(params string[] layerNames) => GetMask((ReadOnlySpan<string>)layerNames);
+
+    /// <summary>The mask of the named layers, without allocating: game code asks for masks every physics step.</summary>
+    public static int GetMask(params ReadOnlySpan<string> layerNames)
     {
         int mask = 0;
         foreach (var n in layerNames)

@@ -268,6 +268,12 @@ public sealed class Transform : Component
     /// <summary>Enumerates the direct children.</summary>
     public List<Transform>.Enumerator GetEnumerator() => children.GetEnumerator();
 
+    // A figure poses a dozen nested joints a frame; marking each one's subtree in turn visits the
+    // lower joints many times over. It sets the values quietly and marks the top joint once.
+    internal void SetLocalQuietly(Quaternion rotation) => _localRotation = Quaternion.Normalize(rotation);
+    internal void SetLocalQuietly(Vector3 position) => _localPosition = position;
+    internal void MarkChanged() => MarkDirty();
+
     void MarkDirty()
     {
         _version++;

@@ -197,6 +197,8 @@ public sealed partial class PlayerCombat
         else SetState(UNITSTATE.IDLE); // nothing to follow with: do not stay stuck in the attack
     }
 
+    Collider[] kickHits = new Collider[8];
+
     /// <summary>The jump kick sweeps its box every frame until the landing, striking each object once.</summary>
     public IEnumerator JumpKickInProgress()
     {
@@ -209,8 +211,10 @@ public sealed partial class PlayerCombat
             {
                 var centre = FighterQueries.HitBoxCentre(transform.position, d, currentDirection);
                 var half = new Vector3(d.CollSize * 0.5f, d.CollSize * 0.5f, hitZRange * 0.5f);
-                foreach (var c in FighterQueries.InBox(centre, half, HitLayerMask))
+                int found = FighterQueries.InBox(centre, half, HitLayerMask, ref kickHits);
+                for (int i = 0; i < found; i++)
                 {
+                    var c = kickHits[i];
                     if (!c || struck.Contains(c.gameObject)) continue;
                     struck.Add(c.gameObject);
                     var target = c.gameObject.GetComponent<IDamageable>();

@@ -55,9 +55,11 @@ public sealed partial class PlayerCombat
         }
     }
 
+    static readonly string[] HitTriggers = ["Hit1", "Hit2"];
+
     void HitReaction(DamageObject d)
     {
-        animator?.SetAnimatorTrigger("Hit" + Rng.Range(1, 3));
+        animator?.SetAnimatorTrigger(HitTriggers[Rng.Range(1, 3) - 1]);
         SetVelocity(Vector3.Zero);
         SetState(UNITSTATE.HIT);
         // Away from the attacker either way; the size is fixed, whatever the block push is.

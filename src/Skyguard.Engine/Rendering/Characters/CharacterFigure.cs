@@ -152,13 +152,22 @@ public sealed class CharacterFigure : Behaviour
             w = Mathf.SmoothStep(0f, 1f, blendElapsed / MathF.Max(crossfadeTime, 1e-4f));
             blendElapsed += dt;
         }
+        var top = rig.top;
         for (int j = 0; j < joints.Length; j++)
         {
             var e = pose[j];
             var q = Vec.Euler(e.X, e.Y, e.Z);
-            joints[j].localRotation = w >= 1f ? q : Quaternion.Slerp(blendFrom[j], q, w);
+            var r = w >= 1f ? q : Quaternion.Slerp(blendFrom[j], q, w);
+            if (top is null) joints[j].localRotation = r;
+            else joints[j].SetLocalQuietly(r);
         }
         var offset = w >= 1f ? pose.offset : Vector3.Lerp(blendFromOffset, pose.offset, w);
-        joints[(int)HumanJoint.Hips].localPosition = rig.hipsRest + offset;
+        var hips = joints[(int)HumanJoint.Hips];
+        if (top is null) hips.localPosition = rig.hipsRest + offset;
+        else
+        {
+            hips.SetLocalQuietly(rig.hipsRest + offset);
+            top.MarkChanged();
+        }
     }
 }

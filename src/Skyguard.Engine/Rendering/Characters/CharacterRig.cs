@@ -14,6 +14,8 @@ internal sealed class CharacterRig
     public readonly Transform root;
     public readonly Transform[] joints = new Transform[Pose.JointCount];
     public readonly Vector3 hipsRest;
+    /// <summary>The joint every other joint hangs under (the hips, in a built rig), or null if a copy was rearranged.</summary>
+    public readonly Transform? top;
     readonly Transform?[] sockets = new Transform?[Enum.GetValues<FigureSocket>().Length];
 
     CharacterRig(Transform root)
@@ -23,6 +25,8 @@ internal sealed class CharacterRig
             joints[(int)j] = root.FindDeep(j.ToString()) ?? throw new InvalidOperationException($"rig is missing joint {j}");
         foreach (var s in Enum.GetValues<FigureSocket>()) sockets[(int)s] = root.FindDeep(SocketName(s));
         hipsRest = RigBuilder.HipsRest;
+        var hips = joints[(int)HumanJoint.Hips];
+        top = Array.TrueForAll(joints, j => j == hips || j.IsChildOf(hips)) ? hips : null;
     }
 
     public Transform this[HumanJoint j] => joints[(int)j];

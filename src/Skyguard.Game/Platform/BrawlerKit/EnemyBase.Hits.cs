@@ -53,12 +53,14 @@ public abstract partial class EnemyBase
         else HitReaction(d);
     }
 
+    static readonly string[] HitTriggers = ["Hit1", "Hit2"];
+
     protected virtual void HitReaction(DamageObject d)
     {
         StopCoroutine(nameof(KnockDownSequence));
         Move(Vector3.Zero, 0f);
         enemyState = UNITSTATE.HIT;
-        animator?.SetAnimatorTrigger("Hit" + Rng.Range(1, 3));
+        animator?.SetAnimatorTrigger(HitTriggers[Rng.Range(1, 3) - 1]);
         animator?.AddForce(isFacingTarget(d.inflictor) ? -1.5f : 1.5f);
         GlobalAudioPlayer.PlaySFXAtPosition(hitVoiceSFX, transform.position + Vec.Up);
         Invoke(nameof(Ready), hitRecoveryTime);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Brawler;
@@ -25,9 +26,19 @@ public static class FighterQueries
     public static Vector3 HitBoxCentre(Vector3 position, DamageObject d, DIRECTION facing) =>
         position + Vec.Up * d.collHeight + Vec.Right * (d.collDistance * (int)facing);
 
-    /// <summary>The colliders in an unrotated box, on the given layers.</summary>
-    public static Collider[] InBox(Vector3 centre, Vector3 halfExtents, int layerMask) =>
-        Physics.OverlapBox(centre, halfExtents, Quaternion.Identity, layerMask);
+    /// <summary>
+    /// The colliders in an unrotated box, on the given layers, written to the front of
+    /// <paramref name="buffer"/> (grown when they do not all fit); returns how many.
+    /// </summary>
+    public static int InBox(Vector3 centre, Vector3 halfExtents, int layerMask, ref Collider[] buffer)
+    {
+        while (true)
+        {
+            int n = Physics.OverlapBoxNonAlloc(centre, halfExtents, buffer, Quaternion.Identity, layerMask);
+            if (n < buffer.Length) return n;
+            buffer = new Collider[Math.Max(8, buffer.Length * 2)];
+        }
+    }
 
     /// <summary>
     /// Strikes every damageable object behind the colliders in the box with <paramref name="d"/>,
@@ -35,17 +46,23 @@ public static class FighterQueries
     /// </summary>
     public static (int found, int struck) Strike(Vector3 centre, Vector3 halfExtents, int layerMask, DamageObject d)
     {
-        var colliders = InBox(centre, halfExtents, layerMask);
-        int struck = 0;
-        foreach (var c in colliders)
+        // A pooled buffer, not a shared one: a hit can set off another fighter's strike.
+        var colliders = ArrayPool<Collider>.Shared.Rent(16);
+        try
         {
-            if (!c) continue;
-            var target = c.gameObject.GetComponent<IDamageable>();
-            if (target is null) continue;
-            target.Hit(d);
-            struck++;
+            int found = InBox(centre, halfExtents, layerMask, ref colliders), struck = 0;
+            for (int i = 0; i < found; i++)
+            {
+                var c = colliders[i];
+                if (!c) continue;
+                var target = c.gameObject.GetComponent<IDamageable>();
+                if (target is null) continue;
+                target.Hit(d);
+                struck++;
+            }
+            return (found, struck);
         }
-        return (colliders.Length, struck);
+        finally { ArrayPool<Collider>.Shared.Return(colliders, clearArray: true); }
     }
 
     /// <summary>
