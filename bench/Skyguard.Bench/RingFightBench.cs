@@ -30,7 +30,7 @@ public sealed class RingFightBenchmark : IBenchmark
         int fighters = EngineObject.FindObjectsOfType<EnemyAI>().Count(e => e.gameObject.activeInHierarchy) + 1;
 
         var frame = Measure.Time(() => host.Step(), warmup, iterations);
-        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 2.0, detail: $"{fighters} fighters; {frame}");
+        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3, detail: $"{fighters} fighters; {frame}");
         report.Figure("engine frame allocation", Measure.AllocatedPerCall(() => host.Step(), warmup, iterations), "B");
     }
 }

@@ -32,7 +32,7 @@ public sealed class StreetFightBenchmark : IBenchmark
 
         // The fight changes as it goes on, so one long stretch is timed rather than a repeated state.
         var frame = Measure.Time(() => host.Step(), warmup, iterations);
-        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 2.0, detail: $"{fighters} fighters; {frame}");
+        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3, detail: $"{fighters} fighters; {frame}");
         report.Figure("engine frame allocation", Measure.AllocatedPerCall(() => host.Step(), warmup, iterations), "B");
 
         var world = RenderWorld.Of(host);
