@@ -30,15 +30,24 @@ public readonly record struct Timing(double Median, double Mean, double P99, dou
 
 public static class Measure
 {
-    /// <summary>Runs <paramref name="body"/> <paramref name="warmup"/> times untimed, then times each of <paramref name="iterations"/> runs.</summary>
-    public static Timing Time(Action body, int warmup, int iterations)
+    /// <summary>
+    /// Runs <paramref name="body"/> <paramref name="warmup"/> times untimed, then times each of
+    /// <paramref name="iterations"/> runs. <paramref name="before"/>, when given, runs ahead of
+    /// every run of the body, outside the timing (a bot choosing its keys for the next frame).
+    /// </summary>
+    public static Timing Time(Action body, int warmup, int iterations, Action? before = null)
     {
-        for (int i = 0; i < warmup; i++) body();
+        for (int i = 0; i < warmup; i++)
+        {
+            before?.Invoke();
+            body();
+        }
         var samples = new double[iterations];
         GC.Collect();
         GC.WaitForPendingFinalizers();
         for (int i = 0; i < iterations; i++)
         {
+            before?.Invoke();
             long t0 = Stopwatch.GetTimestamp();
             body();
             samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -47,13 +56,48 @@ public static class Measure
         return new Timing(samples[iterations / 2], samples.Average(), samples[Math.Min(iterations - 1, (int)(iterations * 0.99))], samples[^1]);
     }
 
-    /// <summary>Bytes allocated on this thread per run of <paramref name="body"/>, averaged over many runs.</summary>
-    public static double AllocatedPerCall(Action body, int warmup, int iterations)
+    /// <summary>
+    /// Repeats <paramref name="round"/> until the JIT has compiled nothing new for
+    /// <paramref name="quietSeconds"/> (or <paramref name="maxSeconds"/> ran out): hot code then
+    /// runs in its final optimised tier, as it does a few seconds into a real session, instead of
+    /// the quick first tier every method starts in. Returns the seconds it took.
+    /// </summary>
+    public static double SettleJit(Action round, double quietSeconds = 0.5, double maxSeconds = 10)
     {
-        for (int i = 0; i < warmup; i++) body();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < iterations; i++) body();
-        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)iterations;
+        var clock = Stopwatch.StartNew();
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        double lastChange = 0;
+        while (clock.Elapsed.TotalSeconds < maxSeconds)
+        {
+            round();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            double t = clock.Elapsed.TotalSeconds;
+            if (now != compiled) (compiled, lastChange) = (now, t);
+            else if (t - lastChange >= quietSeconds) break;
+        }
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>
+    /// Bytes allocated on this thread per run of <paramref name="body"/>, averaged over many runs;
+    /// what <paramref name="before"/> allocates ahead of each run is not counted.
+    /// </summary>
+    public static double AllocatedPerCall(Action body, int warmup, int iterations, Action? before = null)
+    {
+        for (int i = 0; i < warmup; i++)
+        {
+            before?.Invoke();
+            body();
+        }
+        long total = 0;
+        for (int i = 0; i < iterations; i++)
+        {
+            before?.Invoke();
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            body();
+            total += GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        return total / (double)iterations;
     }
 }
 

@@ -1,16 +1,14 @@
+using Skyguard.Desktop.Bots;
 using Skyguard.Engine;
-using Skyguard.Game.Brawler;
-using Skyguard.Game.Content.StreetFight;
-using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Bench;
 
 /// <summary>
-/// Headless cost of a street fight with eight fighters on screen (level 51: the player and a
-/// first wave of seven): a whole engine frame (decisions, walking, physics, animators, figures,
-/// HUD) and the renderer's collection, with what each allocates. The frame time of the drawn
-/// window is the "window" benchmark's business.
+/// Headless cost of a street fight with eight fighters on screen (level 51: the player, played
+/// by the fight bot, and a first wave of seven): a whole engine frame (decisions, walking,
+/// physics, animators, figures, HUD) and the renderer's collection, with what each allocates.
+/// The frame time of the drawn window is the "window" benchmark's business.
 /// </summary>
 public sealed class StreetFightBenchmark : IBenchmark
 {
@@ -19,26 +17,29 @@ public sealed class StreetFightBenchmark : IBenchmark
 
     public void Run(Report report, bool quick)
     {
-        int warmup = quick ? 60 : 240, iterations = quick ? 300 : 1_800;
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.SFLevelId, 51);
-        using var host = new GameHost(new HostOptions { Prefs = prefs });
-        StreetFightScene.Register(host);
-        host.LoadScene(StreetFightScene.Name);
-        host.Step();
-        EngineObject.FindObjectOfType<LevelManagerStreetFight>()!.OnButtonClick();
-        host.RunFor(2f);
-        int fighters = EngineObject.FindObjectsOfType<EnemyAI>().Count(e => e.gameObject.activeInHierarchy) + 1;
+        int iterations = quick ? 300 : 1_200;
+        // The very first fight of a process runs while the JIT is still working through its tiers;
+        // it is reported, but the target is for the fight a player is in a few seconds later.
+        Timing cold;
+        using (var first = Start()) cold = Measure.Time(first.Step, 0, iterations, first.Aim);
+        double settled = Measure.SettleJit(() => { using var warm = Start(); warm.Play(15f); });
 
-        // The fight changes as it goes on, so one long stretch is timed rather than a repeated state.
-        var frame = Measure.Time(() => host.Step(), warmup, iterations);
-        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3, detail: $"{fighters} fighters; {frame}");
-        report.Figure("engine frame allocation", Measure.AllocatedPerCall(() => host.Step(), warmup, iterations), "B");
+        using var fight = Start();
+        int fighters = FightSession.Fighters();
+        var frame = Measure.Time(fight.Step, 30, iterations, fight.Aim);
+        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3,
+            detail: $"{fighters} fighters at the start, {FightSession.Fighters()} at the end, {fight.Blows} blows, {fight.Outcome}; {frame}");
+        report.Figure("engine frame allocation", Measure.AllocatedPerCall(fight.Step, 30, iterations, fight.Aim), "B", atMost: 0);
+        report.Figure("first fight of the process (median)", cold.Median, "ms", detail: $"JIT still compiling; settled after {settled:0.0} s");
 
-        var world = RenderWorld.Of(host);
+        var world = RenderWorld.Of(fight.Host);
         var opaque = new List<RenderItem>();
         var transparent = new List<RenderItem>();
-        var collect = Measure.Time(() => world.CollectVisible(Camera.main!, opaque, transparent), warmup, iterations);
+        var collect = Measure.Time(() => world.CollectVisible(Camera.main!, opaque, transparent), 60, iterations);
         report.Figure("collect visible (median)", collect.Median, "ms", detail: $"{world.Renderers.Count} renderers, {opaque.Count + transparent.Count} visible");
     }
+
+    /// <summary>Level 51, a second after the bot pressed the start button.</summary>
+    static FightSession Start() =>
+        new(FightBot.StreetFight, prefs => prefs.SetInt(PrefKeys.SFLevelId, 51), leadIn: 2f);
 }
