@@ -14,7 +14,7 @@ namespace Skyguard.Bench;
 sealed class FightSession : IDisposable
 {
     readonly FightBot bot;
-    int blows;
+    int blows, sceneLoads;
 
     public FightSession(string mode, Action<IPreferenceStore> save, float leadIn)
     {
@@ -26,6 +26,7 @@ sealed class FightSession : IDisposable
         bot.PrepareSave();
         Host.LoadScene(bot.Scene);
         HealthSystem.onHealthChange += (_, _) => blows++;
+        Host.SceneLoaded += _ => sceneLoads++;
         Play(leadIn);
     }
 
@@ -44,6 +45,33 @@ sealed class FightSession : IDisposable
             Aim();
             Step();
         }
+    }
+
+    /// <summary>
+    /// Bytes the engine frames allocate, per frame, over <paramref name="frames"/> frames of the
+    /// fight. A frame that loads a scene (the next ring round) is a change of scene, not a frame
+    /// of the fight: it is left out and counted in <paramref name="skipped"/>.
+    /// </summary>
+    public double AllocatedPerFrame(int frames, out int skipped)
+    {
+        long total = 0;
+        int counted = 0;
+        skipped = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            Aim();
+            int loads = sceneLoads;
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            if (sceneLoads != loads) skipped++;
+            else
+            {
+                total += bytes;
+                counted++;
+            }
+        }
+        return counted == 0 ? 0 : total / (double)counted;
     }
 
     /// <summary>Health changes of any fighter so far: blows landed (and the odd pick-up).</summary>

@@ -78,26 +78,13 @@ public static class Measure
         return clock.Elapsed.TotalSeconds;
     }
 
-    /// <summary>
-    /// Bytes allocated on this thread per run of <paramref name="body"/>, averaged over many runs;
-    /// what <paramref name="before"/> allocates ahead of each run is not counted.
-    /// </summary>
-    public static double AllocatedPerCall(Action body, int warmup, int iterations, Action? before = null)
+    /// <summary>Bytes allocated on this thread per run of <paramref name="body"/>, averaged over many runs.</summary>
+    public static double AllocatedPerCall(Action body, int warmup, int iterations)
     {
-        for (int i = 0; i < warmup; i++)
-        {
-            before?.Invoke();
-            body();
-        }
-        long total = 0;
-        for (int i = 0; i < iterations; i++)
-        {
-            before?.Invoke();
-            long start = GC.GetAllocatedBytesForCurrentThread();
-            body();
-            total += GC.GetAllocatedBytesForCurrentThread() - start;
-        }
-        return total / (double)iterations;
+        for (int i = 0; i < warmup; i++) body();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < iterations; i++) body();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)iterations;
     }
 }
 

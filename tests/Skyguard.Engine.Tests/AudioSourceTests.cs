@@ -79,6 +79,28 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(Recorder.Played[0].loop);
     }
 
+    // Ended voices are filled again for later sounds; nothing of the old voice may stay behind.
+    [Fact]
+    public void A_new_voice_starts_fresh_after_paused_and_ended_ones()
+    {
+        var rec = new RecordingAudioBackend();
+        var loud = Tone("loud", 0.25f);
+        int first = rec.Play(new AudioPlayRequest(loud, 0.3f, 2f, loop: true, oneShot: false, "A", 0f));
+        rec.PauseVoice(first, true);
+        rec.Stop(first);
+        int ended = rec.Play(new AudioPlayRequest(loud, 1f, 1f, false, true, "B", 0f));
+        rec.Update(0.5f);
+
+        int next = rec.Play(new AudioPlayRequest(halfSecond, 0.8f, 1f, false, true, "C", 0f, offset: 0.1f));
+        int again = rec.Play(new AudioPlayRequest(loud, 0.5f, 1f, false, true, "D", 0f));
+
+        Assert.False(rec.IsPlaying(first) || rec.IsPlaying(ended));
+        var voices = rec.Playing.OrderBy(v => v.voice).ToList();
+        Assert.Equal([next, again], voices.Select(v => v.voice));
+        Assert.Equal(new AudioVoiceInfo(next, halfSecond, 0.8f, 1f, false, true, false, 0.1f, "C"), voices[0]);
+        Assert.Equal(new AudioVoiceInfo(again, loud, 0.5f, 1f, false, true, false, 0f, "D"), voices[1]);
+    }
+
     [Fact]
     public void One_shot_counts_as_playing_until_it_ends()
     {

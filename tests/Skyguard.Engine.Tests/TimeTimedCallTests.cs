@@ -9,6 +9,13 @@ public class TimeTimedCallTests
         public void Second() => calls.Add("Second");
         public void Third() => calls.Add("Third");
         public void CancelSelf() { calls.Add("CancelSelf"); CancelInvoke(); }
+        // Cancels its own call while it runs, then asks for the next one.
+        public void Relay()
+        {
+            calls.Add("Relay");
+            CancelInvoke();
+            if (calls.Count < 3) Invoke(nameof(Relay), 0.01f);
+        }
     }
 
     [Fact]
@@ -54,6 +61,34 @@ public class TimeTimedCallTests
         o.Invoke(nameof(Order.First), 0.02f);
         host.Step(3);
         Assert.Equal(["CancelSelf"], o.calls);
+    }
+
+    // Finished and cancelled calls leave their records to later calls: a refilled record must
+    // reach only its new object and method, also when a call cancels itself and invokes again.
+    [Fact]
+    public void Calls_made_over_and_over_reach_only_their_own_object_and_method()
+    {
+        using var host = Hosts.Make(0.1f);
+        var a = Hosts.Add<Order>("A");
+        var b = Hosts.Add<Order>("B");
+        for (int round = 0; round < 3; round++)
+        {
+            a.Invoke(nameof(Order.Third), 0.5f);
+            a.CancelInvoke(nameof(Order.Third));
+            b.Invoke(nameof(Order.Second), 0.05f);
+            a.Invoke(nameof(Order.First), 0.05f);
+            host.Step();
+        }
+        Assert.Equal(["First", "First", "First"], a.calls);
+        Assert.Equal(["Second", "Second", "Second"], b.calls);
+
+        a.calls.Clear();
+        a.Invoke(nameof(Order.Relay), 0.01f);
+        b.Invoke(nameof(Order.Second), 0.25f);
+        host.Step(5);
+        Assert.Equal(["Relay", "Relay", "Relay"], a.calls);
+        Assert.Equal(4, b.calls.Count);
+        Assert.False(a.IsInvoking());
     }
 
     [Fact]

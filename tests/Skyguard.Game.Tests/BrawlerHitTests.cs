@@ -168,7 +168,7 @@ public class BrawlerHitTests
         f.combat.Hit(f.Blow(Front, damage: 10));
 
         Assert.True(shake.isShaking);
-        Assert.Single(f.host.World.Objects, o => o && o.name == "HitEffect");
+        Assert.Single(f.host.World.Objects, o => o && o.name == "HitEffect" && o.activeSelf);
         Assert.Equal(0, f.health.CurrentHp);
         Assert.Single(f.sounds, "death");
     }

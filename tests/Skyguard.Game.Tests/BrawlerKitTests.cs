@@ -284,6 +284,42 @@ public class BrawlerKitTests
         Assert.False(fighter);
     }
 
+    // Sparks come with nearly every blow: finished ones are shown again rather than remade,
+    // and ones a scene change destroyed are never handed out.
+    [Fact]
+    public void Finished_effects_are_shown_again_instead_of_being_remade()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true, StepTime = 0.02f });
+        var (_, body) = Fighter(DIRECTION.Right);
+        static List<GameObject> Sparks(GameHost h) => h.World.Objects.Where(o => o && o.name == "HitEffect").ToList();
+
+        body.ShowHitEffectAt(new Vector3(1f, 1f, 0f));
+        body.ShowHitEffectAt(new Vector3(2f, 1f, 0f));
+        host.Step();
+        var first = Sparks(host);
+        Assert.Equal(2, first.Count);
+        Assert.All(first, o => Assert.True(o.activeSelf && o.GetComponent<ParticleSystem>()!.particleCount > 0));
+        host.RunFor(0.7f);
+        Assert.All(first, o => Assert.False(o.activeSelf));
+
+        for (int i = 0; i < 3; i++) body.ShowHitEffectAt(new Vector3(5f + i, 1f, 0f));
+        host.Step();
+        var second = Sparks(host);
+        Assert.Equal(3, second.Count);
+        Assert.Subset(second.ToHashSet(), first.ToHashSet());
+        Assert.All(second, o => Assert.True(o.activeSelf && o.transform.position.X >= 5f));
+        Assert.All(second, o => Assert.Equal(16, o.GetComponent<ParticleSystem>()!.particleCount));
+
+        host.RunFor(0.7f);
+        foreach (var o in second) EngineObject.Destroy(o);
+        host.Step();
+        body.ShowHitEffectAt(Vector3.Zero);
+        host.Step();
+        var fresh = Assert.Single(Sparks(host));
+        Assert.True(fresh.activeSelf);
+        Assert.DoesNotContain(fresh, second);
+    }
+
     [Fact]
     public void The_enemy_registry_forgets_removed_enemies_and_stops_the_active_ones_when_the_player_dies()
     {

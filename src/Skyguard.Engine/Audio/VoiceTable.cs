@@ -24,6 +24,8 @@ public sealed class VoiceTable
 
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> ended = new();
+    // Ended voices are refilled for the next sound: a fight plays one on nearly every blow.
+    readonly Stack<Voice> spare = new();
     int lastId;
 
     public bool PausedAll { get; set; }
@@ -35,21 +37,26 @@ public sealed class VoiceTable
     {
         do lastId = lastId == int.MaxValue ? 1 : lastId + 1;
         while (voices.ContainsKey(lastId));
-        voices[lastId] = new Voice
-        {
-            clip = r.clip,
-            position = Math.Clamp(r.offset, 0f, r.clip.length),
-            volume = r.volume,
-            pitch = r.pitch,
-            loop = r.loop,
-            oneShot = r.oneShot,
-            source = r.source,
-        };
+        if (!spare.TryPop(out var v)) v = new Voice { clip = r.clip };
+        v.clip = r.clip;
+        v.position = Math.Clamp(r.offset, 0f, r.clip.length);
+        v.volume = r.volume;
+        v.pitch = r.pitch;
+        v.loop = r.loop;
+        v.oneShot = r.oneShot;
+        v.paused = false;
+        v.source = r.source;
+        voices[lastId] = v;
         return lastId;
     }
 
     public Voice? Get(int id) => voices.GetValueOrDefault(id);
-    public bool Remove(int id) => voices.Remove(id);
+    public bool Remove(int id)
+    {
+        if (!voices.Remove(id, out var v)) return false;
+        spare.Push(v);
+        return true;
+    }
     public bool Contains(int id) => voices.ContainsKey(id);
     public float Time(int id) => voices.TryGetValue(id, out var v) ? (float)v.position : 0f;
 
@@ -70,9 +77,13 @@ public sealed class VoiceTable
             if (v.loop && length > 0) v.position %= length;
             else ended.Add(id);
         }
-        foreach (var id in ended) voices.Remove(id);
+        foreach (var id in ended) Remove(id);
         return ended;
     }
 
-    public void Clear() => voices.Clear();
+    public void Clear()
+    {
+        foreach (var v in voices.Values) spare.Push(v);
+        voices.Clear();
+    }
 }

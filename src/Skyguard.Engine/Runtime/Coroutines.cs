@@ -7,7 +7,10 @@ public sealed class Coroutine
 {
     internal readonly Behaviour owner;
     internal readonly string? methodName;
-    internal readonly Stack<IEnumerator> stack = new(2);
+    /// <summary>The routine running now: the started one, or the innermost nested one.</summary>
+    internal IEnumerator top;
+    /// <summary>The routines waiting for a nested one to end; made on the first nesting.</summary>
+    internal Stack<IEnumerator>? outer;
     internal WaitKind wait;
     internal double wakeTime;
     internal Func<bool>? predicate;
@@ -22,7 +25,7 @@ public sealed class Coroutine
     {
         this.owner = owner;
         this.methodName = methodName;
-        stack.Push(routine);
+        top = routine;
     }
 
     /// <summary>True once the sequence ran to its end or was stopped.</summary>

@@ -20,14 +20,17 @@ public sealed class Scheduler
 
     sealed class TimedCall
     {
-        public required Behaviour owner;
-        public required string method;
-        public required Action action;
+        public Behaviour owner = null!;
+        public string method = "";
+        public Messaging.Receiver receiver = null!;
         public double since;
         public double due;
         public float repeat;
         public bool cancelled;
     }
+
+    // Finished call records are filled again by later Invokes: fights invoke on nearly every blow.
+    readonly Stack<TimedCall> spareCalls = new();
 
     internal Scheduler(GameHost host) => this.host = host;
 
@@ -42,22 +45,21 @@ public sealed class Scheduler
     internal void AddInvoke(Behaviour owner, string method, float delay, float repeat)
     {
         if (owner.destroyed) return;
-        var action = Messaging.BindParameterless(owner, method);
-        if (action is null)
+        var receiver = Messaging.Parameterless(owner.GetType(), method);
+        if (receiver is null)
         {
             Debug.LogWarning($"Invoke: {owner.GetType().Name} has no method '{method}'");
             return;
         }
         double now = host.Clock.timeAsDouble;
-        var call = new TimedCall
-        {
-            owner = owner,
-            method = method,
-            action = action,
-            since = now,
-            due = now + Math.Max(0f, delay),
-            repeat = repeat,
-        };
+        if (!spareCalls.TryPop(out var call)) call = new TimedCall();
+        call.owner = owner;
+        call.method = method;
+        call.receiver = receiver;
+        call.since = now;
+        call.due = now + Math.Max(0f, delay);
+        call.repeat = repeat;
+        call.cancelled = false;
         calls.Add(call);
         earliestDue = Math.Min(earliestDue, GameClockMath.Threshold(call.due, call.since));
     }
@@ -67,7 +69,22 @@ public sealed class Scheduler
         bool any = false;
         foreach (var c in calls)
             if (c.owner == owner && (method is null || c.method == method)) { c.cancelled = true; any = true; }
-        if (any) calls.RemoveAll(static c => c.cancelled);
+        if (!any) return;
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.cancelled) Recycle(c);
+            else calls[kept++] = c;
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
+    }
+
+    void Recycle(TimedCall c)
+    {
+        c.owner = null!;
+        c.receiver = null!;
+        spareCalls.Push(c);
     }
 
     internal bool IsInvoking(Behaviour owner, string? method)
@@ -102,17 +119,27 @@ public sealed class Scheduler
             else next.cancelled = true;
 
             if (next.owner.destroyed) { next.cancelled = true; continue; }
-            try { next.action(); }
+            // The call may cancel itself, and its record be filled again, while it runs.
+            var owner = next.owner;
+            string method = next.method;
+            try
+            {
+                if (next.receiver.Call(owner, null) is IEnumerator routine) owner.StartCoroutine(routine);
+            }
             catch (Exception e) when (!host.RethrowExceptions)
             {
-                Debug.LogError($"{next.owner.GetType().Name}.{next.method} failed: {e.GetType().Name}: {e.Message}");
+                Debug.LogError($"{owner.GetType().Name}.{method} failed: {e.GetType().Name}: {e.Message}");
             }
         }
         earliestDue = double.PositiveInfinity;
         for (int i = calls.Count - 1; i >= 0; i--)
         {
             var c = calls[i];
-            if (c.cancelled) calls.RemoveAt(i);
+            if (c.cancelled)
+            {
+                calls.RemoveAt(i);
+                Recycle(c);
+            }
             else earliestDue = Math.Min(earliestDue, GameClockMath.Threshold(c.due, c.since));
         }
     }
@@ -197,7 +224,7 @@ public sealed class Scheduler
         while (true)
         {
             if (co.owner.destroyed) { co.done = true; return; }
-            var top = co.stack.Peek();
+            var top = co.top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e) when (!host.RethrowExceptions)
@@ -209,8 +236,8 @@ public sealed class Scheduler
             if (co.done) return;
             if (!more)
             {
-                co.stack.Pop();
-                if (co.stack.Count == 0) { Finish(co); return; }
+                if (co.outer is not { Count: > 0 } outer) { Finish(co); return; }
+                co.top = outer.Pop();
                 continue; // the parent goes on in the same frame, as a nested sequence ends
             }
             co.waitFrame = host.Clock.frameCount;
@@ -248,7 +275,8 @@ public sealed class Scheduler
                     co.predicateValue = false;
                     return;
                 case IEnumerator nested:
-                    co.stack.Push(nested);
+                    (co.outer ??= new Stack<IEnumerator>(2)).Push(top);
+                    co.top = nested;
                     continue;
                 case Coroutine other:
                     if (other.done) continue;
@@ -351,17 +379,8 @@ internal static class Messaging
         return none ?? one;
     }
 
-    public static Action? BindParameterless(Behaviour target, string name)
-    {
-        var r = Pick(Candidates(target.GetType(), name), null);
-        if (r is null) return null;
-        var m = r.method;
-        if (r.parameterType is null && m.ReturnType == typeof(void))
-            return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
-        if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
-            return () => { if (r.Call(target, null) is IEnumerator e) target.StartCoroutine(e); };
-        return () => r.Call(target, null);
-    }
+    /// <summary>The method of that name a timed call can run: one taking no argument.</summary>
+    public static Receiver? Parameterless(Type type, string name) => Pick(Candidates(type, name), null);
 
     public static IEnumerator? CallForEnumerator(Behaviour target, string name, object? value)
     {

@@ -35,6 +35,7 @@ public static class StreetFightScene
         FightAudio();
         var startArea = Arena();
         Camera(startArea);
+        UnitAnimator.PrewarmEffects(4);
 
         var maps = new GameObject("Maps").transform;
         selector.maps = [MapDowntown.Build(maps).gameObject, MapDocks.Build(maps).gameObject, MapRooftops.Build(maps).gameObject,

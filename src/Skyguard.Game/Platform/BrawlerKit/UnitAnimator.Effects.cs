@@ -35,21 +35,41 @@ public sealed partial class UnitAnimator
         return shot;
     }
 
+    // A fight shows these effects on nearly every blow: each kind keeps its finished objects
+    // switched off and shows them again, so blows stop creating objects once a few exist.
     static void Spawn(GameObject? template, ParticleLook look, Vector3 position)
     {
-        GameObject fx;
-        if (template is not null)
-        {
-            fx = Instantiate(template, position, Quaternion.Identity);
-            fx.SetActive(true);
-        }
+        object kind = template ?? (object)look;
+        var fx = PooledEffect.Take(kind) ?? Make(template, look, kind);
+        fx.transform.position = position;
+        fx.Show(look.lifetime + 0.3f);
+        if (template is null && fx.GetComponent<ParticleSystem>() is { } ps) look.ApplyTo(ps);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="each"/> idle effects of every default look ahead of the fight, so
+    /// the first blows find them ready instead of building them mid-fight.
+    /// </summary>
+    public static void PrewarmEffects(int each)
+    {
+        foreach (var look in Looks.All)
+            for (int i = 0; i < each; i++) Make(null, look, look).Park();
+    }
+
+    static PooledEffect Make(GameObject? template, ParticleLook look, object kind)
+    {
+        GameObject go;
+        if (template is not null) go = Instantiate(template, Vector3.Zero, Quaternion.Identity);
         else
         {
-            fx = new GameObject(look.name);
-            fx.transform.position = position;
-            look.ApplyTo(fx.AddComponent<ParticleSystem>());
+            go = new GameObject(look.name);
+            // Played by hand on every showing, with the look's settings.
+            go.AddComponent<ParticleSystem>().playOnAwake = false;
         }
-        Destroy(fx, look.lifetime + 0.3f);
+        go.SetActive(false);
+        var fx = go.AddComponent<PooledEffect>();
+        fx.kind = kind;
+        return fx;
     }
 
     /// <summary>The default bursts: sparks on a hit, a cold flash on a block, dust on a landing.</summary>
@@ -66,6 +86,9 @@ public sealed partial class UnitAnimator
             ps.gravityModifier = gravity;
             ps.duration = lifetime;
             ps.loop = false;
+            // A burst and nothing after it: room for the burst is all it needs.
+            ps.maxParticles = count;
+            ps.Clear();
             ps.Play();
         }
     }
@@ -78,5 +101,7 @@ public sealed partial class UnitAnimator
             new Color(0.55f, 0.85f, 1f), new Color(0.3f, 0.5f, 1f, 0f), 0f);
         public static readonly ParticleLook Dust = new("DustEffect", 24, 1.8f, 0.7f, 0.26f,
             new Color(0.62f, 0.56f, 0.46f, 0.85f), new Color(0.62f, 0.56f, 0.46f, 0f), -0.05f);
+
+        public static readonly ParticleLook[] All = [Hit, Defend, Dust];
     }
 }
