@@ -24,6 +24,10 @@ sealed class FightSession : IDisposable
         Skyguard.Game.Content.GameScenes.RegisterAll(Host);
         bot = new FightBot(mode, seed: 7);
         bot.PrepareSave();
+        // As the desktop game without a sound device: a short log of what would have played.
+        AudioSystem.Of(Host).Backend = new RecordingAudioBackend(capacity: 64);
+        // The window's renderer sets up the render world on its first frame; so does this.
+        RenderWorld.Of(Host);
         Host.LoadScene(bot.Scene);
         HealthSystem.onHealthChange += (_, _) => blows++;
         Host.SceneLoaded += _ => sceneLoads++;
@@ -48,15 +52,16 @@ sealed class FightSession : IDisposable
     }
 
     /// <summary>
-    /// Bytes the engine frames allocate, per frame, over <paramref name="frames"/> frames of the
-    /// fight. A frame that loads a scene (the next ring round) is a change of scene, not a frame
-    /// of the fight: it is left out and counted in <paramref name="skipped"/>.
+    /// What the engine frames allocate over <paramref name="frames"/> frames of the fight: bytes
+    /// per frame on average, and how many frames allocated anything at all. A round change (a
+    /// scene load and the second after it, while the new round builds itself and announces
+    /// itself) is not a frame of the fight: those frames are left out and counted apart.
     /// </summary>
-    public double AllocatedPerFrame(int frames, out int skipped)
+    public (double bytesPerFrame, int allocating, int counted, int leftOut) Allocation(int frames)
     {
+        const int SettleFrames = 60;
         long total = 0;
-        int counted = 0;
-        skipped = 0;
+        int counted = 0, allocating = 0, leftOut = 0, sinceLoad = int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
             Aim();
@@ -64,14 +69,17 @@ sealed class FightSession : IDisposable
             long start = GC.GetAllocatedBytesForCurrentThread();
             Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            if (sceneLoads != loads) skipped++;
-            else
+            sinceLoad = sceneLoads != loads ? 0 : sinceLoad == int.MaxValue ? sinceLoad : sinceLoad + 1;
+            if (sinceLoad <= SettleFrames)
             {
-                total += bytes;
-                counted++;
+                leftOut++;
+                continue;
             }
+            total += bytes;
+            counted++;
+            if (bytes > 0) allocating++;
         }
-        return counted == 0 ? 0 : total / (double)counted;
+        return (counted == 0 ? 0 : total / (double)counted, allocating, counted, leftOut);
     }
 
     /// <summary>Health changes of any fighter so far: blows landed (and the odd pick-up).</summary>

@@ -234,6 +234,36 @@ public class BrawlerKitTests
         Assert.True(MathF.Abs(rb.velocity.X) < MathF.Abs(early));
     }
 
+    // Every blow shoves someone: a new push takes over the running one without another
+    // sequence, and a body whose sequences were stopped (a knock-down) still takes the next push.
+    [Fact]
+    public void A_new_push_replaces_the_running_one_and_pushes_survive_a_stop()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true, StepTime = 0.02f });
+        var (fighter, body) = Fighter(DIRECTION.Right);
+        var rb = fighter.GetComponent<Rigidbody>()!;
+        var scheduler = host.World.Scheduler;
+        int before = scheduler.RunningSequences;
+
+        body.AddForce(2f);
+        host.Step(3);
+        body.AddForce(-2f);
+        Assert.True(rb.velocity.X > 0f);
+        host.Step();
+        Assert.True(rb.velocity.X > 0f);
+        Assert.Equal(before + 1, scheduler.RunningSequences);
+
+        body.StopAllCoroutines();
+        rb.velocity = Vector3.Zero;
+        host.Step();
+        Assert.Equal(0f, rb.velocity.X);
+        body.AddForce(2f);
+        host.Step();
+        Assert.True(rb.velocity.X < 0f);
+        host.Step(20);
+        Assert.True(MathF.Abs(rb.velocity.X) < 0.5f);
+    }
+
     [Fact]
     public void Projectiles_leave_from_the_marker_with_the_fighters_facing()
     {

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Skyguard.Engine;
 
 /// <summary>
@@ -159,14 +161,33 @@ public sealed class World
         if (changed)
         {
             if (!now) Scheduler.StopCoroutinesOf(go);
-            foreach (var c in go.components.ToArray())
+            // Copies, as the callbacks may add or remove components; pooled, as effects and
+            // pick-ups switch on and off all through a fight.
+            int n = go.components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(n);
+            go.components.CopyTo(components);
+            try
             {
-                c.OnHierarchyActiveChanged(now);
-                if (c is Behaviour b && b.awoken) SyncEnabled(b);
+                for (int i = 0; i < n; i++)
+                {
+                    var c = components[i];
+                    c.OnHierarchyActiveChanged(now);
+                    if (c is Behaviour b && b.awoken) SyncEnabled(b);
+                }
             }
+            finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
             ActiveChanged?.Invoke(go);
         }
-        foreach (var child in go.transform.children.ToArray()) Propagate(child.gameObject, now);
+        var children = go.transform.children;
+        int count = children.Count;
+        if (count == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(count);
+        children.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++) Propagate(copy[i].gameObject, now);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(copy, clearArray: true); }
     }
 
     // ---- the frame's passes ------------------------------------------------------------

@@ -42,7 +42,7 @@ public static class RingFightScene
 
         var player = StreetFighters.Player(PlayerStart, ChosenLook(), MaxHp).GetComponent<PlayerCombat>()!;
         Camera();
-        UnitAnimator.PrewarmEffects(4);
+        UnitAnimator.PrewarmEffects(8);
 
         var templates = new GameObject("Opponents");
         templates.SetActive(false);

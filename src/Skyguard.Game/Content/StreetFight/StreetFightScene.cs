@@ -35,7 +35,7 @@ public static class StreetFightScene
         FightAudio();
         var startArea = Arena();
         Camera(startArea);
-        UnitAnimator.PrewarmEffects(4);
+        UnitAnimator.PrewarmEffects(8);
 
         var maps = new GameObject("Maps").transform;
         selector.maps = [MapDowntown.Build(maps).gameObject, MapDocks.Build(maps).gameObject, MapRooftops.Build(maps).gameObject,

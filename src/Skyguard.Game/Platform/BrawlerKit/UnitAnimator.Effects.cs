@@ -59,14 +59,21 @@ public sealed partial class UnitAnimator
     static PooledEffect Make(GameObject? template, ParticleLook look, object kind)
     {
         GameObject go;
-        if (template is not null) go = Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        if (template is not null)
+        {
+            go = Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            go.SetActive(false);
+        }
         else
         {
             go = new GameObject(look.name);
-            // Played by hand on every showing, with the look's settings.
-            go.AddComponent<ParticleSystem>().playOnAwake = false;
+            go.SetActive(false);
+            // Played by hand on every showing, with the look's settings; sized for its burst
+            // from the start, so the first showing does not resize it.
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.playOnAwake = false;
+            ps.maxParticles = look.count;
         }
-        go.SetActive(false);
         var fx = go.AddComponent<PooledEffect>();
         fx.kind = kind;
         return fx;

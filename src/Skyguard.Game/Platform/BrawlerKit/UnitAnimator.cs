@@ -36,7 +36,11 @@ public sealed partial class UnitAnimator : Behaviour
     public float flickerInterval = 0.08f;
 
     GameObject? fighter;
-    Coroutine? push;
+    // The push in progress; one sequence per body carries every push, so a blow's shove makes nothing new.
+    Coroutine? pusher;
+    Rigidbody? pushBody;
+    float pushForce, pushSign, pushElapsed;
+    bool pushing;
 
     protected override void Awake()
     {
@@ -79,25 +83,38 @@ public sealed partial class UnitAnimator : Behaviour
     /// <summary>A short horizontal push along the facing; a negative force pushes backwards.</summary>
     public void AddForce(float force)
     {
-        StopCoroutine(push);
-        push = StartCoroutine(Push(force));
+        pushBody = Fighter.GetComponent<Rigidbody>();
+        pushSign = (int)FacingDirection;
+        pushForce = force;
+        pushElapsed = 0f;
+        pushing = true;
+        // The first step lands at once; the rest after each physics update's scripts, so the
+        // push wins over walking for its short while.
+        ApplyPush();
+        if (pusher is not { isDone: false }) pusher = StartCoroutine(Pushes());
     }
 
-    IEnumerator Push(float force)
+    IEnumerator Pushes()
     {
-        var body = Fighter.GetComponent<Rigidbody>();
-        float sign = (int)FacingDirection;
-        for (float t = 0f; t < pushDuration; t += Time.fixedDeltaTime)
+        while (true)
         {
-            float speed = sign * force * pushSpeedPerForce * (1f - t / pushDuration);
-            if (body is not null)
-            {
-                var v = body.velocity;
-                body.velocity = new Vector3(speed, v.Y, v.Z);
-            }
-            else Fighter.transform.position += new Vector3(speed * Time.fixedDeltaTime, 0f, 0f);
             yield return WaitForFixedUpdate.Instance;
+            if (!pushing) continue;
+            pushElapsed += Time.fixedDeltaTime;
+            if (pushElapsed < pushDuration) ApplyPush();
+            else pushing = false;
         }
+    }
+
+    void ApplyPush()
+    {
+        float speed = pushSign * pushForce * pushSpeedPerForce * (1f - pushElapsed / pushDuration);
+        if (pushBody is not null)
+        {
+            var v = pushBody.velocity;
+            pushBody.velocity = new Vector3(speed, v.Y, v.Z);
+        }
+        else Fighter.transform.position += new Vector3(speed * Time.fixedDeltaTime, 0f, 0f);
     }
 
     // ---- cues ----------------------------------------------------------------------------
