@@ -52,16 +52,16 @@ sealed class FightSession : IDisposable
     }
 
     /// <summary>
-    /// What the engine frames allocate over <paramref name="frames"/> frames of the fight: bytes
-    /// per frame on average, and how many frames allocated anything at all. A round change (a
-    /// scene load and the second after it, while the new round builds itself and announces
-    /// itself) is not a frame of the fight: those frames are left out and counted apart.
+    /// What the engine frames allocate over <paramref name="frames"/> frames of the fight, one
+    /// figure per frame. A round change (a scene load and the second after it, while the new
+    /// round builds and announces itself) is not a frame of the fight: those frames are left
+    /// out and only counted.
     /// </summary>
-    public (double bytesPerFrame, int allocating, int counted, int leftOut) Allocation(int frames)
+    public (long[] bytes, int leftOut) Allocation(int frames)
     {
         const int SettleFrames = 60;
-        long total = 0;
-        int counted = 0, allocating = 0, leftOut = 0, sinceLoad = int.MaxValue;
+        var counted = new List<long>(frames);
+        int leftOut = 0, sinceLoad = int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
             Aim();
@@ -70,16 +70,26 @@ sealed class FightSession : IDisposable
             Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
             sinceLoad = sceneLoads != loads ? 0 : sinceLoad == int.MaxValue ? sinceLoad : sinceLoad + 1;
-            if (sinceLoad <= SettleFrames)
-            {
-                leftOut++;
-                continue;
-            }
-            total += bytes;
-            counted++;
-            if (bytes > 0) allocating++;
+            if (sinceLoad <= SettleFrames) leftOut++;
+            else counted.Add(bytes);
         }
-        return (counted == 0 ? 0 : total / (double)counted, allocating, counted, leftOut);
+        return (counted.ToArray(), leftOut);
+    }
+
+    /// <summary>
+    /// Reports the allocation of the frames from <see cref="Allocation"/>: the typical frame
+    /// (the median, which the target is for) and, beside it, the mean and the frames that
+    /// allocated anything (a knock-down's sequence, a body removed, a first use).
+    /// </summary>
+    public void ReportAllocation(Report report, int frames)
+    {
+        var (bytes, leftOut) = Allocation(frames);
+        if (bytes.Length == 0) return;
+        var sorted = bytes.Order().ToArray();
+        int allocating = bytes.Count(b => b > 0);
+        report.Figure("engine frame allocation (median)", sorted[sorted.Length / 2], "B", atMost: 0,
+            detail: $"mean {bytes.Average():0.0} B; {allocating} of {bytes.Length} frames allocated anything, " +
+                $"largest {sorted[^1]} B; {Blows} blows by now" + (leftOut > 0 ? $"; {leftOut} frames of a round change left out" : ""));
     }
 
     /// <summary>Health changes of any fighter so far: blows landed (and the odd pick-up).</summary>

@@ -24,10 +24,7 @@ public sealed class RingFightBenchmark : IBenchmark
         var frame = Measure.Time(fight.Step, 30, iterations, fight.Aim);
         report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3,
             detail: $"{fighters} fighters, {fight.Blows} blows, {fight.Outcome}; {frame}; JIT settled after {settled:0.0} s");
-        var (bytes, allocating, counted, leftOut) = fight.Allocation(iterations);
-        report.Figure("engine frame allocation", bytes, "B", atMost: 0,
-            detail: $"{allocating} of {counted} frames allocated anything, {fight.Blows} blows by now" +
-                (leftOut > 0 ? $"; {leftOut} frames of a round change left out" : ""));
+        fight.ReportAllocation(report, iterations);
     }
 
     /// <summary>A fresh match, four seconds in: the announcement is over and the opponent has walked in.</summary>

@@ -29,10 +29,7 @@ public sealed class StreetFightBenchmark : IBenchmark
         var frame = Measure.Time(fight.Step, 30, iterations, fight.Aim);
         report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3,
             detail: $"{fighters} fighters at the start, {FightSession.Fighters()} at the end, {fight.Blows} blows, {fight.Outcome}; {frame}");
-        var (bytes, allocating, counted, leftOut) = fight.Allocation(iterations);
-        report.Figure("engine frame allocation", bytes, "B", atMost: 0,
-            detail: $"{allocating} of {counted} frames allocated anything, {fight.Blows} blows by now" +
-                (leftOut > 0 ? $"; {leftOut} frames of a round change left out" : ""));
+        fight.ReportAllocation(report, iterations);
         report.Figure("first fight of the process (median)", cold.Median, "ms", detail: $"JIT still compiling; settled after {settled:0.0} s");
 
         var world = RenderWorld.Of(fight.Host);
