@@ -350,6 +350,27 @@ public class BrawlerKitTests
         Assert.DoesNotContain(fresh, second);
     }
 
+    // Fight scenes prepare their effects on every load (each ring round is one): the idle
+    // effects an earlier load destroyed are let go of then, not kept reachable under the new ones.
+    [Fact]
+    public void Preparing_effects_again_lets_go_of_the_ones_a_scene_change_destroyed()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true, StepTime = 0.02f });
+        var hit = UnitAnimator.Looks.Hit;
+        UnitAnimator.PrewarmEffects(3);
+        host.Step();
+        Assert.Equal(3, PooledEffect.HeldCount(hit));
+
+        foreach (var o in host.World.Objects.Where(o => o && o.name == "HitEffect").ToList()) EngineObject.Destroy(o);
+        host.Step();
+        UnitAnimator.PrewarmEffects(3);
+
+        Assert.Equal(3, PooledEffect.HeldCount(hit));
+        var (_, body) = Fighter(DIRECTION.Right);
+        body.ShowHitEffect();
+        Assert.Equal(2, PooledEffect.HeldCount(hit));
+    }
+
     [Fact]
     public void The_enemy_registry_forgets_removed_enemies_and_stops_the_active_ones_when_the_player_dies()
     {

@@ -24,6 +24,24 @@ public sealed class PooledEffect : Behaviour
         return null;
     }
 
+    /// <summary>
+    /// Lets go of idle effects that no longer exist (a scene change destroyed them), so a long
+    /// session of scene reloads does not keep every earlier scene's effects reachable.
+    /// </summary>
+    public static void ForgetDestroyed()
+    {
+        foreach (var stack in idle.Values)
+        {
+            if (stack.Count == 0) continue;
+            var live = stack.Where(fx => fx).Reverse().ToArray();
+            stack.Clear();
+            foreach (var fx in live) stack.Push(fx);
+        }
+    }
+
+    /// <summary>How many idle effects of that kind are held, destroyed ones included.</summary>
+    internal static int HeldCount(object kind) => idle.TryGetValue(kind, out var s) ? s.Count : 0;
+
     /// <summary>Switches the effect on for <paramref name="seconds"/> of game time.</summary>
     public void Show(float seconds)
     {

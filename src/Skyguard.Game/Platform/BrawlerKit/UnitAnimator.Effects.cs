@@ -52,6 +52,7 @@ public sealed partial class UnitAnimator
     /// </summary>
     public static void PrewarmEffects(int each)
     {
+        PooledEffect.ForgetDestroyed();
         foreach (var look in Looks.All)
             for (int i = 0; i < each; i++) Make(null, look, look).Park();
     }
@@ -80,7 +81,7 @@ public sealed partial class UnitAnimator
     }
 
     /// <summary>The default bursts: sparks on a hit, a cold flash on a block, dust on a landing.</summary>
-    sealed record ParticleLook(string name, int count, float speed, float lifetime, float size, Color start, Color end, float gravity)
+    internal sealed record ParticleLook(string name, int count, float speed, float lifetime, float size, Color start, Color end, float gravity)
     {
         public void ApplyTo(ParticleSystem ps)
         {
@@ -100,7 +101,7 @@ public sealed partial class UnitAnimator
         }
     }
 
-    static class Looks
+    internal static class Looks
     {
         public static readonly ParticleLook Hit = new("HitEffect", 16, 4.5f, 0.3f, 0.14f,
             new Color(1f, 0.92f, 0.45f), new Color(1f, 0.35f, 0.05f, 0f), 0.4f);
