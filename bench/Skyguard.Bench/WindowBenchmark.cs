@@ -6,8 +6,9 @@ namespace Skyguard.Bench;
 
 /// <summary>
 /// The real window under a virtual screen: how long from starting the process to the first
-/// drawn frame, and the frame time of each listed scene. Needs xvfb-run and a Release build
-/// of the game (dotnet build src/Skyguard.Desktop -c Release).
+/// drawn frame, the frame time of each listed scene, and of both fights with the fight bot
+/// playing (the street fight on level 51, eight fighters on screen). Needs xvfb-run and a
+/// Release build of the game (dotnet build src/Skyguard.Desktop -c Release).
 /// </summary>
 public sealed partial class WindowBenchmark : IBenchmark
 {
@@ -35,14 +36,32 @@ public sealed partial class WindowBenchmark : IBenchmark
         starts.Sort();
         report.Figure("start to first frame (median)", starts[starts.Count / 2], "ms", atMost: 1500, detail: "includes starting Xvfb");
 
-        foreach (var scene in Scenes)
+        int frames = quick ? 200 : 900;
+        foreach (var scene in Scenes) FrameFigures(report, scene, RunGame(game, $"--scene {scene} --frames {frames}"));
+
+        // The bot starts from the save: a fresh one for the ring, level 51 for the street.
+        var street = Path.Combine(Path.GetTempPath(), "skyguard-bench-street");
+        if (Directory.Exists(street)) Directory.Delete(street, recursive: true);
+        var save = new Skyguard.Engine.FilePreferenceStore(street);
+        save.SetInt(Skyguard.Game.Shell.PrefKeys.SFLevelId, 51);
+        save.Flush();
+        // Past the start panel and into the first wave before the frames that count.
+        FrameFigures(report, "street fight, level 51", RunGame(game, $"--bot street-fight --frames {frames + 300}", street));
+        var ring = Path.Combine(Path.GetTempPath(), "skyguard-bench-ring");
+        if (Directory.Exists(ring)) Directory.Delete(ring, recursive: true);
+        FrameFigures(report, "ring fight", RunGame(game, $"--bot ring-fight --frames {frames}", ring));
+    }
+
+    static void FrameFigures(Report report, string what, string output)
+    {
+        var m = FrameMs().Match(output);
+        if (!m.Success)
         {
-            string output = RunGame(game, $"--scene {scene} --frames {(quick ? 200 : 900)}");
-            var m = FrameMs().Match(output);
-            if (!m.Success) { report.Note($"{scene}: no frame-ms line"); continue; }
-            report.Figure($"{scene} frame (median)", double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), "ms", atMost: 16.7);
-            report.Figure($"{scene} frame (p95)", double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), "ms");
+            report.Note($"{what}: no frame-ms line");
+            return;
         }
+        report.Figure($"{what} frame (median)", double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), "ms", atMost: 16.7);
+        report.Figure($"{what} frame (p95)", double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), "ms");
     }
 
     static string? FindGame()
@@ -55,10 +74,11 @@ public sealed partial class WindowBenchmark : IBenchmark
         return null;
     }
 
-    static string RunGame(string dll, string args)
+    static string RunGame(string dll, string args, string? dataDir = null)
     {
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--data-dir", Path.Combine(Path.GetTempPath(), "skyguard-bench") })
+        dataDir ??= Path.Combine(Path.GetTempPath(), "skyguard-bench");
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll, "--data-dir", dataDir })
             psi.ArgumentList.Add(a);
         foreach (var a in args.Split(' ')) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
