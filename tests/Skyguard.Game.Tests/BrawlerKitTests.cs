@@ -328,7 +328,8 @@ public class BrawlerKitTests
         host.Step();
         var first = Sparks(host);
         Assert.Equal(2, first.Count);
-        Assert.All(first, o => Assert.True(o.activeSelf && o.GetComponent<ParticleSystem>()!.particleCount > 0));
+        // The look's own burst only, none of a particle system's default burst on being added.
+        Assert.All(first, o => Assert.True(o.activeSelf && o.GetComponent<ParticleSystem>()!.particleCount == 16));
         host.RunFor(0.7f);
         Assert.All(first, o => Assert.False(o.activeSelf));
 
