@@ -106,8 +106,13 @@ public sealed class World
             if (c is Behaviour { awoken: false, destroyed: false }) { any = true; break; }
         if (any)
         {
-            foreach (var c in go.components.ToArray())
-                if (c is Behaviour { awoken: false, destroyed: false } b && go.activeInHierarchyField) Wake(b);
+            var components = Copy(go.components, out int n);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (components[i] is Behaviour { awoken: false, destroyed: false } b && go.activeInHierarchyField) Wake(b);
+            }
+            finally { Return(components); }
         }
         var kids = go.transform.children;
         for (int i = 0; i < kids.Count; i++) WakeHierarchy(kids[i].gameObject);
@@ -161,11 +166,7 @@ public sealed class World
         if (changed)
         {
             if (!now) Scheduler.StopCoroutinesOf(go);
-            // Copies, as the callbacks may add or remove components; pooled, as effects and
-            // pick-ups switch on and off all through a fight.
-            int n = go.components.Count;
-            var components = ArrayPool<Component>.Shared.Rent(n);
-            go.components.CopyTo(components);
+            var components = Copy(go.components, out int n);
             try
             {
                 for (int i = 0; i < n; i++)
@@ -175,20 +176,29 @@ public sealed class World
                     if (c is Behaviour b && b.awoken) SyncEnabled(b);
                 }
             }
-            finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+            finally { Return(components); }
             ActiveChanged?.Invoke(go);
         }
-        var children = go.transform.children;
-        int count = children.Count;
-        if (count == 0) return;
-        var copy = ArrayPool<Transform>.Shared.Rent(count);
-        children.CopyTo(copy);
+        if (go.transform.children.Count == 0) return;
+        var children = Copy(go.transform.children, out int count);
         try
         {
-            for (int i = 0; i < count; i++) Propagate(copy[i].gameObject, now);
+            for (int i = 0; i < count; i++) Propagate(children[i].gameObject, now);
         }
-        finally { ArrayPool<Transform>.Shared.Return(copy, clearArray: true); }
+        finally { Return(children); }
     }
+
+    // Callbacks may add or remove components and children while a list is walked, so walks go
+    // over a copy; the copies are pooled, as effects and pick-ups come and go all through a fight.
+    static T[] Copy<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    static void Return<T>(T[] copy) => ArrayPool<T>.Shared.Return(copy, clearArray: true);
 
     // ---- the frame's passes ------------------------------------------------------------
 
@@ -314,9 +324,19 @@ public sealed class World
 
     void DestroyObject(GameObject go)
     {
-        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject);
-        foreach (var c in go.components.ToArray())
-            if (c is not Transform) DestroyComponent(c, false);
+        var children = Copy(go.transform.children, out int count);
+        try
+        {
+            for (int i = 0; i < count; i++) DestroyObject(children[i].gameObject);
+        }
+        finally { Return(children); }
+        var components = Copy(go.components, out int n);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (components[i] is not Transform) DestroyComponent(components[i], false);
+        }
+        finally { Return(components); }
         go.transform.parent?.children.Remove(go.transform);
         go.destroyed = true;
         go.transform.destroyed = true;
