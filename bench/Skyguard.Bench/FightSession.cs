@@ -92,6 +92,24 @@ sealed class FightSession : IDisposable
                 $"largest {sorted[^1]} B; {Blows} blows by now" + (leftOut > 0 ? $"; {leftOut} frames of a round change left out" : ""));
     }
 
+    /// <summary>
+    /// The fight benchmarks' common part: settles the JIT on throw-away fights from
+    /// <paramref name="start"/>, then times a fresh one's engine frames against the 0.3 ms
+    /// target and reports what they allocate. Returns that fight, still going, for more figures.
+    /// </summary>
+    public static FightSession TimeFrames(Report report, Func<FightSession> start, int iterations)
+    {
+        double settled = Measure.SettleJit(() => { using var warm = start(); warm.Play(15f); });
+        var fight = start();
+        int fighters = Fighters();
+        var frame = Measure.Time(fight.Step, 30, iterations, fight.Aim);
+        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3,
+            detail: $"{fighters} fighters at the start, {Fighters()} at the end, {fight.Blows} blows, {fight.Outcome}; " +
+                $"{frame}; JIT settled after {settled:0.0} s");
+        fight.ReportAllocation(report, iterations);
+        return fight;
+    }
+
     /// <summary>Health changes of any fighter so far: blows landed (and the odd pick-up).</summary>
     public int Blows => blows;
 

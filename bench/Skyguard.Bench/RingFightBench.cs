@@ -17,14 +17,7 @@ public sealed class RingFightBenchmark : IBenchmark
         // A round lasts well under a minute of play, and the next opponent's arrival is not the
         // steady state: both windows stay inside the first round.
         int iterations = quick ? 300 : 600;
-        double settled = Measure.SettleJit(() => { using var warm = Start(); warm.Play(15f); });
-
-        using var fight = Start();
-        int fighters = FightSession.Fighters();
-        var frame = Measure.Time(fight.Step, 30, iterations, fight.Aim);
-        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3,
-            detail: $"{fighters} fighters, {fight.Blows} blows, {fight.Outcome}; {frame}; JIT settled after {settled:0.0} s");
-        fight.ReportAllocation(report, iterations);
+        FightSession.TimeFrames(report, Start, iterations).Dispose();
     }
 
     /// <summary>A fresh match, four seconds in: the announcement is over and the opponent has walked in.</summary>

@@ -22,15 +22,8 @@ public sealed class StreetFightBenchmark : IBenchmark
         // it is reported, but the target is for the fight a player is in a few seconds later.
         Timing cold;
         using (var first = Start()) cold = Measure.Time(first.Step, 0, iterations, first.Aim);
-        double settled = Measure.SettleJit(() => { using var warm = Start(); warm.Play(15f); });
-
-        using var fight = Start();
-        int fighters = FightSession.Fighters();
-        var frame = Measure.Time(fight.Step, 30, iterations, fight.Aim);
-        report.Figure("engine frame (median)", frame.Median, "ms", atMost: 0.3,
-            detail: $"{fighters} fighters at the start, {FightSession.Fighters()} at the end, {fight.Blows} blows, {fight.Outcome}; {frame}");
-        fight.ReportAllocation(report, iterations);
-        report.Figure("first fight of the process (median)", cold.Median, "ms", detail: $"JIT still compiling; settled after {settled:0.0} s");
+        using var fight = FightSession.TimeFrames(report, Start, iterations);
+        report.Figure("first fight of the process (median)", cold.Median, "ms", detail: "JIT still compiling");
 
         var world = RenderWorld.Of(fight.Host);
         var opaque = new List<RenderItem>();

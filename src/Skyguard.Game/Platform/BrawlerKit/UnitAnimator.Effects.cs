@@ -69,8 +69,8 @@ public sealed partial class UnitAnimator
         {
             go = new GameObject(look.name);
             go.SetActive(false);
-            // Played by hand on every showing, with the look's settings; sized for its burst
-            // from the start, so the first showing does not resize it.
+            // Played by hand on every showing, with the look's settings. A burst and nothing
+            // after it: room for the burst is all it needs, from the start.
             var ps = go.AddComponent<ParticleSystem>();
             ps.playOnAwake = false;
             ps.maxParticles = look.count;
@@ -94,8 +94,6 @@ public sealed partial class UnitAnimator
             ps.gravityModifier = gravity;
             ps.duration = lifetime;
             ps.loop = false;
-            // A burst and nothing after it: room for the burst is all it needs.
-            ps.maxParticles = count;
             ps.Clear();
             ps.Play();
         }
