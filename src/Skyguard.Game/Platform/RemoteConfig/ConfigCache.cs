@@ -21,7 +21,7 @@ internal static class ConfigCache
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists || info.Length > RemoteConfigSettings.MaxBytes) return null;
+            if (!info.Exists || info.Length == 0 || info.Length > RemoteConfigSettings.MaxBytes) return null;
             return ConfigDocument.TryParse(File.ReadAllBytes(path), out var values, out _) ? values : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

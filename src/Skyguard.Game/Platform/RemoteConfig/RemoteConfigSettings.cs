@@ -47,6 +47,8 @@ public static class RemoteConfigSettings
         {
             var info = new FileInfo(path);
             if (!info.Exists) return (null, "no address is set");
+            // A pipe or a device reports no size and may never end: only a file with contents is read.
+            if (info.Length == 0) return (null, $"{path} is empty or not a regular file");
             if (info.Length > MaxBytes) return (null, $"{path} is too large to be a settings file");
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             if (doc.RootElement.ValueKind == JsonValueKind.Object
@@ -54,7 +56,7 @@ public static class RemoteConfigSettings
                 return (v.GetString(), null);
             return (null, $"{path} has no \"{UrlKey}\" text");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
             return (null, $"{path} could not be read: {e.Message}");
         }
