@@ -73,12 +73,13 @@ public sealed class PrefsObstacleTests : IDisposable
     [Theory]
     [InlineData(FilePreferenceStore.FileName)]
     [InlineData(FilePreferenceStore.FileName + ".bak")]
+    [InlineData("the store's temporary file")]
     public void A_folder_that_appears_where_a_save_goes_is_moved_aside_and_saving_goes_on(string name)
     {
         var s = Open();
         s.SetInt("Level", 1);
         Assert.True(s.Flush());
-        string obstacle = Path.Combine(dir, name);
+        string obstacle = name.EndsWith("temporary file") ? s.TempPath : Path.Combine(dir, name);
         if (File.Exists(obstacle)) File.Delete(obstacle);
         Directory.CreateDirectory(Path.Combine(obstacle, "inside"));
 
