@@ -256,6 +256,21 @@ public class RemoteConfigTests
     }
 
     [Fact]
+    public void The_answer_is_kept_while_another_writer_holds_a_temporary_file()
+    {
+        using var server = new RemoteConfigServer("{\"Live_Ads_Google\": true}");
+        using var f = new RemoteConfigFixture(server.Url);
+        string cache = Path.Combine(f.folder, RemoteConfigSettings.CacheFileName);
+        using var other = new FileStream(cache + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None);
+
+        f.Start();
+
+        Assert.False(f.log.Contains("could not be kept"));
+        Assert.Contains("Live_Ads_Google", File.ReadAllText(cache));
+        Assert.Equal([cache + ".tmp"], Directory.GetFiles(f.folder, "*.tmp"));
+    }
+
+    [Fact]
     public void Each_fresh_answer_is_applied_once_even_when_the_component_was_made_again()
     {
         using var server = new RemoteConfigServer("{\"Ads_Enabler_Google\": true}");
