@@ -155,12 +155,17 @@ public class RemoteConfigTests
         Assert.True(f.log.Contains("Remote configuration not fetched"));
     }
 
-    [Fact]
-    public void A_settings_file_that_is_a_pipe_is_not_waited_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settings_file_that_is_a_pipe_is_not_waited_on(bool throughLink)
     {
         using var f = new RemoteConfigFixture(null);
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(f.folder, RemoteConfigSettings.SettingsFileName)))
+        string settings = Path.Combine(f.folder, RemoteConfigSettings.SettingsFileName);
+        string pipe = throughLink ? settings + ".pipe" : settings;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
             mkfifo.WaitForExit();
+        if (throughLink) File.CreateSymbolicLink(settings, pipe);
 
         f.Start();
 

@@ -165,39 +165,20 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     static (Found, Dictionary<string, PrefValue>?, byte[]?, string) ReadFile(string path)
     {
-        if (Directory.Exists(path)) return (Found.Damaged, null, null, "it is a folder, not a file");
-        byte[] bytes;
+        byte[]? bytes;
+        string problem;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return (Found.Missing, null, null, "");
-            // A pipe or a device reports no size: opening a pipe would wait for a writer forever
-            // and a device may never end, so only a file with contents is opened.
-            if (info.Length == 0) return (Found.Damaged, null, null, "it is empty or not a regular file");
-            if (info.Length > MaxBytes) return (Found.Damaged, null, null, $"it is larger than {MaxBytes} bytes");
-            bytes = ReadCapped(path);
+            var found = SmallFile.TryRead(path, MaxBytes, out bytes, out problem);
+            if (found == SmallFile.Outcome.Missing) return (Found.Missing, null, null, "");
+            if (found == SmallFile.Outcome.Refused) return (Found.Damaged, null, null, problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (Found.Damaged, null, null, "unreadable: " + e.Message);
         }
-        var values = PrefsJson.Read(bytes, out var problem);
+        var values = PrefsJson.Read(bytes, out problem);
         return values is null ? (Found.Damaged, null, null, problem) : (Found.Sound, values, bytes, "");
-    }
-
-    /// <summary>The file's bytes; a file that grew past the cap since it was measured is refused.</summary>
-    static byte[] ReadCapped(string path)
-    {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var bytes = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        while ((n = fs.Read(chunk)) > 0)
-        {
-            if (bytes.Length + n > MaxBytes) throw new IOException($"it is larger than {MaxBytes} bytes");
-            bytes.Write(chunk, 0, n);
-        }
-        return bytes.ToArray();
     }
 
     void Fill(Dictionary<string, PrefValue> loaded, bool dirty)

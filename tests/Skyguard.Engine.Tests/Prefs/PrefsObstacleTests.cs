@@ -50,6 +50,7 @@ public sealed class PrefsObstacleTests : IDisposable
     [InlineData("folder")]
     [InlineData("pipe")]
     [InlineData("endless device")]
+    [InlineData("link to a pipe")]
     public void A_save_that_is_not_a_regular_file_is_set_aside_and_the_backup_restored(string kind)
     {
         SaveTwoLevels();
@@ -58,6 +59,10 @@ public sealed class PrefsObstacleTests : IDisposable
         {
             case "folder": Directory.CreateDirectory(Path.Combine(PrefsPath, "inside")); break;
             case "pipe": MakeFifo(PrefsPath); break;
+            case "link to a pipe":
+                MakeFifo(PrefsPath + ".pipe");
+                File.CreateSymbolicLink(PrefsPath, PrefsPath + ".pipe");
+                break;
             default: File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
         }
 

@@ -1,3 +1,5 @@
+using Skyguard.Engine;
+
 namespace Skyguard.Game.Platform.RemoteConfig;
 
 /// <summary>The last good answer, kept on disk and written atomically (temporary file, then rename).</summary>
@@ -30,9 +32,8 @@ internal static class ConfigCache
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length == 0 || info.Length > RemoteConfigSettings.MaxBytes) return null;
-            return ConfigDocument.TryParse(File.ReadAllBytes(path), out var values, out _) ? values : null;
+            return SmallFile.TryRead(path, RemoteConfigSettings.MaxBytes, out var bytes, out _) == SmallFile.Outcome.Read
+                && ConfigDocument.TryParse(bytes, out var values, out _) ? values : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -45,12 +45,12 @@ public static class RemoteConfigSettings
         var path = Path.Combine(folder, SettingsFileName);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return (null, "no address is set");
-            // A pipe or a device reports no size and may never end: only a file with contents is read.
-            if (info.Length == 0) return (null, $"{path} is empty or not a regular file");
-            if (info.Length > MaxBytes) return (null, $"{path} is too large to be a settings file");
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            switch (SmallFile.TryRead(path, MaxBytes, out var bytes, out var refused))
+            {
+                case SmallFile.Outcome.Missing: return (null, "no address is set");
+                case SmallFile.Outcome.Refused: return (null, $"{path} is not read: {refused}");
+            }
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty(UrlKey, out var v) && v.ValueKind == JsonValueKind.String)
                 return (v.GetString(), null);
