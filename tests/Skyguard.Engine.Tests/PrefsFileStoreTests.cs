@@ -3,20 +3,8 @@ using System.Text.Json;
 
 namespace Skyguard.Engine.Tests;
 
-public sealed class PrefsFileStoreTests : IDisposable
+public sealed class PrefsFileStoreTests : PrefsFolderFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("skyguard-prefs-").FullName;
-    readonly MemoryLog log = new();
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    string PrefsPath => Path.Combine(dir, FilePreferenceStore.FileName);
-    string BackupPath => PrefsPath + ".bak";
-    FilePreferenceStore Open() => new(dir, log);
-    string[] Aside() => Directory.GetFiles(dir, "prefs.json*.damaged-*").Order().ToArray();
-    int Warnings => log.Lines.Count(l => l.level == LogLevel.Warning);
-    int Errors => log.Lines.Count(l => l.level == LogLevel.Error);
-
     static readonly float[] Floats =
     [
         0f, -0f, 0.1f, 1f / 3f, 0.8f, float.Epsilon, float.MaxValue, float.MinValue, 16777217f,

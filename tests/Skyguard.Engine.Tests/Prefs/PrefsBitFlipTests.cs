@@ -1,14 +1,8 @@
 namespace Skyguard.Engine.Tests;
 
 /// <summary>A save damaged by any single flipped bit either still reads or is set aside for the backup; it never stops the start.</summary>
-public sealed class PrefsBitFlipTests : IDisposable
+public sealed class PrefsBitFlipTests : PrefsFolderFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("skyguard-flip-").FullName;
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    string PrefsPath => Path.Combine(dir, FilePreferenceStore.FileName);
-
     [Fact]
     public void Every_single_bit_flip_of_a_real_save_reads_or_falls_back_to_the_backup()
     {
@@ -25,8 +19,7 @@ public sealed class PrefsBitFlipTests : IDisposable
         s.SetString("PlayerName", "Ünï 火");
         s.Flush();
         byte[] save = File.ReadAllBytes(PrefsPath);
-        string backup = PrefsPath + ".bak";
-        byte[] backupBytes = File.ReadAllBytes(backup);
+        byte[] backupBytes = File.ReadAllBytes(BackupPath);
 
         int fellBack = 0;
         for (int bit = 0; bit < save.Length * 8; bit++)
@@ -34,14 +27,14 @@ public sealed class PrefsBitFlipTests : IDisposable
             var flipped = (byte[])save.Clone();
             flipped[bit / 8] ^= (byte)(1 << (bit % 8));
             File.WriteAllBytes(PrefsPath, flipped);
-            File.WriteAllBytes(backup, backupBytes);
-            var log = new MemoryLog();
+            File.WriteAllBytes(BackupPath, backupBytes);
+            var heard = new MemoryLog();
 
-            var back = new FilePreferenceStore(dir, log);
+            var back = new FilePreferenceStore(dir, heard);
 
-            if (log.Lines.Count == 0) continue; // still a sound store (a changed digit or letter)
+            if (heard.Lines.Count == 0) continue; // still a sound store (a changed digit or letter)
             Assert.Equal(1, back.GetInt("Saved"));
-            Assert.Single(log.Lines, l => l.level == LogLevel.Warning);
+            Assert.Single(heard.Lines, l => l.level == LogLevel.Warning);
             foreach (var aside in Directory.GetFiles(dir, "*.damaged-*")) File.Delete(aside);
             fellBack++;
         }

@@ -7,20 +7,8 @@ namespace Skyguard.Engine.Tests;
 /// Things that are not a save file standing where one belongs: folders, pipes, endless devices,
 /// a byte-order mark, a backup that cannot be written, a second writer.
 /// </summary>
-public sealed class PrefsObstacleTests : IDisposable
+public sealed class PrefsObstacleTests : PrefsFolderFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("skyguard-prefs-").FullName;
-    readonly MemoryLog log = new();
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    string PrefsPath => Path.Combine(dir, FilePreferenceStore.FileName);
-    string BackupPath => PrefsPath + ".bak";
-    FilePreferenceStore Open() => new(dir, log);
-    string[] Aside() => Directory.GetFileSystemEntries(dir, "prefs.json*.damaged-*");
-    int Warnings => log.Lines.Count(l => l.level == LogLevel.Warning);
-    int Errors => log.Lines.Count(l => l.level == LogLevel.Error);
-
     /// <summary>A store holding Level 5 on disk with Level 4 in the backup.</summary>
     void SaveTwoLevels()
     {

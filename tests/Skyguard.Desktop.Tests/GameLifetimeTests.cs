@@ -1,12 +1,17 @@
 using System.Runtime.InteropServices;
+using System.Text.Json;
 using Skyguard.Desktop.Bots;
+using Skyguard.Game.Shell;
 
 namespace Skyguard.Desktop.Tests;
 
-/// <summary>One copy of the game per data folder, and a lock that dies with the process holding it.</summary>
-public sealed class InstanceLockTests : IDisposable
+/// <summary>
+/// A game's life as a process: one copy per data folder, a lock that dies with the process
+/// holding it, and nothing the player earned left unsaved when it closes.
+/// </summary>
+public sealed class GameLifetimeTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("skyguard-lock-").FullName;
+    readonly string dir = Directory.CreateTempSubdirectory("skyguard-life-").FullName;
 
     public void Dispose() => Directory.Delete(dir, true);
 
@@ -71,5 +76,19 @@ public sealed class InstanceLockTests : IDisposable
         var (code, _, stderr) = GameProcess.Run(["--headless", "--scene", "EngineDemo", "--seconds", "0.5", "--data-dir", dir], NoDisplay);
 
         Assert.True(code == ExitCodes.Ok, stderr);
+    }
+
+    [Fact]
+    public void Closing_during_the_street_fight_count_up_stores_the_whole_reward()
+    {
+        // The bot ends the run on the frame the result screen comes up, with the count just begun.
+        var (code, stdout, stderr) = GameProcess.Run(["--headless", "--bot", FightBot.StreetFight, "--data-dir", dir]);
+
+        Assert.True(code == ExitCodes.Ok, stderr);
+        Assert.EndsWith("result: won", stdout.TrimEnd());
+        using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
+        int cash = prefs.RootElement.GetProperty(PrefKeys.TotalCash).GetProperty("v").GetInt32();
+        Assert.True(cash > PrefKeys.DefaultCash, $"cash after a won level: {cash}");
+        Assert.Equal(0, (cash - PrefKeys.DefaultCash) % 20); // 20 for each enemy of the level
     }
 }
