@@ -33,6 +33,19 @@ public sealed class GameLifetimeTests : IDisposable
         third!.Dispose();
     }
 
+    [Fact]
+    public void A_lock_file_that_cannot_be_made_is_reported_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, InstanceLock.FileName));
+        Assert.Equal(InstanceLock.Outcome.Unavailable, InstanceLock.TryTake(dir, out var taken, out string? problem));
+        Assert.Null(taken);
+        Assert.False(string.IsNullOrEmpty(problem));
+
+        var (code, _, stderr) = GameProcess.Run(["--headless", "--scene", "EngineDemo", "--seconds", "0.5", "--data-dir", dir], NoDisplay);
+        Assert.True(code == ExitCodes.Ok, stderr);
+        Assert.Contains($"Could not lock the data folder {dir}", stderr);
+    }
+
     /// <summary>Starts a game without an end on the folder and waits until it has the lock (its log exists).</summary>
     GameProcess StartHolder()
     {

@@ -6,8 +6,10 @@ namespace Skyguard.Engine;
 /// The desktop's preference store: prefs.json in the user's data folder. A save writes a
 /// temporary file next to it, forces it to disk and renames it over the old file, whose
 /// previous contents stay behind as prefs.json.bak; at no moment is there only half a file.
-/// A damaged file found at start-up is renamed aside (never deleted), the store starts from
-/// the backup if that is sound or else empty, and one warning line says what happened.
+/// A damaged file found at start-up (or a folder, pipe or device in its place) is renamed aside
+/// (never deleted), the store starts from the backup if that is sound or else empty, and one
+/// warning line says what happened. A folder found later where a save must go is moved aside
+/// the same way, and a backup that cannot be written never stops the save itself.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
