@@ -10,4 +10,6 @@ public static class ExitCodes
     public const int Usage = 2;
     /// <summary>No display to open the window on.</summary>
     public const int NoDisplay = 3;
+    /// <summary>The game is already running on the same data folder.</summary>
+    public const int AlreadyRunning = 4;
 }

@@ -18,6 +18,12 @@ public sealed class FileLog : ILogSink, IDisposable
     StreamWriter? file;
 
     public FileLog(string folder, TextWriter? errors = null)
+        : this(folder, errors, path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
+    {
+    }
+
+    /// <summary>Test seam: <paramref name="open"/> makes the stream the log file is written to.</summary>
+    internal FileLog(string folder, TextWriter? errors, Func<string, Stream> open)
     {
         this.errors = errors ?? Console.Error;
         Path = System.IO.Path.Combine(folder, FileName);
@@ -25,14 +31,11 @@ public sealed class FileLog : ILogSink, IDisposable
         {
             Directory.CreateDirectory(folder);
             if (File.Exists(Path)) File.Move(Path, Path + ".1", overwrite: true);
-            file = new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
+            file = new StreamWriter(open(Path), new UTF8Encoding(false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            this.errors.WriteLine($"[Warning] No log file ({e.Message}); logging to standard error only");
+            ToErrors($"[Warning] No log file ({e.Message}); logging to standard error only");
         }
     }
 
@@ -42,19 +45,38 @@ public sealed class FileLog : ILogSink, IDisposable
     {
         lock (gate)
         {
-            if (level >= LogLevel.Warning) errors.WriteLine($"[{level}] {message}");
+            if (level >= LogLevel.Warning) ToErrors($"[{level}] {message}");
             if (file is null) return;
             try
             {
                 file.WriteLine($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Label(level)} {message}");
             }
-            catch (IOException)
+            catch (IOException e)
             {
-                // A full disk must not take the game down with it.
-                file.Dispose();
-                file = null;
+                // A full disk must not take the game down with it: the file is given up for
+                // the rest of the run, and the game (and its final save) carries on.
+                Close();
+                ToErrors($"[Warning] The log file {Path} could not be written ({e.Message}); logging to standard error only");
             }
         }
+    }
+
+    /// <summary>
+    /// Lets go of the file. Closing flushes what is still buffered, which fails again on a full
+    /// disk; the file is closed all the same, and that second failure is nothing to report.
+    /// </summary>
+    void Close()
+    {
+        var f = file;
+        file = null;
+        try { f?.Dispose(); }
+        catch (IOException) { }
+    }
+
+    void ToErrors(string line)
+    {
+        try { errors.WriteLine(line); }
+        catch (IOException) { }
     }
 
     static string Label(LogLevel level) => level switch
@@ -66,10 +88,6 @@ public sealed class FileLog : ILogSink, IDisposable
 
     public void Dispose()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (gate) Close();
     }
 }

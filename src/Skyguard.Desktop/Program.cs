@@ -31,6 +31,9 @@ public static class Program
             errors.WriteLine($"Skyguard: cannot create the data folders: {why}");
             return ExitCodes.Failure;
         }
+        // Taken before the log is opened: a second copy must not even turn the first one's log over.
+        using var instance = TakeInstanceLock(folders, errors, out bool running);
+        if (running) return ExitCodes.AlreadyRunning;
         // The sound bank takes a moment to synthesise: start it while the window opens.
         _ = SoundBank.PreloadInBackground();
         using var log = new FileLog(folders.State, errors);
@@ -67,11 +70,44 @@ public static class Program
         }
         finally
         {
+            Settle(host, log);
             store.Save();
         }
+        // The store has said why in the log; a script must not take the run for a success.
+        if (store.IsDirty && code == ExitCodes.Ok) code = ExitCodes.Failure;
         if (code == ExitCodes.Ok && options.ReportsFrameTimes) output.WriteLine(run.Stats.Summary());
         if (code == ExitCodes.Ok && bot is { Finished: true }) output.WriteLine(bot.Result == Bots.BotResult.Won ? "result: won" : "result: lost");
         return code;
+    }
+
+    /// <summary>Lets the game store what it still owes the player (a reward mid-count) before the final save.</summary>
+    static void Settle(GameHost host, ILogSink log)
+    {
+        try
+        {
+            host.NotifyQuitting();
+        }
+        catch (Exception e)
+        {
+            log.Write(LogLevel.Error, $"Settling the game before it closed failed: {e}");
+        }
+    }
+
+    static InstanceLock? TakeInstanceLock(DataFolders folders, TextWriter errors, out bool running)
+    {
+        running = false;
+        switch (InstanceLock.TryTake(folders.Saves, out var taken, out string? problem))
+        {
+            case InstanceLock.Outcome.HeldByAnother:
+                errors.WriteLine($"Skyguard: the game is already running with the data folder {folders.Saves}");
+                running = true;
+                return null;
+            case InstanceLock.Outcome.Unavailable:
+                errors.WriteLine($"[Warning] Could not lock the data folder {folders.Saves} ({problem}); another copy of the game could use it at the same time");
+                return null;
+            default:
+                return taken;
+        }
     }
 
     static string? BotScene(GameHost host, Bots.FightBot bot, TextWriter errors)

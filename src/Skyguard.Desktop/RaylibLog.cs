@@ -28,7 +28,15 @@ internal static unsafe class RaylibLog
         byte* buffer = stackalloc byte[size];
         int n = vsnprintf(buffer, size, format, args);
         if (n < 0 || sink is null) return;
-        string text = Encoding.UTF8.GetString(buffer, Math.Min(n, size - 1));
+        Forward(sink, level, Encoding.UTF8.GetString(buffer, Math.Min(n, size - 1)));
+    }
+
+    /// <summary>
+    /// Hands one message to the log. An exception cannot travel back into the native library,
+    /// it would end the process mid-play, so a log that fails here loses the message instead.
+    /// </summary>
+    internal static void Forward(ILogSink log, int level, string text)
+    {
         var engineLevel = level switch
         {
             >= (int)TraceLogLevel.Error => LogLevel.Error,
@@ -37,7 +45,14 @@ internal static unsafe class RaylibLog
         };
         // Sound is optional: a machine without a sound device is normal, not worth a warning.
         if (engineLevel == LogLevel.Warning && text.StartsWith("AUDIO:", StringComparison.Ordinal)) engineLevel = LogLevel.Info;
-        sink.Write(engineLevel, "raylib: " + text);
+        try
+        {
+            log.Write(engineLevel, "raylib: " + text);
+        }
+        catch (Exception)
+        {
+            // See above: nothing may escape into the native caller.
+        }
     }
 
     [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]

@@ -51,4 +51,54 @@ public sealed class FileLogTests : IDisposable
         log.Write(LogLevel.Error, "still heard");
         Assert.Contains("[Error] still heard", err.ToString());
     }
+
+    /// <summary>A disk that takes the file but no more bytes, as a full one does; what failed stays pending for the next flush.</summary>
+    sealed class FullDisk : MemoryStream
+    {
+        bool pending;
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            pending = true;
+            throw new IOException("No space left on device");
+        }
+        public override void Flush()
+        {
+            if (pending) throw new IOException("No space left on device");
+        }
+    }
+
+    public static TheoryData<string> FullTargets() => new() { "stream", "/dev/full" };
+
+    [Theory]
+    [MemberData(nameof(FullTargets))]
+    public void A_full_disk_stops_the_log_file_without_ever_throwing(string target)
+    {
+        var err = new StringWriter();
+        Func<string, Stream> open = target == "stream"
+            ? _ => new FullDisk()
+            : _ => new FileStream(target, FileMode.Open, FileAccess.Write, FileShare.ReadWrite); // buffered, so a failed write stays pending
+        var log = new FileLog(dir, err, open);
+
+        for (int i = 0; i < 3; i++) log.Write(LogLevel.Info, $"line {i}");
+        log.Write(LogLevel.Error, "Could not save preferences");
+        log.Dispose();
+
+        var lines = err.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length); // the log's own word once, then the error still heard
+        Assert.StartsWith("[Warning] The log file", lines[0]);
+        Assert.Equal("[Error] Could not save preferences", lines[1]);
+    }
+
+    sealed class BrokenLog : ILogSink
+    {
+        public void Write(LogLevel level, string message) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_native_library_message_never_carries_an_exception_back_into_it()
+    {
+        var ex = Record.Exception(() => RaylibLog.Forward(new BrokenLog(), 4, "WARNING: GL: lost context"));
+        Assert.Null(ex);
+    }
 }

@@ -3,20 +3,8 @@ using System.Text.Json;
 
 namespace Skyguard.Engine.Tests;
 
-public sealed class PrefsFileStoreTests : IDisposable
+public sealed class PrefsFileStoreTests : PrefsFolderFixture
 {
-    readonly string dir = Directory.CreateTempSubdirectory("skyguard-prefs-").FullName;
-    readonly MemoryLog log = new();
-
-    public void Dispose() => Directory.Delete(dir, recursive: true);
-
-    string PrefsPath => Path.Combine(dir, FilePreferenceStore.FileName);
-    string BackupPath => PrefsPath + ".bak";
-    FilePreferenceStore Open() => new(dir, log);
-    string[] Aside() => Directory.GetFiles(dir, "prefs.json*.damaged-*").Order().ToArray();
-    int Warnings => log.Lines.Count(l => l.level == LogLevel.Warning);
-    int Errors => log.Lines.Count(l => l.level == LogLevel.Error);
-
     static readonly float[] Floats =
     [
         0f, -0f, 0.1f, 1f / 3f, 0.8f, float.Epsilon, float.MaxValue, float.MinValue, 16777217f,
@@ -111,7 +99,7 @@ public sealed class PrefsFileStoreTests : IDisposable
         Assert.Equal(3, Open().GetInt("Level"));
         File.Move(PrefsPath, PrefsPath + ".gone");
         Assert.Equal(2, Open().GetInt("Level")); // what the backup holds
-        Assert.False(File.Exists(Path.Combine(dir, "prefs.json.tmp")));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     public static TheoryData<string> DamagedContents() => new()
@@ -128,24 +116,41 @@ public sealed class PrefsFileStoreTests : IDisposable
         "{\"Level\": {\"t\": \"long\", \"v\": 9}}",
         "{\"Level\": {\"t\": \"float\", \"v\": \"lots\"}}",
         "{\"Level\": {\"t\": \"string\", \"v\": null}}",
+        "{\"Name\": {\"t\": \"string\", \"v\": \"\\ud800\"}}",
+        "{\"Name\": {\"t\": \"string\", \"v\": \"\\udc00x\"}}",
+        "{\"\\ud83d\": {\"t\": \"int\", \"v\": 1}}",
     };
+
+    // Bytes that are not UTF-8, as one flipped bit makes them, in a text and in a key.
+    static readonly byte[] NotUtf8Text = [.. "{\"Name\": {\"t\": \"string\", \"v\": \"A"u8, 0xC1, .. "\"}}"u8];
+    static readonly byte[] NotUtf8Key = [.. "{\"Lev"u8, 0xE5, .. "l\": {\"t\": \"int\", \"v\": 9}}"u8];
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
-    public void A_damaged_file_is_set_aside_and_the_backup_is_used_with_one_warning(string damaged)
+    public void A_damaged_file_is_set_aside_and_the_backup_is_used_with_one_warning(string damaged) =>
+        DamagedFileFallsBackToBackup(Encoding.UTF8.GetBytes(damaged));
+
+    public static TheoryData<byte[]> NotUtf8Contents() => new() { NotUtf8Text, NotUtf8Key };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8Contents))]
+    public void Bytes_that_are_not_utf8_count_as_damage_in_a_text_or_a_key(byte[] damaged) =>
+        DamagedFileFallsBackToBackup(damaged);
+
+    void DamagedFileFallsBackToBackup(byte[] damaged)
     {
         var s = Open();
         s.SetInt("Level", 4);
         s.Flush();
         s.SetInt("Level", 5);
         s.Flush(); // the backup now holds Level 4
-        File.WriteAllText(PrefsPath, damaged);
+        File.WriteAllBytes(PrefsPath, damaged);
 
         var back = Open();
 
         Assert.Equal(4, back.GetInt("Level"));
         var aside = Assert.Single(Aside());
-        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Equal(1, Warnings);
         Assert.Equal(0, Errors);
 
@@ -156,12 +161,13 @@ public sealed class PrefsFileStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Without_a_sound_backup_the_store_starts_empty_with_one_warning(bool damagedBackup)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Without_a_sound_backup_the_store_starts_empty_with_one_warning(bool damagedBackup, bool notUtf8)
     {
         File.WriteAllText(PrefsPath, "{ not json");
-        if (damagedBackup) File.WriteAllText(BackupPath, "{\"Level\": [");
+        if (damagedBackup) File.WriteAllBytes(BackupPath, notUtf8 ? NotUtf8Text : "{\"Level\": ["u8.ToArray());
 
         var back = Open();
 

@@ -33,6 +33,9 @@ sealed class RemoteConfigServer : IDisposable
     public int Status { get; set; }
     public int Requests => Volatile.Read(ref requests);
 
+    /// <summary>Answers in its own way instead of the fixed body (broken answers, redirects).</summary>
+    public Action<HttpListenerResponse>? Answer { get; set; }
+
     /// <summary>Lets a held answer go out.</summary>
     public void Release() => release.TrySetResult();
 
@@ -49,6 +52,11 @@ sealed class RemoteConfigServer : IDisposable
                 try
                 {
                     await release.Task.WaitAsync(stop.Token);
+                    if (Answer is { } answer)
+                    {
+                        answer(ctx.Response);
+                        return;
+                    }
                     var bytes = Encoding.UTF8.GetBytes(Body);
                     ctx.Response.StatusCode = Status;
                     ctx.Response.ContentType = "application/json";

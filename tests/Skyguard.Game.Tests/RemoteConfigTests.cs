@@ -1,3 +1,4 @@
+using System.Net;
 using Skyguard.Engine;
 using Skyguard.Game.Platform.Ads;
 using Skyguard.Game.Platform.RemoteConfig;
@@ -12,14 +13,16 @@ public class RemoteConfigTests
     [InlineData("{\"Ads_Enabler_Google\": true, \"Live_Ads_Google\": true, \"CP_Enabler_Google\": true}", 200, true, true)]
     [InlineData("{\"Ads_Enabler_Google\": false, \"Live_Ads_Google\": true}", 200, false, true)]
     [InlineData("{}", 200, false, false)]
-    [InlineData("{\"Ads_Enabler_Google\": true, \"Extra\": 1}", 200, false, false)]
+    [InlineData("{\"Ads_Enabler_Google\": true, \"Extra\": 1}", 200, true, false)]
+    [InlineData("{\"Ads_Enabler_Google\": true, \"Live_Ads_Google\": true, \"CP_Enabler_Google\": false, \"Banner\": {\"slot\": 2}, \"Note\": \"hi\"}", 200, true, true)]
+    [InlineData("{\"Ads_Enabler_Google\": true, \"Live_Ads_Google\": 1}", 200, true, false)]
     [InlineData("{\"Ads_Enabler_Google\": \"true\"}", 200, false, false)]
     [InlineData("[true]", 200, false, false)]
     [InlineData("{\"Ads_Enabler_Google\": tru", 200, false, false)]
     [InlineData("<html>maintenance</html>", 200, false, false)]
     [InlineData("{\"Ads_Enabler_Google\": true}", 500, false, false)]
     [InlineData("{\"Ads_Enabler_Google\": true}", 404, false, false)]
-    public void Only_a_well_formed_answer_of_the_server_sets_the_switches(string body, int status, bool ads, bool live)
+    public void A_well_formed_answer_sets_the_switches_it_holds_and_other_keys_are_ignored(string body, int status, bool ads, bool live)
     {
         using var server = new RemoteConfigServer(body, status);
         using var f = new RemoteConfigFixture(server.Url);
@@ -138,15 +141,93 @@ public class RemoteConfigTests
     [InlineData("{not json")]
     [InlineData("{\"remoteConfigUrl\": 7}")]
     [InlineData("\"http://127.0.0.1/\"")]
+    [InlineData("{\"remoteConfigUrl\": \"http://127.0.0.1/\u00ff\"}")] // 0xFF: not UTF-8
     public void A_damaged_settings_file_means_no_fetch(string settings)
     {
         using var f = new RemoteConfigFixture(null);
-        File.WriteAllText(Path.Combine(f.folder, RemoteConfigSettings.SettingsFileName), settings);
+        // Latin-1, so that the last case holds a byte that UTF-8 never uses.
+        File.WriteAllBytes(Path.Combine(f.folder, RemoteConfigSettings.SettingsFileName), System.Text.Encoding.Latin1.GetBytes(settings));
 
         f.Start();
 
         Assert.False(RemoteConfiguration._adsEnabler);
         Assert.Equal(ConfigOrigin.Default, Assert.Single(f.responses).requestOrigin);
+        Assert.True(f.log.Contains("Remote configuration not fetched"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settings_file_that_is_a_pipe_is_not_waited_on(bool throughLink)
+    {
+        using var f = new RemoteConfigFixture(null);
+        string settings = Path.Combine(f.folder, RemoteConfigSettings.SettingsFileName);
+        string pipe = throughLink ? settings + ".pipe" : settings;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+        if (throughLink) File.CreateSymbolicLink(settings, pipe);
+
+        f.Start();
+
+        Assert.Equal(ConfigOrigin.Default, Assert.Single(f.responses).requestOrigin);
+        Assert.True(f.log.Contains("is empty or not a regular file"));
+    }
+
+    static void ShortBody(HttpListenerResponse r)
+    {
+        r.ContentLength64 = 400;
+        r.OutputStream.Write("{\"Ads_Enabler_Google\": true"u8);
+        r.OutputStream.Flush();
+        r.Abort();
+    }
+
+    static void RedirectToFile(HttpListenerResponse r)
+    {
+        r.StatusCode = 302;
+        r.RedirectLocation = "file:///etc/hostname";
+        r.Close();
+    }
+
+    static void KeyNotUtf8(HttpListenerResponse r)
+    {
+        r.ContentType = "application/json";
+        r.Close([.. "{\"Ads_Enabler_Google\": true, \"Li"u8, 0xC3, 0x28, .. "\": false}"u8], willBlock: true);
+    }
+
+    public static TheoryData<string> HostileAnswers() => new() { nameof(ShortBody), nameof(RedirectToFile), nameof(KeyNotUtf8) };
+
+    [Theory]
+    [MemberData(nameof(HostileAnswers))]
+    public void A_broken_or_hostile_answer_is_logged_and_falls_back_to_the_kept_answer(string kind)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "skyguard-rc-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var server = new RemoteConfigServer("{\"Ads_Enabler_Google\": false, \"Live_Ads_Google\": true}");
+            using (var f = new RemoteConfigFixture(server.Url, data)) f.Start();
+
+            server.Answer = kind switch
+            {
+                nameof(ShortBody) => ShortBody,
+                nameof(RedirectToFile) => RedirectToFile,
+                _ => KeyNotUtf8,
+            };
+            using (var f = new RemoteConfigFixture(server.Url, data))
+            {
+                f.Start();
+
+                var answer = Assert.Single(f.responses);
+                Assert.Equal(ConfigOrigin.Cached, answer.requestOrigin);
+                Assert.True(answer.GetBool(RemoteConfiguration.LiveAdsKey));
+                Assert.True(f.log.Contains($"Remote configuration fetch from {server.Url} failed"));
+                Assert.False(RemoteConfiguration._adsEnabler);
+            }
+            Assert.Equal(2, server.Requests);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
     }
 
     [Fact]
@@ -177,6 +258,21 @@ public class RemoteConfigTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+    }
+
+    [Fact]
+    public void The_answer_is_kept_while_another_writer_holds_a_temporary_file()
+    {
+        using var server = new RemoteConfigServer("{\"Live_Ads_Google\": true}");
+        using var f = new RemoteConfigFixture(server.Url);
+        string cache = Path.Combine(f.folder, RemoteConfigSettings.CacheFileName);
+        using var other = new FileStream(cache + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None);
+
+        f.Start();
+
+        Assert.False(f.log.Contains("could not be kept"));
+        Assert.Contains("Live_Ads_Google", File.ReadAllText(cache));
+        Assert.Equal([cache + ".tmp"], Directory.GetFiles(f.folder, "*.tmp"));
     }
 
     [Fact]

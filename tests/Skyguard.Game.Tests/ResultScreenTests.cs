@@ -103,8 +103,36 @@ public class ResultScreenTests
             default: r.screen.OnBackButton(); break;
         }
         r.host.RunFor(10f);
+        r.host.NotifyQuitting(); // closing the game later owes nothing
         Assert.Equal(100, r.Stored);
         Assert.Equal(levelAfter, PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1));
+    }
+
+    [Fact]
+    public void Closing_the_game_during_the_count_up_stores_the_whole_reward_once()
+    {
+        using var r = new Result(20, 100);
+        r.Show();
+        r.host.RunFor(2f);
+        Assert.Equal(100, r.Stored);
+
+        r.host.NotifyQuitting();
+
+        Assert.Equal(500, r.Stored);
+        Assert.Equal("500", r.cash.text);
+        Assert.False(r.screen.IsInvoking());
+        r.host.RunFor(10f);
+        Assert.Equal(500, r.Stored);
+    }
+
+    [Fact]
+    public void A_reward_at_the_top_of_the_cash_range_counts_up_to_it_and_stops()
+    {
+        using var r = new Result(12, int.MaxValue - 100);
+        r.Show();
+        r.host.RunFor(0.5f + 0.02f * 110);
+        Assert.Equal(int.MaxValue, r.Stored);
+        Assert.Equal(int.MaxValue.ToString(), r.cash.text);
     }
 
     [Fact]

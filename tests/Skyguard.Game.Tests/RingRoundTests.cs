@@ -38,6 +38,19 @@ public class RingRoundTests
         Assert.Equal(GamePlayControllerFrozen, Time.timeScale);
     }
 
+    [Fact]
+    public void A_win_at_the_top_of_the_cash_range_keeps_the_cash_there()
+    {
+        using var f = new RingFixture();
+        PlayerPrefs.SetInt(PrefKeys.TotalCash, int.MaxValue - 3);
+        f.Decide(playerWins: true);
+        f.WaitForNextRound();
+        f.Decide(playerWins: true);
+
+        Assert.True(f.host.RunUntil(() => f.Controller.gCompletePanel!.activeSelf, 10f));
+        Assert.Equal(int.MaxValue, PlayerPrefs.GetInt(PrefKeys.TotalCash));
+    }
+
     const float GamePlayControllerFrozen = Skyguard.Game.LevelFlow.GamePlayControllerF.FrozenTimeScale;
 
     // A lost round reloads 0.1 + 1.3 s after the death, a won one 2.0 + 2.1 s after.

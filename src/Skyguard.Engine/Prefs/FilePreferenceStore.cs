@@ -6,8 +6,10 @@ namespace Skyguard.Engine;
 /// The desktop's preference store: prefs.json in the user's data folder. A save writes a
 /// temporary file next to it, forces it to disk and renames it over the old file, whose
 /// previous contents stay behind as prefs.json.bak; at no moment is there only half a file.
-/// A damaged file found at start-up is renamed aside (never deleted), the store starts from
-/// the backup if that is sound or else empty, and one warning line says what happened.
+/// A damaged file found at start-up (or a folder, pipe or device in its place) is renamed aside
+/// (never deleted), the store starts from the backup if that is sound or else empty, and one
+/// warning line says what happened. A folder found later where a save must go is moved aside
+/// the same way, and a backup that cannot be written never stops the save itself.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
@@ -19,6 +21,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     readonly ILogSink? log;
     byte[]? onDisk; // what prefs.json holds right now, when it is known to be sound
     double lastFlush;
+    bool backupFailing;
+    readonly string writer = $"{Environment.ProcessId}-{Interlocked.Increment(ref writers)}";
+    static int writers;
 
     /// <summary>Loads the store of <paramref name="folder"/>; diagnostics go to <paramref name="log"/>, or the engine log.</summary>
     public FilePreferenceStore(string folder, ILogSink? log = null)
@@ -32,11 +37,17 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public string Folder { get; }
     public string FilePath { get; }
     public string BackupPath => FilePath + ".bak";
-    public string TempPath => FilePath + ".tmp";
-    string BackupTempPath => BackupPath + ".tmp";
+    /// <summary>This store's own temporary file: two writers never share one, so none reads another's half-written file.</summary>
+    public string TempPath => $"{FilePath}.{writer}.tmp";
+    string BackupTempPath => $"{BackupPath}.{writer}.tmp";
+
+    /// <summary>A file larger than this is not a store this game wrote, and is not read.</summary>
+    public const int MaxBytes = 4 * 1024 * 1024;
 
     /// <summary>Test hook: runs after the new file is on disk and before it replaces the old one.</summary>
     internal Action? BeforeReplace;
+    /// <summary>Test hook: runs as the backup of the replaced file is written.</summary>
+    internal Action? BeforeBackup;
 
     /// <summary>
     /// Called every frame with the real time: writes a changed store at most every
@@ -66,13 +77,11 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         try
         {
             Directory.CreateDirectory(Folder);
+            ClearFolderAt(TempPath);
             WriteDurably(TempPath, bytes);
-            if (onDisk is not null)
-            {
-                WriteDurably(BackupTempPath, onDisk);
-                File.Move(BackupTempPath, BackupPath, overwrite: true);
-            }
+            if (onDisk is not null) KeepBackup(onDisk);
             BeforeReplace?.Invoke();
+            ClearFolderAt(FilePath);
             File.Move(TempPath, FilePath, overwrite: true);
             onDisk = bytes;
             return true;
@@ -82,6 +91,37 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             Report(LogLevel.Error, $"Could not save preferences to {FilePath}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Copies the file being replaced to the backup. The backup only helps a later start: when
+    /// it cannot be written the save goes ahead without it, and the log says so once.
+    /// </summary>
+    void KeepBackup(byte[] previous)
+    {
+        try
+        {
+            BeforeBackup?.Invoke();
+            ClearFolderAt(BackupTempPath);
+            WriteDurably(BackupTempPath, previous);
+            ClearFolderAt(BackupPath);
+            File.Move(BackupTempPath, BackupPath, overwrite: true);
+            backupFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!backupFailing) Report(LogLevel.Warning, $"Could not keep the backup {BackupPath} ({e.Message}); saving without it");
+            backupFailing = true;
+            try { File.Delete(BackupTempPath); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>A folder standing where a file must go would fail every save: it is renamed aside, never deleted.</summary>
+    void ClearFolderAt(string path)
+    {
+        if (!Directory.Exists(path)) return;
+        Report(LogLevel.Warning, $"A folder stood where {Path.GetFileName(path)} belongs; it was moved to {SetAside(path)}");
     }
 
     static void WriteDurably(string path, byte[] bytes)
@@ -127,14 +167,19 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     static (Found, Dictionary<string, PrefValue>?, byte[]?, string) ReadFile(string path)
     {
-        if (!File.Exists(path)) return (Found.Missing, null, null, "");
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        byte[]? bytes;
+        string problem;
+        try
+        {
+            var found = SmallFile.TryRead(path, MaxBytes, out bytes, out problem);
+            if (found == SmallFile.Outcome.Missing) return (Found.Missing, null, null, "");
+            if (found == SmallFile.Outcome.Refused) return (Found.Damaged, null, null, problem);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return (Found.Damaged, null, null, "unreadable: " + e.Message);
         }
-        var values = PrefsJson.Read(bytes, out var problem);
+        var values = PrefsJson.Read(bytes, out problem);
         return values is null ? (Found.Damaged, null, null, problem) : (Found.Sound, values, bytes, "");
     }
 
@@ -147,20 +192,21 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
     }
 
-    /// <summary>Renames a damaged file to a name of its own, so that no earlier one is overwritten.</summary>
+    /// <summary>Renames a damaged file (or a folder in its way) to a name of its own, so that no earlier one is overwritten.</summary>
     static string SetAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         for (int n = 1; n < 100; n++)
         {
             string aside = $"{path}.damaged-{stamp}" + (n == 1 ? "" : $"-{n}");
-            if (File.Exists(aside)) continue;
+            if (Path.Exists(aside)) continue;
             try
             {
-                File.Move(path, aside, overwrite: false);
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside, overwrite: false);
                 return Path.GetFileName(aside);
             }
-            catch (IOException) when (File.Exists(aside)) { }
+            catch (IOException) when (Path.Exists(aside)) { }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return $"nowhere (it could not be moved: {e.Message})";

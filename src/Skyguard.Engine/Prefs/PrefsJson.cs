@@ -9,6 +9,8 @@ namespace Skyguard.Engine;
 /// </summary>
 internal static class PrefsJson
 {
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Write(IReadOnlyDictionary<string, PrefValue> values)
     {
         using var ms = new MemoryStream();
@@ -45,9 +47,11 @@ internal static class PrefsJson
     }
 
     /// <summary>The values of a file, or null with the reason when it is not a whole, well-formed store.</summary>
-    public static Dictionary<string, PrefValue>? Read(byte[] bytes, out string problem)
+    public static Dictionary<string, PrefValue>? Read(ReadOnlyMemory<byte> bytes, out string problem)
     {
         problem = "";
+        // Editors that save "UTF-8 with signature" put a byte-order mark first; the text is still sound.
+        if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         try
         {
             using var doc = JsonDocument.Parse(bytes);
@@ -71,6 +75,12 @@ internal static class PrefsJson
         catch (JsonException e)
         {
             problem = e.Message;
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A key or text that is not valid UTF-8, or an escaped half of a surrogate pair.
+            problem = "an entry is not valid text: " + e.Message;
             return null;
         }
     }

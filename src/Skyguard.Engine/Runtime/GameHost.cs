@@ -98,6 +98,20 @@ public sealed class GameHost : IDisposable
     public float StepTime { get; set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Raised once when the game is closing (window closed, a stop signal, Quit), before the final
+    /// save: what the player has earned but a screen has not finished showing is stored here.
+    /// </summary>
+    public event Action? Quitting;
+
+    /// <summary>Tells the game it is closing; the desktop calls it once, just before the final save.</summary>
+    public void NotifyQuitting()
+    {
+        var handlers = Quitting;
+        Quitting = null;
+        handlers?.Invoke();
+    }
+
     /// <summary>Raised between LateUpdate and OnPostRender: the desktop draws the frame here.</summary>
     public event Action? Render;
     internal event Action<Scene>? SceneLoaded;

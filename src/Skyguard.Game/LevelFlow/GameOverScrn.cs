@@ -9,7 +9,8 @@ namespace Skyguard.Game.LevelFlow;
 /// <summary>
 /// The street fight's level-complete screen: it pays 20 cash a defeated enemy with a visible
 /// count-up, stores the new total only when the count has finished, and offers the next level,
-/// the same level again or the way back to the mode selection.
+/// the same level again or the way back to the mode selection. Leaving through a button before
+/// the end forgoes the rest; closing the game during the count settles it and stores the reward.
 /// </summary>
 public sealed class GameOverScrn : UISceneLoader
 {
@@ -34,7 +35,9 @@ public sealed class GameOverScrn : UISceneLoader
 
     int Reward => levelReward * GlobalGameSettings._totalEnemyCount;
 
-    static int StoredCash => PlayerPrefs.GetInt(PrefKeys.TotalCash, PrefKeys.DefaultCash);
+    static int StoredCash => Wallet.Stored;
+
+    bool counting;
 
     // The UI manager shows this screen after the last wave: each showing starts the result.
     protected override void OnEnable()
@@ -57,6 +60,20 @@ public sealed class GameOverScrn : UISceneLoader
         GameAnalytics.CustomEvent(CompleteEvent + PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1));
     }
 
+    // Leaving the scene (a button) destroys the screen: a count it had not finished is forgone.
+    protected override void OnDestroy()
+    {
+        if (GameHost.Current is { } host) host.Quitting -= SettleOnQuit;
+    }
+
+    /// <summary>The game is closing mid-count: the player has earned the reward, so it is stored at once.</summary>
+    void SettleOnQuit()
+    {
+        if (!counting) return;
+        CurrentCash = TotalCash;
+        SetCounter();
+    }
+
     void ShowCash(int cash)
     {
         if (_cashText) _cashText!.text = cash.ToString();
@@ -67,7 +84,11 @@ public sealed class GameOverScrn : UISceneLoader
     {
         CurrentCash = StoredCash;
         ShowCash(CurrentCash);
-        TotalCash = CurrentCash + Reward;
+        TotalCash = Wallet.Plus(CurrentCash, Reward);
+        counting = true;
+        var host = GameHost.Require();
+        host.Quitting -= SettleOnQuit;
+        host.Quitting += SettleOnQuit;
         CancelInvoke(nameof(SetCounter));
         InvokeRepeating(nameof(SetCounter), CountDelay, CountStep);
     }
@@ -84,6 +105,7 @@ public sealed class GameOverScrn : UISceneLoader
         else if (CurrentCash == TotalCash)
         {
             CancelInvoke(nameof(SetCounter));
+            counting = false;
             PlayerPrefs.SetInt(PrefKeys.TotalCash, TotalCash);
             ShowCash(StoredCash);
         }

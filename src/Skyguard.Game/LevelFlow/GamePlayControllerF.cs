@@ -124,7 +124,7 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
         if (!rewardPaid)
         {
             rewardPaid = true;
-            PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash, PrefKeys.DefaultCash) + reward);
+            Wallet.Earn(reward);
         }
         SetText(_playerReward, " $" + reward);
     }

@@ -27,8 +27,7 @@ public sealed class RewardScript : Behaviour
     public void OnCashCalculate()
     {
         AdsManager._rewardedAdReward -= OnCashCalculate;
-        cash = PlayerPrefs.GetInt(PrefKeys.TotalCash, PrefKeys.DefaultCash);
-        // Saturates instead of wrapping round to a debt at the top of the range.
-        PlayerPrefs.SetInt(PrefKeys.TotalCash, (int)Math.Min((long)cash + Reward, int.MaxValue));
+        cash = Wallet.Stored;
+        Wallet.Earn(Reward);
     }
 }

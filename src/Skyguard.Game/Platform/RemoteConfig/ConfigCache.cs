@@ -1,18 +1,30 @@
+using Skyguard.Engine;
+
 namespace Skyguard.Game.Platform.RemoteConfig;
 
 /// <summary>The last good answer, kept on disk and written atomically (temporary file, then rename).</summary>
 internal static class ConfigCache
 {
+    static int writes;
+
     public static void Save(string path, IReadOnlyDictionary<string, bool> values)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Two fetches can finish at once: each writes a temporary file of its own.
+        var temp = $"{path}.{Environment.ProcessId}-{Interlocked.Increment(ref writes)}.tmp";
+        try
         {
-            f.Write(ConfigDocument.Write(values));
-            f.Flush(true);
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.Write(ConfigDocument.Write(values));
+                f.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
     }
 
     /// <summary>The stored switches, or null when there are none or the file is damaged.</summary>
@@ -20,9 +32,8 @@ internal static class ConfigCache
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > RemoteConfigSettings.MaxBytes) return null;
-            return ConfigDocument.TryParse(File.ReadAllBytes(path), out var values, out _) ? values : null;
+            return SmallFile.TryRead(path, RemoteConfigSettings.MaxBytes, out var bytes, out _) == SmallFile.Outcome.Read
+                && ConfigDocument.TryParse(bytes, out var values, out _) ? values : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

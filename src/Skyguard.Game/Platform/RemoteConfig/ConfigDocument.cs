@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Skyguard.Game.Platform.RemoteConfig;
 
 /// <summary>
-/// Reads and writes the switches document: one JSON object whose every value is true or false.
-/// Anything else (another shape, a value of another type, broken JSON) is refused as a whole,
-/// so a half-understood answer never switches anything on.
+/// Reads and writes the switches document: one JSON object of named switches, true or false.
+/// The game looks its switches up by name, so a value of another type is passed over (a switch
+/// sent that way reads as its default); another shape or broken JSON is refused as a whole.
 /// </summary>
 public static class ConfigDocument
 {
@@ -23,13 +23,7 @@ public static class ConfigDocument
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
-                {
-                    problem = $"\"{p.Name}\" is not true or false";
-                    values.Clear();
-                    return false;
-                }
-                values[p.Name] = p.Value.GetBoolean();
+                if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) values[p.Name] = p.Value.GetBoolean();
             }
             problem = null;
             return true;
@@ -37,6 +31,13 @@ public static class ConfigDocument
         catch (JsonException e)
         {
             problem = "the answer is not valid JSON: " + e.Message;
+            values.Clear();
+            return false;
+        }
+        catch (InvalidOperationException e)
+        {
+            // A name that is not valid UTF-8 text.
+            problem = "the answer is not valid text: " + e.Message;
             values.Clear();
             return false;
         }

@@ -43,7 +43,17 @@ public sealed class RemoteConfigService
             }
             else
             {
-                response = await Fetch(url, timeout, cachePath).ConfigureAwait(false);
+                try
+                {
+                    response = await Fetch(url, timeout, cachePath).ConfigureAwait(false);
+                }
+                catch (Exception e)
+                {
+                    // Whatever a server manages to send, the game still gets its answer: a
+                    // fetch that failed in a way nobody foresaw ends like every other failed one.
+                    Log(LogLevel.Warning, $"Remote configuration fetch from {url} failed: {e.GetType().Name}: {e.Message}");
+                    response = Fallback(cachePath);
+                }
             }
             mainThread.Enqueue(() => FetchCompleted?.Invoke(response));
         });
@@ -72,6 +82,10 @@ public sealed class RemoteConfigService
         }
         catch (OperationCanceledException) { problem = $"no answer within {timeout.TotalSeconds:0.#} s"; }
         catch (HttpRequestException e) { problem = e.Message; }
+        // An answer cut short of its announced length.
+        catch (IOException e) { problem = e.Message; }
+        // A redirect to an address that is not http or https (file:, say) is never followed.
+        catch (UriFormatException e) { problem = "the server redirected to an address that cannot be fetched: " + e.Message; }
         Log(LogLevel.Warning, $"Remote configuration fetch from {url} failed: {problem}");
         return Fallback(cachePath);
     }

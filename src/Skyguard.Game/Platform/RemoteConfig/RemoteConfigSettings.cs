@@ -45,16 +45,18 @@ public static class RemoteConfigSettings
         var path = Path.Combine(folder, SettingsFileName);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return (null, "no address is set");
-            if (info.Length > MaxBytes) return (null, $"{path} is too large to be a settings file");
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            switch (SmallFile.TryRead(path, MaxBytes, out var bytes, out var refused))
+            {
+                case SmallFile.Outcome.Missing: return (null, "no address is set");
+                case SmallFile.Outcome.Refused: return (null, $"{path} is not read: {refused}");
+            }
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty(UrlKey, out var v) && v.ValueKind == JsonValueKind.String)
                 return (v.GetString(), null);
             return (null, $"{path} has no \"{UrlKey}\" text");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
             return (null, $"{path} could not be read: {e.Message}");
         }
