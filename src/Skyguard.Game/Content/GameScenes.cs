@@ -20,6 +20,7 @@ public static class GameScenes
         StreetFight.StreetFightScene.Register(host);
         host.Scenes.Register(RingFightScene.Name, RingFightScene.Build);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
+        host.Scenes.Register(CityHero.HeroYardScene.Name, CityHero.HeroYardScene.Build);
         Showcase.ShowcaseScene.Register(host);
     }
 }
