@@ -22,5 +22,6 @@ public static class GameScenes
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         host.Scenes.Register(CityHero.HeroYardScene.Name, CityHero.HeroYardScene.Build);
         Showcase.ShowcaseScene.Register(host);
+        CityDistrict.CityPreviewScene.Register(host);
     }
 }
