@@ -212,6 +212,8 @@ public class TouchPadTests
     public void Dragging_the_stick_up_runs_him_forward_and_letting_go_stops_him()
     {
         using var f = new HeroFixture();
+        // On the desktop the pointer is the camera's until Alt frees it for the on-screen controls.
+        f.input.SetKey(KeyCode.LeftAlt, true);
         // The ring sits 40 px in from the bottom-left corner and is 190 px across.
         var centre = new Vector2(135, 720 - 135);
         f.input.SetMouse(centre);
