@@ -214,8 +214,9 @@ public class TouchPadTests
         using var f = new HeroFixture();
         // On the desktop the pointer is the camera's until Alt frees it for the on-screen controls.
         f.input.SetKey(KeyCode.LeftAlt, true);
-        // The ring sits 40 px in from the bottom-left corner and is 190 px across.
-        var centre = new Vector2(135, 720 - 135);
+        f.input.SetMouse(new Vector2(135, 720 - 135));
+        f.host.RunFor(0.5f);
+        var centre = f.host.ScreenPointOf(f.controls.pad.GetComponent<RectTransform>()!);
         f.input.SetMouse(centre);
         f.host.Step();
         f.input.SetMouseButton(0, true);
@@ -273,5 +274,30 @@ public class RunStrideTests
     {
         float normal = StridesPerUnit(false), fast = StridesPerUnit(true);
         Assert.InRange(fast / normal, 0.95f, 1.05f);
+    }
+}
+
+/// <summary>The on-screen buttons shrink to hints while keys are in use.</summary>
+public class ControlsHintTests
+{
+    [Fact]
+    public void Keys_shrink_the_buttons_and_the_freed_pointer_grows_them_back()
+    {
+        using var f = new HeroFixture();
+        var punch = f.controls.punch.transform;
+        Assert.Equal(1f, punch.localScale.X);
+        f.Hold(KeyCode.W, 0.5f);
+        Assert.Equal(ControlsHintMode.HintScale, punch.localScale.X, 3);
+        Assert.Equal(ControlsHintMode.HintScale, f.controls.rise.transform.localScale.X, 3);
+
+        // Moving the pointer while it is the camera's changes nothing; freed with Alt it does.
+        f.input.SetMouse(new Vector2(400, 300));
+        f.host.Step(30);
+        Assert.Equal(ControlsHintMode.HintScale, punch.localScale.X, 3);
+        f.input.SetKey(KeyCode.LeftAlt, true);
+        f.host.Step();
+        f.input.SetMouse(new Vector2(420, 310));
+        f.host.RunFor(0.5f);
+        Assert.Equal(1f, punch.localScale.X, 3);
     }
 }
