@@ -20,6 +20,9 @@ public static class GameScenes
         StreetFight.StreetFightScene.Register(host);
         host.Scenes.Register(RingFightScene.Name, RingFightScene.Build);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
+        host.Scenes.Register(CityHero.HeroYardScene.Name, CityHero.HeroYardScene.Build);
+        CityHero.HeroCityScene.Register(host);
         Showcase.ShowcaseScene.Register(host);
+        CityDistrict.CityPreviewScene.Register(host);
     }
 }
