@@ -33,6 +33,24 @@ public class ShieldThrowTests
     }
 
     [Fact]
+    public void A_hero_animator_with_a_throw_of_its_own_gets_one_release_cue_and_the_attack_states()
+    {
+        var ctrl = new AnimatorController();
+        ctrl.Parameter("Throw", AnimatorParameterType.Trigger);
+        ctrl.State("Idle", 1f, loop: true);
+        ctrl.State("Throw", 0.7f);
+        ctrl.AnyState("Throw", AnimatorCondition.If("Throw"));
+        ctrl.Transition("Throw", "Idle").ExitTime();
+
+        Skyguard.Game.Content.CityPowers.CityPowersBuilder.AddPowerStates(ctrl, "Idle");
+
+        var cue = Assert.Single(ctrl.FindState("Throw")!.clip.events);
+        Assert.Equal(nameof(PlayerScript.Throw), cue.functionName);
+        Assert.All(Enumerable.Range(1, 12), i => Assert.NotNull(ctrl.FindState("Attack" + i)));
+        Assert.Single(ctrl.anyStateTransitions);
+    }
+
+    [Fact]
     public void Many_presses_in_one_frame_throw_one_volley_and_the_counter_never_goes_below_zero()
     {
         using var f = new PowersFixture(shields: 1f);
