@@ -62,6 +62,7 @@ public sealed class YardDemo : Behaviour
     void Stop()
     {
         EndStep();
+        Face(null);
         if (caption is not null) caption.text = "";
         enabled = false;
     }
