@@ -21,5 +21,6 @@ public static class GameScenes
         host.Scenes.Register(RingFightScene.Name, RingFightScene.Build);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
+        FolkYard.FolkYardScene.Register(host);
     }
 }
