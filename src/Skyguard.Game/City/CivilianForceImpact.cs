@@ -18,6 +18,7 @@ public class CivilianForceImpact : Behaviour
     public Collider? hitVolume;
 
     CharacterController? body;
+    readonly BlowReach reach = new();
     Vector3 slide;
 
     protected override void Start()
@@ -31,7 +32,7 @@ public class CivilianForceImpact : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         var go = other.gameObject;
-        if ((go.CompareTag(CityTags.HPunch) || go.CompareTag(CityTags.HKick)) && BlowReach.Touches(hitVolume, other)) Fall();
+        if ((go.CompareTag(CityTags.HPunch) || go.CompareTag(CityTags.HKick)) && reach.Counts(hitVolume, other)) Fall();
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -7,7 +7,7 @@ public partial class EnemyScript
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!BlowReach.Touches(hitVolume, other)) return;
+        if (!reach.Counts(hitVolume, other)) return;
         var go = other.gameObject;
         if (go.CompareTag(CityTags.Punch))
         {

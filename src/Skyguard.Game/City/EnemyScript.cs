@@ -38,6 +38,7 @@ public partial class EnemyScript : Behaviour
     public ParticleSystem? hitEffect;
 
     Image? bar;
+    readonly BlowReach reach = new();
 
     protected override void Awake()
     {

@@ -23,6 +23,7 @@ public class ForceImpact : Behaviour
     public bool vehicle;
 
     bool counted;
+    readonly BlowReach reach = new();
 
     protected override void Start()
     {
@@ -38,7 +39,7 @@ public class ForceImpact : Behaviour
     {
         var go = other.gameObject;
         if (!go.CompareTag(CityTags.Punch) && !go.CompareTag(CityTags.Kick)) return;
-        if (!BlowReach.Touches(hitVolume, other)) return;
+        if (!reach.Counts(hitVolume, other)) return;
         Wreck();
         rigi?.AddForce(BlowReach.Forward(character?.transform) * force);
     }

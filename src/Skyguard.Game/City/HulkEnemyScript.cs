@@ -24,6 +24,7 @@ public class HulkEnemyScript : Behaviour
     /// <summary>The collider a blow must reach; the brute's sensor is wider and must not count.</summary>
     public Collider? hitVolume;
     public ParticleSystem? hitEffect;
+    readonly BlowReach reach = new();
 
     protected override void Awake() => EnemyHealth = startingHealth;
 
@@ -41,7 +42,7 @@ public class HulkEnemyScript : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!BlowReach.Touches(hitVolume, other)) return;
+        if (!reach.Counts(hitVolume, other)) return;
         var go = other.gameObject;
         if (go.CompareTag(CityTags.Punch)) TakeBlow();
         if (go.CompareTag(CityTags.Kick)) TakeBlow();

@@ -113,7 +113,6 @@ internal static class GangTemplates
         var rb = go.AddComponent<Rigidbody>();
         rb.useGravity = false;
         rb.mass = 1f;
-        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         go.AddComponent<SphereCollider>().radius = 0.09f;
         Part(go, "Slug", PrimitiveType.Sphere, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.34f), Color.Hex("#FFD166"), Color.Hex("#FFB703"));
         var script = go.AddComponent<BulletScript>();
