@@ -69,7 +69,8 @@ public static class FolkYardScene
 
     static void Slab(string name, Vector3 at, Vector3 size, Color color, string tag, bool collider = true)
     {
-        var go = new GameObject(name) { tag = tag, layer = GameLayers.Environment };
+        // Only what stands up blocks the walkers' grid; the ground they walk on does not.
+        var go = new GameObject(name) { tag = tag, layer = size.Y > 1f ? GameLayers.Environment : 0 };
         go.transform.position = at;
         go.transform.localScale = size;
         go.AddComponent<MeshRenderer>().material = new Material(color);
