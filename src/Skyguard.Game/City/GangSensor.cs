@@ -19,6 +19,10 @@ public abstract class GangSensor : Behaviour
     public float distance;
     public float distancemin = 1f;
     public float speed = 10f;
+    /// <summary>When above zero the sensor watches by distance (from a point a metre up) instead of by its trigger.</summary>
+    public float range;
+
+    readonly HeroSense sense = new();
 
     protected override void Start()
     {
@@ -39,6 +43,11 @@ public abstract class GangSensor : Behaviour
     }
 
     protected bool Alive => enemyScript is null || !enemyScript.death;
+
+    protected override void FixedUpdate()
+    {
+        if (range > 0f && sense.Within(transform.position + Vec.Up, range) is { } hero) OnTriggerStay(hero);
+    }
 
     protected override void OnTriggerStay(Collider other)
     {
