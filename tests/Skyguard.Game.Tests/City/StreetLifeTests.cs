@@ -108,6 +108,27 @@ public class StreetLifeTests
     }
 
     [Fact]
+    public void A_car_behind_one_stopped_for_the_hero_queues_up_and_both_drive_on_when_the_hero_goes()
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, -40), grid: true);
+        IReadOnlyList<Vector3> loop = [new(-30, 0, 0), new(30, 0, 0), new(30, 0, 20), new(-30, 0, 20)];
+        var lead = Inhabitants.SpawnTraffic(f.level, [loop], 1)[0];
+        f.host.RunFor(2f);
+        f.hero.transform.position = lead.transform.position + lead.transform.forward * 4f;
+        f.host.RunFor(0.5f);
+        var follower = Inhabitants.SpawnTraffic(f.level, [loop], 1)[0];
+        f.host.RunFor(6f);
+        float gap = lead.transform.position.X - follower.transform.position.X;
+        Assert.InRange(gap, 4.5f, 12f);
+        var held = follower.transform.position;
+        f.host.RunFor(1f);
+        Assert.Equal(0f, Vector3.Distance(held, follower.transform.position), 2);
+        f.hero.transform.position = new Vector3(0, 0, -40);
+        f.host.RunFor(2f);
+        Assert.True(Vector3.Distance(held, follower.transform.position) > 2f);
+    }
+
+    [Fact]
     public void A_car_past_its_last_waypoint_heads_for_the_first_and_keeps_looping()
     {
         using var f = new CityFixture(heroAt: new Vector3(0, 0, -40), grid: true);
