@@ -22,5 +22,6 @@ public static class GameScenes
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
         CityPowers.PowersYardScene.Register(host);
+        FolkYard.FolkYardScene.Register(host);
     }
 }
