@@ -21,6 +21,12 @@ public sealed class SpinnerScript : Behaviour
     public GameObject? MainCamera;
     GameObject? template;
     Rigidbody? body;
+    Collider? solid;
+    // What the shell touched that the physics has not reported as a collision (yet), and for how many steps.
+    readonly List<Collider> felt = new(4);
+    readonly List<int> feltSteps = new(4);
+    readonly Collision told = new();
+    const int StepsToReport = 2;
 
     /// <summary>A shield copied from <paramref name="template"/>, an idle one when there is one, live at that place.</summary>
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
@@ -68,15 +74,61 @@ public sealed class SpinnerScript : Behaviour
 
     protected override void OnEnable() => Invoke(nameof(destroy), Lifetime);
 
-    protected override void OnCollisionEnter(Collision collision) => Contact();
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        int k = felt.IndexOf(collision.collider);
+        if (k >= 0) Forget(k);
+        Contact();
+    }
 
     // The shield's shell (a trigger a little wider than the disc) touching something solid is
-    // a contact too: it catches the ones the physics leaves unreported. The volley's other
-    // shields and the hero who threw them fly alongside and do not count.
+    // a contact too: a fast body can come to rest a hair short of what it flies into without
+    // the physics reporting the collision to either side. The volley's other shields and the
+    // hero who threw them fly alongside and do not count.
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.isTrigger || other.CompareTag(ShieldTag) || other.CompareTag("Player")) return;
+        if (!felt.Contains(other))
+        {
+            felt.Add(other);
+            feltSteps.Add(0);
+        }
         Contact();
+    }
+
+    // A touch still unreported after a couple of steps is told to what was struck, as the
+    // collision everything in the city listens for.
+    protected override void FixedUpdate()
+    {
+        for (int i = felt.Count - 1; i >= 0; i--)
+        {
+            if (++feltSteps[i] < StepsToReport) continue;
+            var other = felt[i];
+            Forget(i);
+            if (other && other.enabled) Tell(other);
+        }
+    }
+
+    void Tell(Collider other)
+    {
+        told.collider = solid ??= FindSolid();
+        told.relativeVelocity = Body is { } b ? -b.velocity : Vector3.Zero;
+        var struck = other.gameObject;
+        struck.SendMessage(nameof(OnCollisionEnter), told);
+        if (other.attachedRigidbody is { } rb && rb.gameObject != struck) rb.gameObject.SendMessage(nameof(OnCollisionEnter), told);
+    }
+
+    Collider FindSolid()
+    {
+        foreach (var c in GetComponents<Collider>())
+            if (!c.isTrigger) return c;
+        return GetComponent<Collider>()!;
+    }
+
+    void Forget(int i)
+    {
+        felt.RemoveAt(i);
+        feltSteps.RemoveAt(i);
     }
 
     void Contact()
@@ -99,6 +151,8 @@ public sealed class SpinnerScript : Behaviour
     void Park()
     {
         CancelInvoke();
+        felt.Clear();
+        feltSteps.Clear();
         if (template is null)
         {
             Destroy(gameObject);

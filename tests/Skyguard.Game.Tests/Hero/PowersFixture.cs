@@ -59,6 +59,7 @@ public sealed class PowersFixture : IDisposable
         cameraX.SetActive(false);
 
         gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.playerScript = player;
         GameManager._gmInstance = gm;
         RectTransform? root = null;
         if (hud)

@@ -70,7 +70,8 @@ public class ShieldThrowTests
     [InlineData(3.05f, 0, 1f)]
     public void A_volley_that_touches_nothing_vanishes_after_three_seconds_and_restores_the_speed(float seconds, int flying, float scale)
     {
-        using var f = new PowersFixture();
+        // High over open ground: nothing to meet before the time is up.
+        using var f = new PowersFixture(onFloor: false);
         float start = Time.time;
         f.player.Throw();
 
