@@ -65,7 +65,7 @@ public sealed class PowersBenchmark : IBenchmark
             else { otherBytes += used; others++; if (used > 0) allocating++; }
         }
         report.Figure("allocated per frame between volleys", otherBytes / (double)Math.Max(1, others), "B", atMost: 64,
-            detail: $"{allocating} of {others} frames allocate (shield contacts and hits)");
+            detail: $"{allocating} of {others} frames allocate (contacts, hits, effects coming on)");
         report.Figure("allocated by the frame of a volley", volleyBytes / (double)Math.Max(1, volleys), "B",
             detail: "the three shields' physics bodies come back into the world");
     }

@@ -49,6 +49,8 @@ public static class PowersYardScene
         Vector3[] street = [.. Enumerable.Range(0, 10).Select(i => new Vector3(-6.5f, 0, -2f + i * 2.2f))];
         Vector3[] roof = [.. Enumerable.Range(0, 4).Select(i => new Vector3(14f + (i % 2) * 2.5f, 6f, 4f + i / 2 * 3f))];
         CityPowersBuilder.PlacePickups(stage, street, roof);
+        // Street things to wreck on the right: a hydrant, a crate, a parked car and a bike.
+        CityFolk.Inhabitants.SpawnProps(stage, [new Vector3(5f, 0, 7f), new Vector3(7f, 0, 9f), new Vector3(6f, 0, 13f), new Vector3(9f, 0, 16f)], 4);
         Dummy(stage, new Vector3(-3.2f, 0, 8.5f), 0, camGo, cameraX);
         Dummy(stage, new Vector3(3.2f, 0, 9.5f), 1, camGo, cameraX);
         Dummy(stage, new Vector3(0.5f, 0, 14f), 2, camGo, cameraX);
