@@ -66,8 +66,8 @@ public sealed class PowersBenchmark : IBenchmark
         }
         report.Figure("allocated per frame between volleys", otherBytes / (double)Math.Max(1, others), "B", atMost: 64,
             detail: $"{allocating} of {others} frames allocate (contacts, hits, effects coming on)");
-        report.Figure("allocated by the frame of a volley", volleyBytes / (double)Math.Max(1, volleys), "B",
-            detail: "the three shields' physics bodies come back into the world");
+        report.Figure("allocated by the frame of a volley", volleyBytes / (double)Math.Max(1, volleys), "B", atMost: 256,
+            detail: "three waiting shields thrown again");
     }
 }
 

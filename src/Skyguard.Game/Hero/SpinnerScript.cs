@@ -6,14 +6,18 @@ namespace Skyguard.Game.Hero;
 /// <summary>
 /// A thrown shield: sparks on every contact, vanishes half a second after its first one (or
 /// three seconds after launch when it touches nothing) and gives the world its normal speed
-/// back as it goes. A volley throws three at a time, so vanished shields wait switched off to
-/// be thrown again instead of being made anew.
+/// back as it goes. A volley throws three at a time, so vanished shields wait to be thrown
+/// again instead of being made anew: out of sight, held still far below the city, with their
+/// bodies kept in the physics (taking a body out and putting it back costs more than a frame
+/// should).
 /// </summary>
 public sealed class SpinnerScript : Behaviour
 {
     public const string ShieldTag = "Spinner";
     const float Lifetime = 3f;
     const float AfterContact = 0.5f;
+    static readonly Vector3 WaitingPlace = new(0f, -500f, 0f);
+    static int waiting;
 
     static readonly Dictionary<GameObject, Stack<SpinnerScript>> idle = new(ReferenceEqualityComparer.Instance);
 
@@ -21,6 +25,7 @@ public sealed class SpinnerScript : Behaviour
     public GameObject? MainCamera;
     GameObject? template;
     Rigidbody? body;
+    bool flying;
     Collider? solid;
     // What the shell touched that the physics has not reported as a collision (yet), and for how many steps.
     readonly List<Collider> felt = new(4);
@@ -43,12 +48,17 @@ public sealed class SpinnerScript : Behaviour
         t.rotation = rotation;
         if (shield.Body is { } b)
         {
+            b.isKinematic = false;
             b.velocity = Vector3.Zero;
             b.angularVelocity = Vector3.Zero;
         }
         shield.gameObject.SetActive(true);
+        shield.Fly();
         return shield.gameObject;
     }
+
+    /// <summary>The shield is in the air (not waiting to be thrown, not gone).</summary>
+    public bool isFlying => flying && gameObject.activeInHierarchy;
 
     /// <summary>Makes <paramref name="count"/> idle shields of the template ahead of the first volley.</summary>
     public static void Prewarm(GameObject template, int count)
@@ -64,7 +74,7 @@ public sealed class SpinnerScript : Behaviour
     {
         if (!idle.TryGetValue(template, out var stack)) return null;
         while (stack.TryPop(out var s))
-            if (s && !s.gameObject.activeSelf) return s;
+            if (s && !s.flying) return s;
         return null;
     }
 
@@ -72,10 +82,27 @@ public sealed class SpinnerScript : Behaviour
 
     protected override void Awake() => par ??= GetComponentInChildren<ParticleSystem>(true);
 
-    protected override void OnEnable() => Invoke(nameof(destroy), Lifetime);
+    // A shield placed in a scene rather than thrown starts its life on its first frame.
+    protected override void Start()
+    {
+        if (template is null && !flying) Fly();
+    }
+
+    void Fly()
+    {
+        flying = true;
+        ShowLook(true);
+        Invoke(nameof(destroy), Lifetime);
+    }
+
+    void ShowLook(bool on)
+    {
+        foreach (var child in transform) child.gameObject.SetActive(on);
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (!flying) return;
         int k = felt.IndexOf(collision.collider);
         if (k >= 0) Forget(k);
         Contact();
@@ -87,7 +114,7 @@ public sealed class SpinnerScript : Behaviour
     // hero who threw them fly alongside and do not count.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.isTrigger || other.CompareTag(ShieldTag) || other.CompareTag("Player")) return;
+        if (!flying || other.isTrigger || other.CompareTag(ShieldTag) || other.CompareTag("Player")) return;
         if (!felt.Contains(other))
         {
             felt.Add(other);
@@ -153,16 +180,28 @@ public sealed class SpinnerScript : Behaviour
         CancelInvoke();
         felt.Clear();
         feltSteps.Clear();
+        flying = false;
         if (template is null)
         {
             Destroy(gameObject);
             return;
         }
-        gameObject.SetActive(false);
+        ShowLook(false);
+        if (Body is { } b)
+        {
+            b.velocity = Vector3.Zero;
+            b.isKinematic = true;
+        }
+        // Side by side down there, so waiting shields never touch each other.
+        transform.position = WaitingPlace + new Vector3(3f * (waiting++ % 64), 0f, 0f);
         if (!idle.TryGetValue(template, out var stack)) idle[template] = stack = new Stack<SpinnerScript>();
         stack.Push(this);
     }
 
     [StaticReset]
-    static void Forget() => idle.Clear();
+    static void Forget()
+    {
+        idle.Clear();
+        waiting = 0;
+    }
 }

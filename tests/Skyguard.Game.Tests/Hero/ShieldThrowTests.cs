@@ -87,15 +87,16 @@ public class ShieldThrowTests
         using var f = new PowersFixture();
         f.Block(4f);
         f.player.Throw();
-        var shield = f.Host.World.Objects.First(o => o.CompareTag(SpinnerScript.ShieldTag) && o.activeInHierarchy);
-        var sparks = shield.GetComponent<SpinnerScript>()!.par!;
+        var shield = f.Flying().First();
+        var sparks = shield.par!;
 
         Assert.True(f.Host.RunUntil(() => sparks.particleCount > 0, 1f), "no sparks on contact");
         float hit = Time.time;
         f.RunUntilGameTime(hit, 0.45f);
-        Assert.True(shield.activeSelf);
+        Assert.True(shield.isFlying);
         f.RunUntilGameTime(hit, 0.55f);
-        Assert.False(shield.activeSelf);
+        Assert.False(shield.isFlying);
+        Assert.False(shield.transform.GetChild(0).gameObject.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
 
