@@ -189,4 +189,24 @@ public class ShieldThrowTests
         Assert.True(f.mainCam.activeSelf);
         Assert.False(f.cameraX.activeSelf);
     }
+
+    [Fact]
+    public void Another_thrower_sends_one_shield_its_own_way_without_counter_or_slow_motion()
+    {
+        using var f = new PowersFixture(onFloor: false, shields: 5f);
+        var captain = new GameObject("Captain");
+        captain.transform.position = new Vector3(10, 20, 0);
+        captain.transform.rotation = Vec.Euler(0, 90, 0);
+        var thrower = captain.AddComponent<SpinnerThrow>();
+        thrower.spinner = f.player.spinner;
+        thrower.Captain = captain;
+
+        thrower.Throw();
+        f.Host.Step(10);
+
+        var shield = Assert.Single(f.Flying());
+        Assert.True(shield.transform.position.X > 10.5f);
+        Assert.Equal(5f, Constants._spinnerCount);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
