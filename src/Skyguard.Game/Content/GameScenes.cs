@@ -24,5 +24,7 @@ public static class GameScenes
         CityHero.HeroCityScene.Register(host);
         Showcase.ShowcaseScene.Register(host);
         CityDistrict.CityPreviewScene.Register(host);
+        CityPowers.PowersYardScene.Register(host);
+        FolkYard.FolkYardScene.Register(host);
     }
 }
