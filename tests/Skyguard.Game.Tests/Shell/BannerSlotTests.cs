@@ -1,6 +1,4 @@
 using Skyguard.Engine;
-using Skyguard.Game.Platform.Ads;
-using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Tests;
@@ -28,10 +26,7 @@ public class BannerSlotTests
     public void No_label_or_button_lies_under_a_banner(string scene, string? mode)
     {
         using var f = new ShellFixture();
-        HouseAds.LoadDelay = 0.1f;
-        RemoteConfiguration._adsEnabler = true;
-        AdsManager.InitializeAds();
-        f.Host.RunFor(0.5f);
+        f.AdvertsOn();
         if (mode is not null) f.Prefs.SetString(PrefKeys.GameMode, mode);
         f.Load(scene);
         f.Host.RunFor(1.5f);
