@@ -92,13 +92,13 @@ public sealed class GameLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void Closing_during_the_street_fight_count_up_stores_the_whole_reward()
+    public void A_street_fight_run_that_ends_stores_whole_rewards_only()
     {
-        // The bot ends the run on the frame the result screen comes up, with the count just begun.
+        // Quitting mid-count is settled in process (the result screen's tests); here the run ends by itself.
         var (code, stdout, stderr) = GameProcess.Run(["--headless", "--bot", FightBot.StreetFight, "--data-dir", dir]);
 
         Assert.True(code == ExitCodes.Ok, stderr);
-        Assert.EndsWith("result: won", stdout.TrimEnd());
+        Assert.Contains("result: won", stdout);
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
         int cash = prefs.RootElement.GetProperty(PrefKeys.TotalCash).GetProperty("v").GetInt32();
         Assert.True(cash > PrefKeys.DefaultCash, $"cash after a won level: {cash}");
