@@ -65,10 +65,14 @@ internal static class CityProps
 
     static void Tree(CityMeshes m, Vector3 foot, float size, Color leaves, float turn, CityPalette pal)
     {
-        m.At(foot.X, foot.Z, CityPiece.Shell, 120);
+        m.At(foot.X, foot.Z, CityPiece.Detail, 120);
         m.Post(foot, 0.22f * size, 2.6f * size, pal.trunk, 5);
         m.Crown(foot + new Vector3(0, 4.2f * size, 0), 2.4f * size, 3.6f * size, leaves, 6, turn);
         m.Crown(foot + new Vector3(0.3f * size, 5.6f * size, -0.2f * size), 1.6f * size, 2.6f * size, leaves * 1.1f, 5, turn + 0.5f);
+        // Far off, one plain crown on a stick.
+        m.At(foot.X, foot.Z, CityPiece.Coarse, 40);
+        m.Box(foot + new Vector3(0, 1.3f * size, 0), new Vector3(0.35f, 2.6f, 0.35f) * size, pal.trunk);
+        m.Crown(foot + new Vector3(0, 4.6f * size, 0), 2.4f * size, 4.4f * size, leaves, 4, turn);
     }
 
     static void Bench(CityMeshes m, Vector3 foot, float yaw, CityPalette pal)
