@@ -64,9 +64,20 @@ public static class CityHud
 
         return new CityHudParts
         {
-            root = root.gameObject, time = time, timeBar = bar, objectivePanel = objectivePanel.gameObject, objective = objective,
-            health = health, shields = shields, enemies = enemies, vehicles = vehicles, coinsNotice = coins, shieldNotice = shieldNotice,
-            miniMap = miniMap, minimap = minimap, pause = pause,
+            root = root.gameObject,
+            time = time,
+            timeBar = bar,
+            objectivePanel = objectivePanel.gameObject,
+            objective = objective,
+            health = health,
+            shields = shields,
+            enemies = enemies,
+            vehicles = vehicles,
+            coinsNotice = coins,
+            shieldNotice = shieldNotice,
+            miniMap = miniMap,
+            minimap = minimap,
+            pause = pause,
         };
     }
 
