@@ -22,5 +22,6 @@ public static class GameScenes
         City.CityScene.Register(host);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
+        CityDistrict.CityPreviewScene.Register(host);
     }
 }
