@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.LevelFlow;
 
 namespace Skyguard.Game.Content.City;
@@ -136,19 +137,21 @@ public static class CityHud
         return t;
     }
 
-    /// <summary>Draws the district's blocks onto the map once; <paramref name="blocks"/> are x/z rectangles on the ground.</summary>
-    public static void DrawBlocks(CityMinimap map, IEnumerable<(Vector2 min, Vector2 max, Color colour)> blocks)
+    /// <summary>Draws the district's outlines onto the map once, water first and buildings last, under the dots.</summary>
+    public static void DrawMap(CityMinimap map, IReadOnlyList<MapShape> shapes)
     {
         var area = map.area!;
+        var layer = Ui.Group(area, "Streets", UiRect.Full);
+        layer.transform.SetAsFirstSibling();
         int i = 0;
-        foreach (var (lo, hi, colour) in blocks)
+        foreach (var shape in shapes.OrderBy(s => s.kind))
         {
-            var a = map.MapPoint(new Vector3(lo.X, 0, hi.Y));
-            var b = map.MapPoint(new Vector3(hi.X, 0, lo.Y));
-            var img = Ui.Image(area, "Block" + i++, UiRect.TopLeft(a.X, -a.Y, MathF.Max(2f, b.X - a.X), MathF.Max(2f, a.Y - b.Y)), colour, ImageShape.Rounded);
-            img.cornerRadius = 2;
+            var a = map.MapPoint(new Vector3(shape.min.X, 0, shape.max.Y));
+            var b = map.MapPoint(new Vector3(shape.max.X, 0, shape.min.Y));
+            float w = b.X - a.X, h = a.Y - b.Y;
+            if (w < 0.75f || h < 0.75f) continue;
+            var img = Ui.Image(layer, "Shape" + i++, UiRect.TopLeft(a.X, -a.Y, w, h), shape.colour);
             img.raycastTarget = false;
-            img.transform.SetAsFirstSibling();
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
@@ -31,10 +32,10 @@ public static class CityScene
         if (PrefKeys.CurrentMode != mode) PlayerPrefs.SetString(PrefKeys.GameMode, mode);
         Constants._gameModeName = mode;
 
-        var sites = CityPlaceholder.Build(dusk: !career);
+        var city = CityDistrict.CityDistrict.Build(career ? CityStyle.Day : CityStyle.Dusk);
         GameAudio.CreateManager(SoundBank.MusicFight).adSource[1]!.volume = 0.45f;
         var hero = PlaceholderHero();
-        var roots = CitySubLevels.Build(sites, career);
+        var roots = CitySubLevels.Build(city.Sites, career);
 
         // The fader comes before the controller: the challenge opens by fading in from black.
         var fader = new GameObject("LevelFader").AddComponent<LevelFader>();
@@ -54,9 +55,9 @@ public static class CityScene
 
         int level = CityLevels.Clamp(PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelNo : PrefKeys.ChallengeLevelNo, 1));
         var hud = CityHud.Build(CityUi.Canvas("CityHud", CityUi.HudOrder, navigation: false), controller, (career ? "CAREER" : "CHALLENGE") + " \u2022 LEVEL " + level);
-        CityHud.DrawBlocks(hud.minimap, [(new Vector2(-CityPlaceholder.Half), new Vector2(CityPlaceholder.Half), new Color(0.3f, 0.34f, 0.42f, 0.6f))]);
-        hud.minimap.min = new Vector2(-CityPlaceholder.Half);
-        hud.minimap.max = new Vector2(CityPlaceholder.Half);
+        hud.minimap.min = new Vector2(city.Bounds.xMin, city.Bounds.zMin);
+        hud.minimap.max = new Vector2(city.Bounds.xMax, city.Bounds.zMax);
+        CityHud.DrawMap(hud.minimap, city.mapShapes);
         hud.minimap.hero = hero.transform;
         CityPanels.Build(CityUi.Canvas("CityPanels", CityUi.PanelOrder, navigation: true), CityUi.Canvas("CityLoading", CityUi.LoadingOrder, navigation: true),
             controller, career ? CareerName : ChallengeName, career);

@@ -2,7 +2,7 @@ using Skyguard.Engine;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
 
-namespace Skyguard.Game.Tests.Content;
+namespace Skyguard.Game.Tests.CityScenes;
 
 /// <summary>Into the city scenes through the real menus, and out of them by restart, next level and main menu, clicked by name.</summary>
 public class CityFlowTests

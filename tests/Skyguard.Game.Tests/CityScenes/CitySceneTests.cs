@@ -2,7 +2,7 @@ using Skyguard.Engine;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
 
-namespace Skyguard.Game.Tests.Content;
+namespace Skyguard.Game.Tests.CityScenes;
 
 /// <summary>The two city scenes as built: the stored level's sub-level alone, the hero at its start, play armed by the rule of each mode.</summary>
 public class CitySceneTests
