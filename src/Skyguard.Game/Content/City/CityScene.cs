@@ -75,6 +75,8 @@ public static class CityScene
         else hud.objectivePanel.SetActive(false);
         if (setUp is GamePlayManagerNew careerSetUp) careerSetUp.UIElement = [hud.root];
 
+        controllerObject.AddComponent<CityPointerLock>().controller = controller;
+
         setUpObject.SetActive(true);
         controllerObject.SetActive(true);
     }
