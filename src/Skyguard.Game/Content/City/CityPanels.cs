@@ -23,7 +23,7 @@ public static class CityPanels
         c.RateDialog = Rate(panels, career);
         foreach (var p in new[] { c.pausePanel, c.gFailPanel, c.gCompletePanel, c.RateDialog }) p.SetActive(false);
 
-        var loading = LoadingView.Build<Loading1>(loadingCanvas, "LoadingPanel", career ? "Back to the streets\u2026" : "Into the night\u2026", ShellTips.Menu, active: false);
+        var loading = LoadingView.Build<Loading1>(loadingCanvas, "LoadingPanel", career ? "Back to the streets\u2026" : "Into the night\u2026", ShellTips.Level, active: false);
         loading.sceneName = sceneName;
         c.loadingPanel = loading.gameObject;
     }

@@ -55,6 +55,7 @@ public static class CityScene
 
         int level = CityLevels.Clamp(PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelNo : PrefKeys.ChallengeLevelNo, 1));
         var hud = CityHud.Build(CityUi.Canvas("CityHud", CityUi.HudOrder, navigation: false), controller, (career ? "CAREER" : "CHALLENGE") + " \u2022 LEVEL " + level);
+        LevelBanner.Build(hud.root.transform, "LEVEL " + level, roots.sites[level - 1].name);
         hud.minimap.min = new Vector2(city.Bounds.xMin, city.Bounds.zMin);
         hud.minimap.max = new Vector2(city.Bounds.xMax, city.Bounds.zMax);
         CityHud.DrawMap(hud.minimap, city.mapShapes);
