@@ -31,7 +31,7 @@ public static class CitySubLevels
             var start = new GameObject("StartPoint");
             start.transform.SetParent(root.transform, false);
             start.transform.position = site.start;
-            start.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, site.startYaw * Mathf.Deg2Rad);
+            start.transform.rotation = Vec.Euler(0, site.startYaw, 0);
 
             Beacon(root.transform, site.centre, career ? n : 0);
             // Career levels 6 and 10 hold a victim their gangsters guard.
@@ -67,14 +67,14 @@ public static class CitySubLevels
         EngineObject.Destroy(column.GetComponent<Collider>());
         column.transform.SetParent(beacon.transform, false);
         column.transform.localPosition = new Vector3(0, 30f, 0);
-        column.transform.localScale = new Vector3(2.4f, 30f, 2.4f);
-        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.28f)) { unlit = true, additive = true };
+        column.transform.localScale = new Vector3(1.6f, 30f, 1.6f);
+        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.3f)) { unlit = true };
         column.GetComponent<MeshRenderer>()!.sharedMaterial = mat;
         var ring = GameObject.CreatePrimitive(PrimitiveType.Cylinder, "Ring");
         EngineObject.Destroy(ring.GetComponent<Collider>());
         ring.transform.SetParent(beacon.transform, false);
         ring.transform.localPosition = new Vector3(0, 0.06f, 0);
         ring.transform.localScale = new Vector3(5f, 0.04f, 5f);
-        ring.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(mat.color.WithAlpha(0.5f)) { unlit = true, additive = true };
+        ring.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(mat.color.WithAlpha(0.6f)) { unlit = true };
     }
 }
