@@ -55,7 +55,7 @@ public static class CityHud
         var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
         var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
 
-        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 96, 74), controller.OnPause, CityKeys.Pause, UiButtonStyle.Neutral, 28);
+        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 96, 74), controller.OnPause, CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);
 
         var coins = Notice(root, "TxtGetCoins", "+15 CASH", 0);
         var shieldNotice = Notice(root, "TxtGetShield", "+1 SHIELD", 48);
@@ -63,9 +63,10 @@ public static class CityHud
         youWin.raycastTarget = false;
         youWin.gameObject.SetActive(false);
 
-        var strip = Ui.Image(root, "HintBar", UiRect.BottomStrip(30), new Color(0.01f, 0.02f, 0.06f, 0.5f));
-        strip.raycastTarget = false;
-        Ui.Label(strip, "Hints", CityKeys.Hints, UiRect.Full, 15, color: CityUi.Muted);
+        // Between the stick and the action buttons, which show their own keys.
+        var hints = Ui.Label(root, "Hints", CityPanelKeys.Hints, UiRect.Bottom(0, 8, 560, 24), 15, color: CityUi.Muted, bold: true);
+        hints.outline = true;
+        hints.raycastTarget = false;
 
         return new CityHudParts
         {
@@ -105,7 +106,7 @@ public static class CityHud
         shieldIcon.borderColor = Color.white.WithAlpha(0.85f);
         shieldIcon.raycastTarget = false;
         shields = Ui.Label(card, "SpinnerText", "", UiRect.TopLeft(126, 76, 60, 28), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
-        CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + CityKeys.ShieldThrow.Hint, UiRect.TopLeft(180, 78, 150, 24));
+        CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + CityHero.CityKeys.Shield.Hint, UiRect.TopLeft(180, 78, 150, 24));
     }
 
     static (GameObject, CityMinimap) Minimap(Component root)
