@@ -21,12 +21,14 @@ public sealed class CityMinimap : Behaviour
     readonly List<Image> dots = new();
     int used;
 
+    static readonly Color EnemyRed = Color.Hex("#FF4D4D"), GoalGreen = Color.Hex("#4CD964"), PersonBlue = Color.Hex("#5AC8FA"), PickupGold = Color.Hex("#FFC23D");
+
     public static Color ColourOf(MinimapIconKind kind) => kind switch
     {
-        MinimapIconKind.Enemy => Color.Hex("#FF4D4D"),
-        MinimapIconKind.Objective => Color.Hex("#4CD964"),
-        MinimapIconKind.Person => Color.Hex("#5AC8FA"),
-        MinimapIconKind.Pickup => Color.Hex("#FFC23D"),
+        MinimapIconKind.Enemy => EnemyRed,
+        MinimapIconKind.Objective => GoalGreen,
+        MinimapIconKind.Person => PersonBlue,
+        MinimapIconKind.Pickup => PickupGold,
         _ => Color.white,
     };
 
