@@ -184,10 +184,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Counts active objects with this tag without allocating.</summary>
     public static int CountWithTag(string tag)
     {
-        // By index: a foreach over the read-only list would box its enumerator on every call,
-        // and the city's level controllers count their markers every frame.
-        var objects = GameHost.Require().World.Objects;
         int n = 0;
+        // Indexed: a foreach over the read-only list would box its enumerator every call.
+        var objects = GameHost.Require().World.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];

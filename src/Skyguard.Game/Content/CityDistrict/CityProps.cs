@@ -47,6 +47,7 @@ internal static class CityProps
         m.Box(foot + Vector3.UnitY * h + arm * 0.8f, Size(new Vector3(0.14f, 0.14f, 1.7f), yaw), pal.lampPost);
         m.At(foot.X, foot.Z, pal.lampsLit ? CityPiece.DetailGlow : CityPiece.Detail);
         m.Box(foot + new Vector3(0, h - 0.12f, 0) + arm * 1.5f, Size(new Vector3(0.45f, 0.16f, 0.8f), yaw), pal.lampHead);
+        if (pal.lampsLit) m.At(foot.X, foot.Z, CityPiece.Pool, 12).Pool(foot + arm * 1.5f + Vector3.UnitY * 0.03f, 4.2f, pal.lampHead with { a = 0.22f });
     }
 
     static void Car(CityMeshes m, Vector3 foot, float yaw, Color paint, CityPalette pal)
