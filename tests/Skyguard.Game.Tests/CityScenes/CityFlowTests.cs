@@ -38,13 +38,13 @@ public class CityFlowTests
         var c = GameControllerNew.Instance!;
         Assert.Equal(3, c.tempLevelNo);
         Assert.Equal("4:8", f.Host.ReadText("lblTime"));
-        Assert.True(f.Host.Input.pointerLocked);
+        Assert.True(Cursor.locked);
 
         f.Host.PressKey(KeyCode.Escape);
         f.Host.Step();
         Assert.True(c.pausePanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
-        Assert.False(f.Host.Input.pointerLocked);
+        Assert.False(Cursor.locked);
         f.Click("Restart");
         var again = Reloaded(f, c, () => GameControllerNew.Instance);
         Assert.Equal(ShellScenes.CareerCity, f.Active);
@@ -61,6 +61,9 @@ public class CityFlowTests
         // No inhabitants yet: the level has no alive markers and closes by the rule.
         f.Host.RunFor(CityLevelController.CloseDelay + CityLevelController.RateDelay);
         Assert.True(c.RateDialog!.activeSelf);
+        // Time runs behind the dialog, yet its buttons must take the mouse.
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Cursor.locked);
         f.Click("Later");
         Assert.True(c.gCompletePanel!.activeSelf);
         Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.ChallengeLevelCompleted));
@@ -82,6 +85,6 @@ public class CityFlowTests
         f.Click("MainMenu");
         f.RunUntilScene(ShellScenes.ModeSelection, 1f);
         Assert.Equal(1f, Time.timeScale);
-        Assert.False(f.Host.Input.pointerLocked);
+        Assert.False(Cursor.locked);
     }
 }
