@@ -247,12 +247,14 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     }
 
     /// <summary>
-    /// Pauses the level. A failed or finished level is already frozen behind its panel: pausing
-    /// it there would let resume run the clock again under that panel, so it is refused.
+    /// Whether the level can be paused now. A failed or finished level is already frozen behind
+    /// its panel: pausing it there would let resume run the clock again under that panel.
     /// </summary>
+    public bool CanPause() => !Constants.isLevelFail && !Constants.isGameComplete;
+
     public void OnPause()
     {
-        if (Constants.isLevelFail || Constants.isGameComplete) return;
+        if (!CanPause()) return;
         Audio?.buttonSound();
         LevelControls.SetSourceVolume(0, 0f);
         pausePanel?.SetActive(true);
