@@ -7,11 +7,22 @@ namespace Skyguard.Game.Tests.CityScenes;
 /// <summary>Into the city scenes through the real menus, and out of them by restart, next level and main menu, clicked by name.</summary>
 public class CityFlowTests
 {
-    /// <summary>Level selection → loading → the mode's city with its clock running.</summary>
+    /// <summary>Main menu → character → mode → level selection → loading → the mode's city with its clock running.</summary>
     static void EnterCity(ShellFixture f, string mode, string scene)
     {
-        f.Prefs.SetString(PrefKeys.GameMode, mode);
-        f.Load(ShellScenes.LevelSelection);
+        f.Load(ShellScenes.MainMenu);
+        f.Host.Step();
+        f.Click("Play");
+        f.RunUntilScene(ShellScenes.CharacterSelection, 9f);
+        f.Host.Step();
+        f.Click("Next");
+        f.RunUntilScene(ShellScenes.ModeSelection, 9f);
+        f.Host.Step();
+        f.Click(mode == PrefKeys.ModeCareer ? "CareerMode" : "ChallengeMode");
+        Assert.Equal(mode, PlayerPrefs.GetString(PrefKeys.GameMode));
+        f.Click("Next");
+        f.RunUntilScene(ShellScenes.LevelSelection, 2f);
+        f.Host.Step();
         f.Click("Next");
         f.RunUntilScene(ShellScenes.LoadingLevel, 2f);
         f.Host.RunFor(7.2f);
