@@ -3,7 +3,7 @@ using Skyguard.Game.Hero;
 
 namespace Skyguard.Game.City;
 
-/// <summary>A brawler's sensor: chases the hero and punches it, resting 3 s after each punch.</summary>
+/// <summary>A brawler's sensor: chases the hero and punches it, resting 3 s after each punch and waiting its turn in a crowd.</summary>
 public class DetectPlayer : GangSensor
 {
     public bool isEnemyAttaking = true;
@@ -16,7 +16,7 @@ public class DetectPlayer : GangSensor
 
     protected override void InReach()
     {
-        if (!isEnemyAttaking) return;
+        if (!isEnemyAttaking || !GangTurns.TryTake()) return;
         isEnemyAttaking = false;
         anim?.SetTrigger("Punch");
         Invoke(nameof(OnAttacking), 3f);

@@ -22,10 +22,10 @@ internal static class GangTemplates
 
     static Tuning For(GangKind kind) => kind switch
     {
-        GangKind.Gunman => new(160f, 5.2f, 11f, 22f, true, false),
-        GangKind.Robot => new(260f, 4.2f, 14f, 24f, true, true),
-        GangKind.Biker => new(200f, 7.2f, 1.7f, 18f, false, false),
-        _ => new(200f, 6.2f, 1.7f, 16f, false, false),
+        GangKind.Gunman => new(160f, 5.2f, 11f, 15f, true, false),
+        GangKind.Robot => new(260f, 4.2f, 14f, 17f, true, true),
+        GangKind.Biker => new(200f, 7.2f, 1.7f, 12f, false, false),
+        _ => new(200f, 6.2f, 1.7f, 11f, false, false),
     };
 
     public static GameObject Gangster(Transform parent, GangKind kind, GameObject bulletTemplate)
@@ -100,7 +100,7 @@ internal static class GangTemplates
         line.enabled = false;
         gun.gunLine = line;
         gun.gunLight = light;
-        gun.damagePerShot = 6;
+        gun.damagePerShot = 4;
         gun.range = 40f;
         go.AddComponent<RayCue>().gun = gun;
     }
@@ -149,7 +149,7 @@ internal static class GangTemplates
         Figure(go, FolkLooks.Brute(0), anim);
         brute.Punch = Fist(go, new Vector3(0.15f, 1.7f, 0.95f), 0.65f);
         var sensor = Sensor(go).AddComponent<HulkDetectScript>();
-        sensor.range = 20f;
+        sensor.range = 14f;
         sensor.enemyScript = brute;
         sensor.enemy = go.transform;
         sensor.anim = anim;
@@ -161,7 +161,7 @@ internal static class GangTemplates
     // One machine per kind, shared by every copy.
     static AnimatorController? brawler, gunman, robot, bruteMachine;
     static AnimatorController BrawlerController => brawler ??= FolkAnimators.Gangster("Brawler", 0.85f, 0.9f, "FinalShoot");
-    static AnimatorController GunmanController => gunman ??= FolkAnimators.Gangster("Gunman", 0.85f, 0.95f, "FinalShoot");
-    static AnimatorController RobotController => robot ??= FolkAnimators.Gangster("Robot", 0.85f, 1.2f, RayCue.Cue);
+    static AnimatorController GunmanController => gunman ??= FolkAnimators.Gangster("Gunman", 0.85f, 1.7f, "FinalShoot");
+    static AnimatorController RobotController => robot ??= FolkAnimators.Gangster("Robot", 0.85f, 2.4f, RayCue.Cue);
     static AnimatorController BruteController => bruteMachine ??= FolkAnimators.Brute();
 }
