@@ -49,7 +49,7 @@ internal static class GangTemplates
         enemy._mapItem = MapItem(go);
         Figure(go, FolkLooks.For(kind, 0), anim);
         enemy.healthCanvas = HealthBar(go, Height * (kind == GangKind.Robot ? 1.06f : 1f) + 0.35f, BarRed);
-        enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.65f), 0.45f);
+        enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.95f), 0.5f);
         var muzzle = Child(go, "Muzzle", new Vector3(0.22f, 1.38f, 0.55f));
         if (t.shoots) Gun(go, enemy, muzzle, t.ray, bulletTemplate);
         var sensor = Sensor(go);
