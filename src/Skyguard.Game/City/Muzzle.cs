@@ -31,6 +31,11 @@ public static class Muzzle
     public static void SetVolume(GameObject? volume, bool on)
     {
         if (volume is null || !volume) return;
+        if (volume.GetComponent<FistVolume>() is { } fist)
+        {
+            fist.SetLive(on);
+            return;
+        }
         var c = volume.GetComponent<Collider>();
         if (c is not null) c.enabled = on;
     }
