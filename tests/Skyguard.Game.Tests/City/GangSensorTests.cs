@@ -50,6 +50,18 @@ public class GangSensorTests
     }
 
     [Fact]
+    public void A_crowd_of_brawlers_takes_turns_so_no_more_than_one_punch_a_second_lands()
+    {
+        using var f = new CityFixture(heroAt: Vector3.Zero);
+        Inhabitants.SpawnGang(f.level, GangKind.Brawler, [new(1.3f, 0, 0), new(-1.3f, 0, 0), new(0, 0, 1.3f), new(0, 0, -1.3f)], 4);
+        f.host.Step();
+        float full = f.player.currentHealth;
+        f.host.RunFor(6f);
+        float hits = (full - f.player.currentHealth) / f.player.amount;
+        Assert.InRange(hits, 4f, 6.5f);
+    }
+
+    [Fact]
     public void A_gunman_s_bullets_wear_the_hero_down()
     {
         using var f = new CityFixture(heroAt: new Vector3(0, 0, 8));
