@@ -88,6 +88,21 @@ public class GangSensorTests
         Assert.Equal(ready, sensor.isEnemyAttaking);
     }
 
+    [Theory]
+    [InlineData(1.1f, false)]
+    [InlineData(1.3f, true)]
+    public void A_blow_holds_back_a_ready_brawler_s_punch_for_a_moment(float seconds, bool ready)
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, -40));
+        var go = f.One(GangKind.Brawler, Vector3.Zero);
+        var sensor = go.GetComponentInChildren<DetectPlayer>()!;
+        f.host.Step();
+        f.Blow(CityTags.HPunch, new Vector3(0, 1.2f, 0));
+        Assert.False(sensor.isEnemyAttaking);
+        f.host.RunFor(seconds - 3 * CityFixture.Frame);
+        Assert.Equal(ready, sensor.isEnemyAttaking);
+    }
+
     [Fact]
     public void A_dead_brawler_is_not_re_armed_after_its_rest()
     {
