@@ -149,21 +149,44 @@ public static class CityHud
         return t;
     }
 
-    /// <summary>Draws the district's outlines onto the map once, water first and buildings last, under the dots.</summary>
+    /// <summary>Pixels of the map's picture per unit of the HUD: sharp on a large window too.</summary>
+    const int MapPixels = 2;
+
+    /// <summary>
+    /// Paints the district's outlines, water first and buildings last, into one picture under the
+    /// dots: one image to draw each frame instead of one per street and building.
+    /// </summary>
     public static void DrawMap(CityMinimap map, IReadOnlyList<MapShape> shapes)
     {
         var area = map.area!;
-        var layer = Ui.Group(area, "Streets", UiRect.Full);
-        layer.transform.SetAsFirstSibling();
-        int i = 0;
+        var picture = new Picture((int)area.sizeDelta.X * MapPixels, (int)area.sizeDelta.Y * MapPixels) { repeat = false };
         foreach (var shape in shapes.OrderBy(s => s.kind))
         {
             var a = map.MapPoint(new Vector3(shape.min.X, 0, shape.max.Y));
             var b = map.MapPoint(new Vector3(shape.max.X, 0, shape.min.Y));
-            float w = b.X - a.X, h = a.Y - b.Y;
-            if (w < 0.75f || h < 0.75f) continue;
-            var img = Ui.Image(layer, "Shape" + i++, UiRect.TopLeft(a.X, -a.Y, w, h), shape.colour);
-            img.raycastTarget = false;
+            Fill(picture, a.X * MapPixels, -a.Y * MapPixels, b.X * MapPixels, -b.Y * MapPixels, shape.colour);
         }
+        picture.Apply();
+        var streets = Ui.Picture(area, "Streets", UiRect.Full, picture);
+        streets.preserveAspect = false;
+        streets.transform.SetAsFirstSibling();
+    }
+
+    /// <summary>Lays a colour over a rectangle of the picture (x right, y down), blending by its alpha.</summary>
+    static void Fill(Picture p, float x0, float y0, float x1, float y1, Color c)
+    {
+        int ax = Math.Max(0, (int)MathF.Floor(x0)), ay = Math.Max(0, (int)MathF.Floor(y0));
+        int bx = Math.Min(p.width, (int)MathF.Ceiling(x1)), by = Math.Min(p.height, (int)MathF.Ceiling(y1));
+        for (int y = ay; y < by; y++)
+            for (int x = ax; x < bx; x++)
+            {
+                var under = p.GetPixel(x, y);
+                float alpha = c.a + under.a * (1f - c.a);
+                var mixed = alpha <= 0f ? Color.clear : new Color(
+                    (c.r * c.a + under.r * under.a * (1f - c.a)) / alpha,
+                    (c.g * c.a + under.g * under.a * (1f - c.a)) / alpha,
+                    (c.b * c.a + under.b * under.a * (1f - c.a)) / alpha, alpha);
+                p.SetPixel(x, y, mixed);
+            }
     }
 }
