@@ -215,7 +215,9 @@ internal sealed class CharacterMotor
             for (int i = 0; i < candidates.Count; i++)
             {
                 var s = candidates[i];
-                if (!Blocks(s.collider)) continue;
+                // A dynamic body that flies into the capsule (a bullet, a thrown crate) is the solver's to
+                // bounce off: pushing the character aside instead would dodge it and lose the contact.
+                if (!Blocks(s.collider) || s.collider.body is { isDynamic: true }) continue;
                 var body = s.RigidBody;
                 JVector p = pos;
                 if (!NarrowPhase.MprEpa(in capsule, in s, in orientation, body.Orientation, in p, body.Position,
