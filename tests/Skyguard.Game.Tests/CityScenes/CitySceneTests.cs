@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.Content.City;
 using Skyguard.Game.Content.Shell;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
@@ -30,6 +31,9 @@ public class CitySceneTests
                 var start = setUp.spPoint[n - 1]!.transform;
                 Assert.True(System.Numerics.Vector3.Distance(start.position, setUp._player!.transform.position) < 0.2f, $"level {n}: hero away from its start");
                 Assert.True(starts.Add(start.position), $"level {n} shares its start point");
+                var root = SubLevelRoot.Current()!;
+                Assert.Equal(n, root.level);
+                Assert.Equal(root.site!.start, start.position);
                 // With no inhabitants yet, an armed level finds no alive markers and closes at once.
                 CityLevelController c = career ? GameControllerNew.Instance! : GameController.Instance!;
                 bool armed = Constants.IsGameStart || c.IsInvoking(nameof(CityLevelController.Callmethod));
@@ -69,5 +73,23 @@ public class CitySceneTests
         Assert.True(hero.activeInHierarchy);
         var looks = HeroLookTable.All();
         Assert.Equal(looks[0]!.ToFigureLook().suit, hero.GetComponentInChildren<CharacterFigure>()!.look.suit);
+    }
+
+    [Fact]
+    public void Every_button_of_the_hud_and_panels_names_its_key_and_pad_button_and_answers_them()
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        Load(f, career: true, stored: 3);
+        var c = GameControllerNew.Instance!;
+        var holders = new[] { c.mainPanel!, c.pausePanel!, c.gFailPanel!, c.gCompletePanel!, c.RateDialog! };
+        var buttons = holders.SelectMany(h => h.GetComponentsInChildren<Button>(true)).ToList();
+        Assert.True(buttons.Count >= 12, $"only {buttons.Count} panel buttons");
+        foreach (var b in buttons)
+        {
+            Assert.NotEmpty(b.keyShortcuts);
+            Assert.NotEmpty(b.padShortcuts);
+            var hint = b.transform.Find("Keys")?.GetComponent<Text>()?.text ?? "";
+            Assert.Contains(" / ", hint);
+        }
     }
 }
