@@ -39,10 +39,8 @@ public static class FightControls
         Arrows(group);
 
         var pause = Ui.Button(group, "PauseButton", "II", UiRect.TopRight(40, 150, 64, 64), onPause, UiButtonStyle.Neutral, 30);
-        pause.keyShortcuts.Add(KeyCode.Escape);
-        pause.keyShortcuts.Add(KeyCode.P);
-        pause.padShortcuts.Add(GamepadButton.Start);
-        FightUi.KeyHint(pause, "Esc");
+        // The keys reach the level pause directly; the button serves the mouse.
+        FightUi.KeyHint(pause, "P");
         return group.gameObject;
     }
 

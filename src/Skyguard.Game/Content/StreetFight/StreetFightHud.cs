@@ -65,8 +65,7 @@ internal static class StreetFightHud
         waves.gameObject.AddComponent<FightHudCounter>().label = waves;
 
         var pause = Ui.IconButton(root, "PauseButton", UiIcons.Pause, UiRect.TopRight(22, 22, 64, 64), () => GamePlayControllerF.Instance?.OnPause());
-        pause.keyShortcuts.AddRange([KeyCode.P, KeyCode.Escape]);
-        pause.padShortcuts.Add(GamepadButton.Start);
+        // The keys reach the level pause directly; the button serves the mouse.
         Ui.OutlinedLabel(root, "PauseHint", "P", UiRect.TopRight(22, 88, 64, 20), 16, color: Muted);
         root.gameObject.SetActive(false);
         return root.gameObject;
