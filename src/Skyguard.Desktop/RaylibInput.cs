@@ -20,7 +20,9 @@ internal sealed class RaylibInput
     /// <summary>Reads this frame's input; false while the window has no focus (everything released).</summary>
     public bool Poll(InputState input)
     {
-        bool nowFocused = Rl.IsWindowFocused();
+        // A minimised window counts as one without focus: the level pauses either way.
+        bool nowFocused = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+        input.windowFocused = nowFocused;
         input.SetMouse(Rl.GetMousePosition());
         if (!nowFocused)
         {

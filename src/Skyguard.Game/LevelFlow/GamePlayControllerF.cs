@@ -82,10 +82,10 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
         if (Audio is { } a && index < a.adSource.Count && a.adSource[index] is { } s && s) s.volume = volume;
     }
 
-    /// <summary>Only a fight in play pauses: not its start panel, a result or the reload.</summary>
+    /// <summary>Only a fight in play pauses: not before its controls are up (the start panel), on a result or during the reload.</summary>
     bool CanPause() =>
         pausePanel is not null && !ConstantsNew.isGameComplete && !ConstantsNew.isLevelFail
-        && gameStartPanel is not { activeSelf: true } && loading is not { activeSelf: true }
+        && gameControllerUI is not { activeSelf: false } && loading is not { activeSelf: true }
         && gFailPanel is not { activeSelf: true } && gCompletePanel is not { activeSelf: true } && RateDialog is not { activeSelf: true }
         && UI?.IsShown(UIManager.LevelComplete) != true && UI?.IsShown(UIManager.GameOver) != true;
 

@@ -1,6 +1,6 @@
 using Skyguard.Engine;
-using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
 
