@@ -90,19 +90,23 @@ public class InputPauseTests
         Assert.Equal(0, level.pauses);
     }
 
-    [Fact]
-    public void The_key_that_pauses_does_not_also_press_a_button_of_the_panel()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_key_that_pauses_does_not_also_press_a_button_and_a_refused_one_does(bool allowed)
     {
         var (host, level) = Make();
         using var _ = host;
+        level.allowed = allowed;
         var canvas = Ui.Canvas("Canvas");
-        var b = Ui.Button(canvas, "Resume", "Resume", UiRect.Center(300, 90));
-        b.keyShortcuts.Add(KeyCode.P);
+        var b = Ui.Button(canvas, "Leave", "Leave", UiRect.Center(300, 90));
+        b.keyShortcuts.Add(KeyCode.Escape);
+        b.padShortcuts.Add(GamepadButton.Start);
         int clicks = 0;
         b.onClick.AddListener(() => clicks++);
-        host.PressKey(KeyCode.P);
-        Assert.True(level.paused);
-        Assert.Equal(0, clicks);
+        host.PressKey(KeyCode.Escape);
+        host.PressPad(GamepadButton.Start);
+        Assert.Equal(allowed ? (0, 1, 1) : (2, 0, 0), (clicks, level.pauses, level.resumes));
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public sealed class InputState
     readonly bool[] prevMouse = new bool[3];
     readonly bool[] tapMouse = new bool[3];
     readonly bool[] swallowed = new bool[(int)KeyCode.Count];
+    readonly bool[] swallowedPad = new bool[(int)GamepadButton.Count];
     readonly Dictionary<string, float> overrides = new();
     Vector2 prevMousePosition;
     bool mouseSeen;
@@ -72,6 +73,12 @@ public sealed class InputState
         if (keys[(int)key]) swallowed[(int)key] = true;
     }
 
+    /// <summary>Takes a held pad button away until it is released, as <see cref="Swallow(KeyCode)"/> does for keys.</summary>
+    public void Swallow(GamepadButton button)
+    {
+        if (pad[(int)button]) swallowedPad[(int)button] = true;
+    }
+
     /// <summary>Releases everything (used when the window loses focus).</summary>
     public void ReleaseAll()
     {
@@ -88,6 +95,7 @@ public sealed class InputState
         mouseSeen = true;
         prevMousePosition = mousePosition;
         for (int i = 0; i < swallowed.Length; i++) if (swallowed[i] && !keys[i]) swallowed[i] = false;
+        for (int i = 0; i < swallowedPad.Length; i++) if (swallowedPad[i] && !pad[i]) swallowedPad[i] = false;
         lastDevice = DeviceUsed() ?? lastDevice;
     }
 
@@ -105,7 +113,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         for (int i = 0; i < keys.Length; i++) prevKeys[i] = Key(i);
-        Array.Copy(pad, prevPad, pad.Length);
+        for (int i = 0; i < pad.Length; i++) prevPad[i] = Pad(i);
         Array.Copy(mouse, prevMouse, mouse.Length);
         Release(keys, tapKeys);
         Release(pad, tapPad);
@@ -126,9 +134,10 @@ public sealed class InputState
     public bool GetKey(KeyCode k) => Key((int)k);
     public bool GetKeyDown(KeyCode k) => Key((int)k) && !prevKeys[(int)k];
     public bool GetKeyUp(KeyCode k) => !Key((int)k) && prevKeys[(int)k];
-    public bool GetButton(GamepadButton b) => pad[(int)b];
-    public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
-    public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && prevPad[(int)b];
+    bool Pad(int b) => pad[b] && !swallowedPad[b];
+    public bool GetButton(GamepadButton b) => Pad((int)b);
+    public bool GetButtonDown(GamepadButton b) => Pad((int)b) && !prevPad[(int)b];
+    public bool GetButtonUp(GamepadButton b) => !Pad((int)b) && prevPad[(int)b];
     public float GetPadAxis(GamepadAxis a) => padAxes[(int)a];
     public bool GetMouseButton(int b) => mouse[b];
     public bool GetMouseButtonDown(int b) => mouse[b] && !prevMouse[b];
@@ -140,7 +149,7 @@ public sealed class InputState
         get
         {
             for (int i = 1; i < keys.Length; i++) if (Key(i) && !prevKeys[i]) return true;
-            for (int i = 0; i < pad.Length; i++) if (pad[i] && !prevPad[i]) return true;
+            for (int i = 0; i < pad.Length; i++) if (Pad(i) && !prevPad[i]) return true;
             for (int i = 0; i < mouse.Length; i++) if (mouse[i] && !prevMouse[i]) return true;
             return false;
         }
@@ -174,7 +183,7 @@ public sealed class InputState
     }
 
     float Keys(KeyCode a, KeyCode b) => Key((int)a) || Key((int)b) ? 1f : 0f;
-    float Dpad(GamepadButton pos, GamepadButton neg) => (pad[(int)pos] ? 1f : 0f) - (pad[(int)neg] ? 1f : 0f);
+    float Dpad(GamepadButton pos, GamepadButton neg) => (Pad((int)pos) ? 1f : 0f) - (Pad((int)neg) ? 1f : 0f);
 
     static float Combine(float digital, float analog)
     {

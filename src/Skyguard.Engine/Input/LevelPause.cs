@@ -87,20 +87,24 @@ public sealed class LevelPause
         if (!hasLevel) return;
         if (lostFocus) Pause("focus");
         if (padGone) Pause("pad");
-        if (TogglePressed(input)) Toggle();
+        if (!TogglePressed(input)) return;
+        bool acted = isPaused ? ResumeNow() : Pause("key");
+        // The press that paused or resumed must not also reach a button of the panel it opened or
+        // closed; one the level refused (a result screen's Escape) goes on to the screen.
+        if (acted) SwallowToggle(input);
     }
 
-    bool TogglePressed(InputState input)
+    bool ResumeNow()
     {
-        bool hit = false;
-        foreach (var k in keys)
-            if (input.GetKeyDown(k))
-            {
-                // The same press must not also reach a button of the panel it opens or closes.
-                input.Swallow(k);
-                hit = true;
-            }
-        foreach (var p in pads) hit |= input.GetButtonDown(p);
-        return hit;
+        resume!();
+        return true;
+    }
+
+    bool TogglePressed(InputState input) => keys.Exists(input.GetKeyDown) || pads.Exists(input.GetButtonDown);
+
+    void SwallowToggle(InputState input)
+    {
+        foreach (var k in keys) input.Swallow(k);
+        foreach (var p in pads) input.Swallow(p);
     }
 }

@@ -99,6 +99,7 @@ public static class GameBindings
         new ActionBinding(Speed, "Speed power", KeyCode.LeftShift, GamepadButton.LeftStick),
         PauseAction());
 
+    /// <summary>Forgets the tables read so far: the next use reads the settings store again.</summary>
     [StaticReset]
-    static void Reset() => menus = fight = city = null;
+    public static void Reload() => menus = fight = city = null;
 }
