@@ -69,6 +69,9 @@ public sealed class ActionBinding
 
     public string padText => padShown is not null && pad == defaultPad ? padShown : pad is { } p ? InputNames.Pad(p) : "";
 
+    /// <summary>"J / X": the keys, then the pad button.</summary>
+    public string fullText => padText.Length == 0 ? keysText : keysText.Length == 0 ? padText : $"{keysText} / {padText}";
+
     internal void Reset()
     {
         key = defaultKey;

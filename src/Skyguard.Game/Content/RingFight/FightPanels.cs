@@ -43,7 +43,7 @@ public static class FightPanels
     internal static string PauseHints(string shortcuts)
     {
         var pause = GameBindings.Fight[GameBindings.Pause];
-        return $"{pause.keysText} / {pause.padText} resume   Enter choose   {shortcuts}";
+        return $"{pause.fullText} resume   Enter choose   {shortcuts}";
     }
 
     static GameObject Fail(Component root, GamePlayControllerF c)

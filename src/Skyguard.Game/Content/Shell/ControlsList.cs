@@ -12,13 +12,9 @@ internal static class ControlsList
     public static List<Row> Rows()
     {
         var rows = new List<Row> { new("Fights", null) };
-        foreach (var a in GameBindings.Fight.all) rows.Add(new Row(a.label, Keys(a)));
+        foreach (var a in GameBindings.Fight.all) rows.Add(new Row(a.label, a.fullText));
         rows.Add(new Row("Window", null));
         rows.Add(new Row("Full screen", "F11 or Alt+Enter"));
         return rows;
     }
-
-    /// <summary>"J / X": the keys, then the pad button.</summary>
-    public static string Keys(ActionBinding a) =>
-        a.padText.Length == 0 ? a.keysText : a.keysText.Length == 0 ? a.padText : $"{a.keysText} / {a.padText}";
 }

@@ -52,6 +52,13 @@ public static class GameBindings
         if (a.pad is { } p) pause.pads.Add(p);
     }
 
+    /// <summary>The fight's key-hint bar: every action with its keys, in the names the buttons and Settings use.</summary>
+    public static string FightHints()
+    {
+        var parts = Fight.all.Select(a => $"{a.keysText}  {a.label.ToLowerInvariant()}");
+        return string.Join("     ", parts);
+    }
+
     static BindingTable Loaded(BindingTable table)
     {
         if (GameHost.Current is { } host) table.Load(host.Prefs);
@@ -76,10 +83,10 @@ public static class GameBindings
         new ActionBinding(InputBindings.Kick, "Kick", KeyCode.K, GamepadButton.Y),
         new ActionBinding(InputManager.DefendAction, "Block", KeyCode.L, GamepadButton.RightBumper),
         new ActionBinding(InputBindings.Jump, "Jump", KeyCode.Space, GamepadButton.A),
-        new ActionBinding(InputBindings.PunchCombo1, "Punch combo", KeyCode.U, GamepadButton.LeftBumper),
-        new ActionBinding(InputBindings.FlyingKick, "Flying kick", KeyCode.I, GamepadButton.RightTrigger),
-        new ActionBinding(InputBindings.FlyingPunch, "Flying punch", KeyCode.O, GamepadButton.LeftTrigger),
-        new ActionBinding(InputBindings.Swing, "Weapon swing", KeyCode.H, GamepadButton.RightStick),
+        new ActionBinding(InputBindings.PunchCombo1, "Combo", KeyCode.U, GamepadButton.LeftBumper),
+        new ActionBinding(InputBindings.FlyingKick, "Fly kick", KeyCode.I, GamepadButton.RightTrigger),
+        new ActionBinding(InputBindings.FlyingPunch, "Fly punch", KeyCode.O, GamepadButton.LeftTrigger),
+        new ActionBinding(InputBindings.Swing, "Swing", KeyCode.H, GamepadButton.RightStick),
         PauseAction());
 
     static BindingTable CityDefaults() => new("city", "City",
