@@ -81,7 +81,8 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawLayers(run, layers);
-            if (DisplaySettings.showFps) Raylib.DrawFPS(12, 12);
+            // Bottom middle, above the hint bars: the corners hold the HUD's cards and buttons.
+            if (DisplaySettings.showFps) Raylib.DrawFPS(Raylib.GetScreenWidth() / 2 - 40, Raylib.GetScreenHeight() - 72);
             frames++;
             // A bot that has played to its result ends the run on the frame showing it.
             bool lastFrame = run.LimitReached(frames) || run.Bot is { Finished: true };
