@@ -31,6 +31,21 @@ public class ShellFocusTests
         Assert.Equal(focused, Focused(f));
     }
 
+    [Fact]
+    public void The_arrows_reach_every_main_menu_button_in_reading_order()
+    {
+        using var f = new ShellFixture();
+        f.Load(ShellScenes.MainMenu);
+        f.Host.RunFor(0.6f);
+        var seen = new List<string?> { Focused(f) };
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.DownArrow, KeyCode.UpArrow })
+        {
+            f.Host.PressKey(key);
+            seen.Add(Focused(f));
+        }
+        Assert.Equal(["Play", "Store", "Setting", "Privacy", "Rate", "More", "Exit", "Rate"], seen);
+    }
+
     [Theory]
     [InlineData(ShellScenes.StreetFight, "ResumeButton")]
     [InlineData(ShellScenes.RingFight, "Resume")]
