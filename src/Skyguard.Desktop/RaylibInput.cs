@@ -16,6 +16,7 @@ internal sealed class RaylibInput
     static readonly RlPad[] padMap = BuildPadMap();
     static readonly RlMouse[] mouseMap = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
     readonly System.Text.StringBuilder typed = new();
+    bool wasFocused;
 
     /// <summary>Reads this frame's input; false while the window has no focus (everything released).</summary>
     public bool Poll(InputState input)
@@ -23,6 +24,8 @@ internal sealed class RaylibInput
         // A minimised window counts as one without focus: the level pauses either way.
         bool nowFocused = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
         input.windowFocused = nowFocused;
+        if (nowFocused && !wasFocused) input.IgnoreMouseMotion(10);
+        wasFocused = nowFocused;
         input.SetMouse(Rl.GetMousePosition());
         if (!nowFocused)
         {

@@ -24,6 +24,7 @@ public sealed class InputState
     readonly Dictionary<string, float> overrides = new();
     Vector2 prevMousePosition;
     bool mouseSeen;
+    int settleFrames;
 
     /// <summary>Mouse position in window pixels, origin top left.</summary>
     public Vector2 mousePosition { get; private set; }
@@ -79,6 +80,13 @@ public sealed class InputState
         if (pad[(int)button]) swallowedPad[(int)button] = true;
     }
 
+    /// <summary>
+    /// Reads no mouse motion for the next frames (unless a button is down). A window reports
+    /// where the pointer already was a few frames after it opens or gets the focus back; that
+    /// jump is not the player moving the mouse, and must not hide the focus ring.
+    /// </summary>
+    public void IgnoreMouseMotion(int frames) => settleFrames = Math.Max(settleFrames, frames);
+
     /// <summary>Releases everything (used when the window loses focus).</summary>
     public void ReleaseAll()
     {
@@ -91,13 +99,17 @@ public sealed class InputState
     /// <summary>Called by the host at the start of each frame, after the desktop wrote the new state.</summary>
     internal void BeginFrame()
     {
-        mouseDelta = mouseSeen ? mousePosition - prevMousePosition : Vector2.Zero;
+        bool settling = settleFrames > 0 && !AnyMouseButton();
+        if (settleFrames > 0) settleFrames--;
+        mouseDelta = mouseSeen && !settling ? mousePosition - prevMousePosition : Vector2.Zero;
         mouseSeen = true;
         prevMousePosition = mousePosition;
         for (int i = 0; i < swallowed.Length; i++) if (swallowed[i] && !keys[i]) swallowed[i] = false;
         for (int i = 0; i < swallowedPad.Length; i++) if (swallowedPad[i] && !pad[i]) swallowedPad[i] = false;
         lastDevice = DeviceUsed() ?? lastDevice;
     }
+
+    bool AnyMouseButton() => mouse[0] || mouse[1] || mouse[2];
 
     InputDevice? DeviceUsed()
     {
