@@ -43,6 +43,7 @@ public static class FightControls
         visibility.Add(Arrows(group));
         var strip = Ui.Image(group, "HintBar", UiRect.BottomStrip(32), new Color(0.01f, 0.02f, 0.06f, 0.6f));
         strip.raycastTarget = false;
+        strip.GetComponent<RectTransform>()!.anchorToWindow = true;
         Ui.Label(strip, "Hints", GameBindings.FightHints(), UiRect.Full, 15, color: FightUi.Muted);
 
         var pause = Ui.Button(group, "PauseButton", "II", UiRect.TopRight(40, 150, 64, 64), onPause, UiButtonStyle.Neutral, 30);

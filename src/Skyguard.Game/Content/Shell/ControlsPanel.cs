@@ -11,7 +11,7 @@ namespace Skyguard.Game.Content.Shell;
 internal static class ControlsPanel
 {
     public const int MaxRows = 16;
-    const float RowHeight = 27, FirstRow = 118;
+    const float RowHeight = 26, FirstRow = 128;
 
     /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
     public static GameObject Build(Component dim, GameObject settingsCard)
@@ -26,8 +26,8 @@ internal static class ControlsPanel
         Tab(card, "MenusTab", "Menus", 220, () => editor.Show(GameBindings.Menus));
         ShellKit.FocusFirst(fights);
 
-        Ui.Label(card, "KeyColumn", "KEY", UiRect.TopLeft(330, FirstRow - 26, 250, 22), 15, color: ShellStyle.Sky, bold: true);
-        Ui.Label(card, "PadColumn", "PAD", UiRect.TopLeft(610, FirstRow - 26, 250, 22), 15, color: ShellStyle.Sky, bold: true);
+        Ui.Label(card, "KeyColumn", "KEY", UiRect.TopLeft(330, FirstRow - 22, 250, 20), 15, color: ShellStyle.Sky, bold: true);
+        Ui.Label(card, "PadColumn", "PAD", UiRect.TopLeft(610, FirstRow - 22, 250, 20), 15, color: ShellStyle.Sky, bold: true);
         for (int i = 0; i < MaxRows; i++) editor.rows.Add(Row(card, editor, i));
 
         editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 84, 840, 28), 18, color: ShellStyle.Gold);
@@ -53,7 +53,7 @@ internal static class ControlsPanel
     }
 
     static Button Tab(Component card, string name, string label, float x, Action onClick) =>
-        ShellKit.Button(card, name, label, UiRect.Top(x, 64, 200, 40), onClick, UiButtonStyle.Neutral, 18);
+        ShellKit.Button(card, name, label, UiRect.Top(x, 60, 200, 38), onClick, UiButtonStyle.Neutral, 18);
 
     static BindingsEditor.Row Row(Component card, BindingsEditor editor, int i)
     {

@@ -42,9 +42,11 @@ internal static class StoreContent
     }
 
     /// <summary>A rounded chip with a coin and the stored cash, kept up to date.</summary>
-    public static Text CashChip(Component parent, UiRect rect)
+    public static Text CashChip(Component parent, UiRect rect, bool windowCorner = false)
     {
         var chip = Ui.Panel(parent, "CashChip", rect, ShellStyle.Glass, 25);
+        // On a screen (not a card) the chip keeps to the window's top right corner at any window shape.
+        chip.GetComponent<RectTransform>()!.anchorToWindow = windowCorner;
         chip.raycastTarget = false;
         Ui.Image(chip, "Coin", UiRect.Left(10, 0, 32, 32), ShellStyle.Gold, ImageShape.Circle).raycastTarget = false;
         var cash = Ui.Label(chip, "Cash", "", UiRect.Fill(50, 0, 16, 0), 28, TextAnchor.MiddleRight, ShellStyle.Gold, bold: true);

@@ -94,6 +94,7 @@ internal static class StreetFightHud
 
         var strip = Ui.Image(root, "HintBar", UiRect.BottomStrip(34), new Color(0.01f, 0.02f, 0.06f, 0.55f));
         strip.raycastTarget = false;
+        strip.GetComponent<RectTransform>()!.anchorToWindow = true;
         Ui.Label(strip, "Hints", GameBindings.FightHints(), UiRect.Full, 15, color: Muted);
         root.gameObject.SetActive(false);
         return root.gameObject;
