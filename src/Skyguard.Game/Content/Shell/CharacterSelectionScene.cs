@@ -92,6 +92,8 @@ public static class CharacterSelectionScene
         caption.priceRow = priceRow.gameObject;
 
         screen.BuyButton = ShellKit.Button(card, "Buy", "Buy", UiRect.Bottom(0, 36, 260, 70), screen._OnBuyCharacter, UiButtonStyle.Accent);
+        screen.shortOfCash = Ui.OutlinedLabel(card, "ShortOfCash", "", UiRect.Bottom(0, 108, 300, 44), 18, color: Color.Hex("#FF6B6B"));
+        screen.shortOfCash.gameObject.SetActive(false);
         screen.SelectButton = Ui.Button(card, "Select", "\u2713  Selected", UiRect.Bottom(0, 36, 260, 70), null, UiButtonStyle.Success);
         // It only marks the chosen look: not a control to tab to or press.
         screen.SelectButton.interactable = false;
