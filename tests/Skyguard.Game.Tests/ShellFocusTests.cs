@@ -12,7 +12,8 @@ public class ShellFocusTests
     [Theory]
     [InlineData(ShellScenes.MainMenu, null, "Play")]
     [InlineData(ShellScenes.MainMenu, "Setting", "SoundSlider")]
-    [InlineData(ShellScenes.MainMenu, "Store", "FreeCoins")]
+    // With no video to watch, the store's free-cash button is off and Back takes the focus.
+    [InlineData(ShellScenes.MainMenu, "Store", "StoreBack")]
     [InlineData(ShellScenes.MainMenu, "Privacy", "Accept")]
     [InlineData(ShellScenes.MainMenu, "Exit", "No")]
     [InlineData(ShellScenes.CharacterSelection, null, "Next")]
@@ -29,6 +30,20 @@ public class ShellFocusTests
             f.Host.RunFor(1.2f);
         }
         Assert.Equal(focused, Focused(f));
+    }
+
+    [Fact]
+    public void With_no_video_the_free_cash_button_says_so_and_cannot_be_pressed()
+    {
+        using var f = new ShellFixture();
+        f.Load(ShellScenes.MainMenu);
+        f.Host.RunFor(0.6f);
+        f.Click("Store");
+        f.Host.RunFor(1.2f);
+        var free = f.Host.FindUi<Button>("FreeCoins")!;
+        Assert.False(free.interactable);
+        Assert.Equal(Content.Shell.VideoOffer.ButtonNotReady, free.GetComponentInChildren<Text>()!.text);
+        Assert.Equal(Content.Shell.VideoOffer.NotReady, f.Host.ReadText("VideoStatus"));
     }
 
     [Fact]

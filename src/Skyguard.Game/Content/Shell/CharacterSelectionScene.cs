@@ -104,8 +104,9 @@ public static class CharacterSelectionScene
     {
         var (dim, card) = ShellKit.Modal(root, "StorePanel", 960, 560);
         var free = StoreContent.Build(card, CharacterSelection.Prices, looks);
-        ShellKit.BackButton(card, "StoreBack", UiRect.Bottom(0, 30, 300, 62), screen.OnStoreBack);
+        var back = ShellKit.BackButton(card, "StoreBack", UiRect.Bottom(0, 30, 300, 62), screen.OnStoreBack);
         ShellKit.FocusFirst(free);
+        card.GetComponentInChildren<VideoOffer>(includeInactive: true)!.fallbackFocus = back;
         return dim;
     }
 }

@@ -73,8 +73,9 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
         var (dim, card) = ShellKit.Modal(root, "StorePanel", 960, 560);
         var free = StoreContent.Build(card, CharacterSelection.Prices, looks);
         free.onClick.AddListener(() => mm.OnButtonPress(free.gameObject));
-        MainMenuScene.MenuButton(card, mm, "StoreBack", "Back", UiRect.Bottom(0, 30, 300, 62), UiButtonStyle.Ghost);
+        var back = MainMenuScene.MenuButton(card, mm, "StoreBack", "Back", UiRect.Bottom(0, 30, 300, 62), UiButtonStyle.Ghost);
         ShellKit.FocusFirst(free);
+        card.GetComponentInChildren<VideoOffer>(includeInactive: true)!.fallbackFocus = back;
         return dim;
     }
 

@@ -19,8 +19,10 @@ internal static class StoreContent
         Ui.Image(offer, "Coin", UiRect.Top(0, 28, 96, 96), ShellStyle.Gold, ImageShape.Circle).raycastTarget = false;
         Ui.Label(offer, "CoinMark", "$", UiRect.Top(0, 28, 96, 96), 56, color: Color.Hex("#7A4E00"), bold: true);
         var status = Ui.Label(offer, "VideoStatus", VideoOffer.NotReady, UiRect.Top(0, 138, 330, 70), 22, color: ShellStyle.Muted);
-        offer.gameObject.AddComponent<VideoOffer>().label = status;
-        var free = Ui.Button(offer, "FreeCoins", "Free cash", UiRect.Bottom(0, 26, 300, 62), null, UiButtonStyle.Success);
+        var video = offer.gameObject.AddComponent<VideoOffer>();
+        video.label = status;
+        var free = Ui.Button(offer, "FreeCoins", VideoOffer.ButtonReady, UiRect.Bottom(0, 26, 300, 62), null, UiButtonStyle.Success);
+        video.button = free;
         free.gameObject.AddComponent<RewardScript>();
         free.onClick.AddListener(() => free.GetComponent<RewardScript>()?.OnVideoCalling());
 
