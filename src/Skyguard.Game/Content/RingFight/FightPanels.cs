@@ -15,6 +15,7 @@ public static class FightPanels
     public static void Build(Component root, GamePlayControllerF c, GameObject? shop)
     {
         c.pausePanel = Pause(root, c, shop);
+        c.weaponShop = shop;
         c.gFailPanel = Fail(root, c);
         c.gCompletePanel = Complete(root, c, shop);
         c.RateDialog = Rate(root);
