@@ -41,6 +41,6 @@ public class BannerSlotTests
             .Where(c => !InAdvert(c) && ui.IsShown(c)).ToList();
         Assert.NotEmpty(pieces);
         var under = pieces.Where(c => slots.Any(s => Overlap(s, ui.WindowRect(c.GetComponent<RectTransform>()!)))).Select(c => c.gameObject.name);
-        Assert.Empty(under);
+        Assert.Equal("", string.Join(", ", under));
     }
 }

@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
 
@@ -14,6 +15,7 @@ public static class FightPanels
     public static void Build(Component root, GamePlayControllerF c, GameObject? shop)
     {
         c.pausePanel = Pause(root, c, shop);
+        c.weaponShop = shop;
         c.gFailPanel = Fail(root, c);
         c.gCompletePanel = Complete(root, c, shop);
         c.RateDialog = Rate(root);
@@ -27,13 +29,22 @@ public static class FightPanels
     {
         var card = FightUi.Modal(root, "PausePanel", 520, 500, out var panel);
         FightUi.Title(card, "PAUSED");
+        // P, Escape and Start resume through the level pause; B is the pad's way back.
         var resume = FightUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 360, 68), c.OnResume, UiButtonStyle.Success,
-            [KeyCode.Escape, KeyCode.P], [GamepadButton.Start, GamepadButton.B]);
+            [], [GamepadButton.B]);
         Focus(resume);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Top(0, 214, 360, 68), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 298, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
         FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 382, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
+        FightUi.PanelHints(card, PauseHints("W / Y weapons     R restart     M leave"), 500);
         return panel;
+    }
+
+    /// <summary>The pause panel's hint line: the keys that resume, then the panel's own shortcuts.</summary>
+    internal static string PauseHints(string shortcuts)
+    {
+        var pause = GameBindings.Fight[GameBindings.Pause];
+        return $"{pause.fullText} resume     Enter / A choose\n{shortcuts}";
     }
 
     static GameObject Fail(Component root, GamePlayControllerF c)
@@ -44,6 +55,7 @@ public static class FightPanels
         var again = FightUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 54, 250, 70), c.OnRestart, UiButtonStyle.Success, Confirm, ConfirmPad);
         Focus(again);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 54, 250, 70), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.Escape], [GamepadButton.B]);
+        FightUi.PanelHints(card, "Enter / A try again     Esc / B leave     ←→ move", 580, 16);
         return panel;
     }
 
@@ -63,6 +75,7 @@ public static class FightPanels
         Focus(next);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Bottom(0, 48, 190, 70), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(200, 48, 190, 70), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.Escape], [GamepadButton.B]);
+        FightUi.PanelHints(card, "Enter / A next fight     W / Y weapons     Esc / B leave     ←→ move", 620, 16);
         return panel;
     }
 
@@ -76,6 +89,7 @@ public static class FightPanels
         Focus(yes);
         FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral, [KeyCode.Escape], [GamepadButton.B]);
         FightUi.Button(card, "Never", "No, thanks", UiRect.Bottom(130, 52, 220, 62), rate.Never, UiButtonStyle.Ghost, [KeyCode.N]);
+        FightUi.PanelHints(card, "Enter / A rate now     Esc / B later     N no, thanks", 580, 16);
         return panel;
     }
 

@@ -51,6 +51,15 @@ public static class FightUi
         return b;
     }
 
+    /// <summary>The key-hint line along the bottom of a fight panel: every key the panel answers.</summary>
+    public static Text PanelHints(Component card, string text, float width, int size = 15)
+    {
+        bool twoLines = text.Contains('\n');
+        var t = Ui.Label(card, "Hints", text, UiRect.Bottom(0, twoLines ? 4 : 8, width, twoLines ? 40 : 24), size, color: Muted);
+        t.raycastTarget = false;
+        return t;
+    }
+
     /// <summary>A small key hint under a control ("J", "Esc").</summary>
     public static void KeyHint(Component parent, string keys, float y = -4)
     {
