@@ -16,11 +16,16 @@ internal sealed class RaylibInput
     static readonly RlPad[] padMap = BuildPadMap();
     static readonly RlMouse[] mouseMap = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
     readonly System.Text.StringBuilder typed = new();
+    bool wasFocused;
 
     /// <summary>Reads this frame's input; false while the window has no focus (everything released).</summary>
     public bool Poll(InputState input)
     {
-        bool nowFocused = Rl.IsWindowFocused();
+        // A minimised window counts as one without focus: the level pauses either way.
+        bool nowFocused = Rl.IsWindowFocused() && !Rl.IsWindowMinimized();
+        input.windowFocused = nowFocused;
+        if (nowFocused && !wasFocused) input.IgnoreMouseMotion(10);
+        wasFocused = nowFocused;
         input.SetMouse(Rl.GetMousePosition());
         if (!nowFocused)
         {

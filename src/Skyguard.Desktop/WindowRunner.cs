@@ -17,7 +17,8 @@ internal static class WindowRunner
         var host = run.Host;
         RaylibLog.Attach(run.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(o.Width, o.Height, Title);
+        var placement = WindowPlacement.Restore(o, run.Store);
+        Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             run.Log.Write(LogLevel.Error, "The game window could not be opened");
@@ -26,6 +27,9 @@ internal static class WindowRunner
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
+        int monitor = Raylib.GetCurrentMonitor();
+        if (placement.PositionOn(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) is { } at)
+            Raylib.SetWindowPosition(at.x, at.y);
         Raylib.SetTargetFPS(0);
         borderless = false;
         DisplaySettings.fullscreen = o.Fullscreen;
@@ -43,6 +47,7 @@ internal static class WindowRunner
         finally
         {
             foreach (var layer in layers) layer.Dispose();
+            RememberPlacement(run);
             Raylib.CloseWindow();
         }
     }
@@ -62,11 +67,12 @@ internal static class WindowRunner
             float delta = (float)(start - previousStart);
             previousStart = start;
 
-            HandleWindowKeys();
-            ApplyDisplaySettings();
             bool nowFocused = input.Poll(host.Input);
+            // The level pause sees the focus go in the frame's tick; the save happens here.
             if (focused && !nowFocused) run.Store.Save();
             focused = nowFocused;
+            HandleWindowKeys(run);
+            ApplyDisplaySettings();
             ApplyCursor(focused);
             UpdateScreenSize();
             run.Bot?.BeforeFrame(host);
@@ -76,7 +82,8 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawLayers(run, layers);
-            if (DisplaySettings.showFps) Raylib.DrawFPS(12, 12);
+            // Bottom middle, above the hint bars: the corners hold the HUD's cards and buttons.
+            if (DisplaySettings.showFps) Raylib.DrawFPS(Raylib.GetScreenWidth() / 2 - 40, Raylib.GetScreenHeight() - 72);
             frames++;
             // A bot that has played to its result ends the run on the frame showing it.
             bool lastFrame = run.LimitReached(frames) || run.Bot is { Finished: true };
@@ -116,11 +123,20 @@ internal static class WindowRunner
         }
     }
 
-    static void HandleWindowKeys()
+    /// <summary>F11 and Alt+Enter belong to the window: they are taken out before the game sees the frame.</summary>
+    static void HandleWindowKeys(RunContext run)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            DisplaySettings.fullscreen = !DisplaySettings.fullscreen;
+        if (!WindowKeys.TakeFullscreenToggle(run.Host.Input)) return;
+        DisplaySettings.fullscreen = !DisplaySettings.fullscreen;
+        // Full screen is kept for the next start, however it was chosen.
+        run.Store.SetInt(Skyguard.Game.Shell.DisplayOptions.FullscreenKey, DisplaySettings.fullscreen ? 1 : 0);
+    }
+
+    static void RememberPlacement(RunContext run)
+    {
+        if (borderless || run.Options.Screenshot is not null || run.Options.Bot is not null || Raylib.IsWindowMinimized()) return;
+        var at = Raylib.GetWindowPosition();
+        new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y).Remember(run.Store);
     }
 
     static bool borderless;

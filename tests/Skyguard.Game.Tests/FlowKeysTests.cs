@@ -12,7 +12,7 @@ public class FlowKeysTests
         using var f = new ShellFixture();
         f.Load(ShellScenes.MainMenu);
         f.Host.RunFor(0.5f);
-        f.Host.PressKey(KeyCode.DownArrow);
+        // The menu opens with its main button highlighted: Enter plays at once.
         f.Host.PressKey(KeyCode.Return);
         f.RunUntilScene(ShellScenes.CharacterSelection, 9f);
 
@@ -46,7 +46,6 @@ public class FlowKeysTests
         using var f = new ShellFixture();
         f.Load(ShellScenes.MainMenu);
         f.Host.RunFor(0.5f);
-        f.Host.PressPad(GamepadButton.DpadDown);
         f.Host.PressPad(GamepadButton.A);
         f.RunUntilScene(ShellScenes.CharacterSelection, 9f);
 
@@ -55,8 +54,7 @@ public class FlowKeysTests
         f.RunUntilScene(ShellScenes.ModeSelection, 9f);
 
         f.Host.RunFor(0.5f);
-        // The first press shows where the focus is (on next); the second climbs to the card above it.
-        f.Host.PressPad(GamepadButton.DpadUp);
+        // The focus shows on next from the start; up climbs to the card above it.
         f.Host.PressPad(GamepadButton.DpadUp);
         f.Host.PressPad(GamepadButton.A);
         Assert.Equal(PrefKeys.ModeRingFight, PlayerPrefs.GetString(PrefKeys.GameMode));

@@ -37,8 +37,11 @@ public class ShellCharacterTests
             Assert.Equal(bought ? PrefKeys.Yes : PrefKeys.No, PlayerPrefs.GetString("unlockChar1"));
             Assert.Equal(bought ? 1 : 0, PlayerPrefs.GetInt(PrefKeys.Character));
             Assert.Equal(bought, s.SelectButton!.gameObject.activeSelf);
-            Assert.Equal(!bought, s.storePanel!.activeSelf);
-            Assert.Equal(bought, s._Character!.activeSelf);
+            // Short of cash, the screen says so and the player stays on it.
+            Assert.False(s.storePanel!.activeSelf);
+            Assert.True(s._Character!.activeSelf);
+            Assert.Equal(!bought, s.shortOfCash!.gameObject.activeSelf);
+            if (!bought) Assert.StartsWith("NOT ENOUGH CASH", s.shortOfCash.text);
             if (bought)
             {
                 Assert.Equal("  0", s.pText.text);

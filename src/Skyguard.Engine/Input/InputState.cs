@@ -19,9 +19,12 @@ public sealed class InputState
     readonly bool[] mouse = new bool[3];
     readonly bool[] prevMouse = new bool[3];
     readonly bool[] tapMouse = new bool[3];
+    readonly bool[] swallowed = new bool[(int)KeyCode.Count];
+    readonly bool[] swallowedPad = new bool[(int)GamepadButton.Count];
     readonly Dictionary<string, float> overrides = new();
     Vector2 prevMousePosition;
     bool mouseSeen;
+    int settleFrames;
 
     /// <summary>Mouse position in window pixels, origin top left.</summary>
     public Vector2 mousePosition { get; private set; }
@@ -29,6 +32,10 @@ public sealed class InputState
     public Vector2 mouseDelta { get; private set; }
     public float mouseWheel { get; set; }
     public bool gamepadConnected { get; set; }
+    /// <summary>False while another window has the focus or the window is minimised; the desktop sets it.</summary>
+    public bool windowFocused { get; set; } = true;
+    /// <summary>The device the player touched last: the fight HUD shrinks its mouse buttons while it is not the mouse.</summary>
+    public InputDevice lastDevice { get; private set; } = InputDevice.Mouse;
     /// <summary>Text typed this frame (for text fields); the desktop fills it.</summary>
     public string typed { get; set; } = "";
 
@@ -57,6 +64,29 @@ public sealed class InputState
         else overrides[name] = value.Value;
     }
 
+    /// <summary>
+    /// Takes a held key away from the game until it is released: it reads as up, and lifting it
+    /// raises no release. The desktop swallows its window keys this way (Alt+Enter, F11), the
+    /// level pause the key that paused, so no button behind them answers the same press.
+    /// </summary>
+    public void Swallow(KeyCode key)
+    {
+        if (keys[(int)key]) swallowed[(int)key] = true;
+    }
+
+    /// <summary>Takes a held pad button away until it is released, as <see cref="Swallow(KeyCode)"/> does for keys.</summary>
+    public void Swallow(GamepadButton button)
+    {
+        if (pad[(int)button]) swallowedPad[(int)button] = true;
+    }
+
+    /// <summary>
+    /// Reads no mouse motion for the next frames (unless a button is down). A window reports
+    /// where the pointer already was a few frames after it opens or gets the focus back; that
+    /// jump is not the player moving the mouse, and must not hide the focus ring.
+    /// </summary>
+    public void IgnoreMouseMotion(int frames) => settleFrames = Math.Max(settleFrames, frames);
+
     /// <summary>Releases everything (used when the window loses focus).</summary>
     public void ReleaseAll()
     {
@@ -69,16 +99,33 @@ public sealed class InputState
     /// <summary>Called by the host at the start of each frame, after the desktop wrote the new state.</summary>
     internal void BeginFrame()
     {
-        mouseDelta = mouseSeen ? mousePosition - prevMousePosition : Vector2.Zero;
+        bool settling = settleFrames > 0 && !AnyMouseButton();
+        if (settleFrames > 0) settleFrames--;
+        mouseDelta = mouseSeen && !settling ? mousePosition - prevMousePosition : Vector2.Zero;
         mouseSeen = true;
         prevMousePosition = mousePosition;
+        for (int i = 0; i < swallowed.Length; i++) if (swallowed[i] && !keys[i]) swallowed[i] = false;
+        for (int i = 0; i < swallowedPad.Length; i++) if (swallowedPad[i] && !pad[i]) swallowedPad[i] = false;
+        lastDevice = DeviceUsed() ?? lastDevice;
+    }
+
+    bool AnyMouseButton() => mouse[0] || mouse[1] || mouse[2];
+
+    InputDevice? DeviceUsed()
+    {
+        for (int i = 0; i < mouse.Length; i++) if (mouse[i] && !prevMouse[i]) return InputDevice.Mouse;
+        if (mouseDelta.LengthSquared() > 4f) return InputDevice.Mouse;
+        for (int i = 1; i < keys.Length; i++) if (keys[i] && !prevKeys[i]) return InputDevice.Keyboard;
+        for (int i = 0; i < pad.Length; i++) if (pad[i] && !prevPad[i]) return InputDevice.Gamepad;
+        for (int i = 0; i < padAxes.Length; i++) if (MathF.Abs(padAxes[i]) > 0.5f) return InputDevice.Gamepad;
+        return null;
     }
 
     /// <summary>Called by the host at the end of each frame: this frame becomes the previous one.</summary>
     internal void EndFrame()
     {
-        Array.Copy(keys, prevKeys, keys.Length);
-        Array.Copy(pad, prevPad, pad.Length);
+        for (int i = 0; i < keys.Length; i++) prevKeys[i] = Key(i);
+        for (int i = 0; i < pad.Length; i++) prevPad[i] = Pad(i);
         Array.Copy(mouse, prevMouse, mouse.Length);
         Release(keys, tapKeys);
         Release(pad, tapPad);
@@ -95,12 +142,14 @@ public sealed class InputState
 
     // ---- reading -----------------------------------------------------------------------
 
-    public bool GetKey(KeyCode k) => keys[(int)k];
-    public bool GetKeyDown(KeyCode k) => keys[(int)k] && !prevKeys[(int)k];
-    public bool GetKeyUp(KeyCode k) => !keys[(int)k] && prevKeys[(int)k];
-    public bool GetButton(GamepadButton b) => pad[(int)b];
-    public bool GetButtonDown(GamepadButton b) => pad[(int)b] && !prevPad[(int)b];
-    public bool GetButtonUp(GamepadButton b) => !pad[(int)b] && prevPad[(int)b];
+    bool Key(int k) => keys[k] && !swallowed[k];
+    public bool GetKey(KeyCode k) => Key((int)k);
+    public bool GetKeyDown(KeyCode k) => Key((int)k) && !prevKeys[(int)k];
+    public bool GetKeyUp(KeyCode k) => !Key((int)k) && prevKeys[(int)k];
+    bool Pad(int b) => pad[b] && !swallowedPad[b];
+    public bool GetButton(GamepadButton b) => Pad((int)b);
+    public bool GetButtonDown(GamepadButton b) => Pad((int)b) && !prevPad[(int)b];
+    public bool GetButtonUp(GamepadButton b) => !Pad((int)b) && prevPad[(int)b];
     public float GetPadAxis(GamepadAxis a) => padAxes[(int)a];
     public bool GetMouseButton(int b) => mouse[b];
     public bool GetMouseButtonDown(int b) => mouse[b] && !prevMouse[b];
@@ -111,8 +160,8 @@ public sealed class InputState
     {
         get
         {
-            for (int i = 1; i < keys.Length; i++) if (keys[i] && !prevKeys[i]) return true;
-            for (int i = 0; i < pad.Length; i++) if (pad[i] && !prevPad[i]) return true;
+            for (int i = 1; i < keys.Length; i++) if (Key(i) && !prevKeys[i]) return true;
+            for (int i = 0; i < pad.Length; i++) if (Pad(i) && !prevPad[i]) return true;
             for (int i = 0; i < mouse.Length; i++) if (mouse[i] && !prevMouse[i]) return true;
             return false;
         }
@@ -145,8 +194,8 @@ public sealed class InputState
         }
     }
 
-    float Keys(KeyCode a, KeyCode b) => keys[(int)a] || keys[(int)b] ? 1f : 0f;
-    float Dpad(GamepadButton pos, GamepadButton neg) => (pad[(int)pos] ? 1f : 0f) - (pad[(int)neg] ? 1f : 0f);
+    float Keys(KeyCode a, KeyCode b) => Key((int)a) || Key((int)b) ? 1f : 0f;
+    float Dpad(GamepadButton pos, GamepadButton neg) => (Pad((int)pos) ? 1f : 0f) - (Pad((int)neg) ? 1f : 0f);
 
     static float Combine(float digital, float analog)
     {

@@ -27,3 +27,6 @@ public enum GamepadButton
 
 /// <summary>Analog gamepad axes, each from −1 to 1 (triggers 0 to 1).</summary>
 public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger, Count }
+
+/// <summary>The kinds of device a player can be using.</summary>
+public enum InputDevice { Mouse, Keyboard, Gamepad }

@@ -93,6 +93,8 @@ public sealed class GameHost : IDisposable
     public IPlatform Platform { get; }
     public Clock Clock { get; }
     public InputState Input { get; }
+    /// <summary>The pause of the level being played: pause keys and window focus reach it.</summary>
+    public LevelPause LevelPause { get; } = new();
     public SceneRegistry Scenes { get; }
     public World World { get; }
     public float StepTime { get; set; }
@@ -212,6 +214,7 @@ public sealed class GameHost : IDisposable
         c.timeAsDouble += dt;
         c.frameCount++;
         Input.BeginFrame();
+        LevelPause.Update(Input);
 
         World.RunStarts();
         FixedSteps(dt);

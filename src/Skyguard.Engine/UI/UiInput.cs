@@ -23,6 +23,18 @@ public sealed partial class UiSystem
     public Selectable? LastClicked { get; private set; }
     public int LastClickFrame { get; private set; } = -1;
 
+    bool showFocusSoon;
+
+    /// <summary>
+    /// Shows the focus ring from the next input pass on (a panel or screen that opens with its
+    /// main button focused), even when the scene change in between resets the input.
+    /// </summary>
+    public void ShowFocus()
+    {
+        FocusVisible = true;
+        showFocusSoon = true;
+    }
+
     internal void NoteClick(Selectable s)
     {
         LastClicked = s;
@@ -54,6 +66,8 @@ public sealed partial class UiSystem
     internal void HandleInput()
     {
         frame++;
+        if (showFocusSoon) FocusVisible = true;
+        showFocusSoon = false;
         Array.Clear(usedKeys);
         Array.Clear(usedPad);
         Rebuild();

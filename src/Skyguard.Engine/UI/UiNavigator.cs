@@ -71,30 +71,54 @@ internal sealed class UiNavigator
     };
 
     /// <summary>
-    /// The nearest candidate whose centre lies in the direction from the focused control's
-    /// centre, preferring those within 60° of it; sideways distance counts double so a
-    /// straight neighbour beats a diagonal one.
+    /// The next control in the pressed direction: among those whose centre lies within 60° of
+    /// it (else among the rest), the one with the smallest gap between the edges, counting the
+    /// sideways gap double. Edges, not centres, so Down from a wide button reaches the pair of
+    /// small ones right under it before the wide one further down. A tie goes to the centre
+    /// more nearly in line, then to the first in reading order (left, top).
     /// </summary>
     public static Selectable? Nearest(UiTree tree, Selectable from, int dir, Func<Selectable, bool> candidate)
     {
-        var origin = tree.nodes[from.node].canvasRect.center;
+        var fromRect = tree.nodes[from.node].canvasRect;
+        var origin = fromRect.center;
         var d = Directions[dir];
+        var across = new Vector2(MathF.Abs(d.Y), MathF.Abs(d.X));
         Selectable? best = null, bestOutside = null;
-        float bestScore = float.MaxValue, bestOutsideScore = float.MaxValue;
+        (float gap, float side, float order) bestKey = (float.MaxValue, 0, 0), bestOutsideKey = (float.MaxValue, 0, 0);
         for (int i = 0; i < tree.count; i++)
         {
             if (tree.nodes[i].sel is not { } s || s == from || !candidate(s)) continue;
-            var delta = tree.nodes[i].canvasRect.center - origin;
+            var rect = tree.nodes[i].canvasRect;
+            var delta = rect.center - origin;
             float along = Vector2.Dot(delta, d);
             if (along <= 1f) continue;
-            float side = MathF.Abs(delta.X * d.Y - delta.Y * d.X);
-            float score = along + side * 2f;
+            float side = MathF.Abs(Vector2.Dot(delta, across));
+            var (fromMin, fromMax) = Span(fromRect, d);
+            var (min, _) = Span(rect, d);
+            var (sideFromMin, sideFromMax) = Span(fromRect, across);
+            var (sideMin, sideMax) = Span(rect, across);
+            float gap = MathF.Max(0f, min - fromMax) + 2f * MathF.Max(0f, MathF.Max(sideMin, sideFromMin) - MathF.Min(sideMax, sideFromMax));
+            var key = (gap, side, Vector2.Dot(rect.center, across));
             if (side <= along * ConeSlope)
             {
-                if (score < bestScore) { bestScore = score; best = s; }
+                if (Better(key, bestKey)) { bestKey = key; best = s; }
             }
-            else if (score < bestOutsideScore) { bestOutsideScore = score; bestOutside = s; }
+            else if (Better(key, bestOutsideKey)) { bestOutsideKey = key; bestOutside = s; }
         }
         return best ?? bestOutside;
+    }
+
+    static bool Better((float gap, float side, float order) a, (float gap, float side, float order) b)
+    {
+        if (MathF.Abs(a.gap - b.gap) > 0.5f) return a.gap < b.gap;
+        if (MathF.Abs(a.side - b.side) > 0.5f) return a.side < b.side;
+        return a.order < b.order;
+    }
+
+    /// <summary>The rectangle's extent along an axis-aligned direction (either sign).</summary>
+    static (float min, float max) Span(Rect r, Vector2 axis)
+    {
+        float a = Vector2.Dot(new Vector2(r.xMin, r.yMin), axis), b = Vector2.Dot(new Vector2(r.xMax, r.yMax), axis);
+        return (MathF.Min(a, b), MathF.Max(a, b));
     }
 }

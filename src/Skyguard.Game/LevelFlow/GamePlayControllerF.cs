@@ -1,6 +1,7 @@
 using Skyguard.Engine;
 using Skyguard.Game.Platform.Analytics;
 using Skyguard.Game.Platform.BrawlerKit;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
 
@@ -44,7 +45,13 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
     protected override void Awake()
     {
         if (!Instance) Instance = this;
-        if (Instance == this) LevelControllerLinks.fight = this;
+        if (Instance == this)
+        {
+            LevelControllerLinks.fight = this;
+            // P, Escape, pad Start, the window losing focus and an unplugged pad all reach this one pause.
+            GameBindings.ApplyPauseKeys(LevelPause.current, GameBindings.Fight);
+            LevelPause.current.Register(this, OnPause, OnResume, () => pausePanel is { activeSelf: true }, CanPause);
+        }
         Time.timeScale = 1f;
         UI = FindObjectOfType<UIManager>();
         UI?.DisableAllScreens();
@@ -73,6 +80,18 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
     static void SetSourceVolume(int index, float volume)
     {
         if (Audio is { } a && index < a.adSource.Count && a.adSource[index] is { } s && s) s.volume = volume;
+    }
+
+    /// <summary>Only a fight in play pauses: not before its controls are up (the start panel), on a result or during the reload.</summary>
+    bool CanPause() =>
+        pausePanel is not null && !ConstantsNew.isGameComplete && !ConstantsNew.isLevelFail
+        && gameControllerUI is not { activeSelf: false } && loading is not { activeSelf: true }
+        && gFailPanel is not { activeSelf: true } && gCompletePanel is not { activeSelf: true } && RateDialog is not { activeSelf: true }
+        && UI?.IsShown(UIManager.LevelComplete) != true && UI?.IsShown(UIManager.GameOver) != true;
+
+    protected override void OnDestroy()
+    {
+        if (GameHost.Current is { } host) host.LevelPause.Unregister(this);
     }
 
     // ---- the end of a level ------------------------------------------------------------------

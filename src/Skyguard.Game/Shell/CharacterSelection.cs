@@ -37,6 +37,9 @@ public sealed class CharacterSelection : Behaviour
     /// <summary>The browsed look, 0 to 4.</summary>
     public int index;
     public int tCash;
+    /// <summary>The note over the buy button when the cash is short: the screen says so, the player stays.</summary>
+    public Text? shortOfCash;
+    public const float ShortOfCashSeconds = 3f;
     public int[] price = [.. Prices];
 
     protected override void Awake()
@@ -112,7 +115,7 @@ public sealed class CharacterSelection : Behaviour
         Sfx.Button();
     }
 
-    /// <summary>Buys the browsed look when the cash is more than its price; otherwise opens the store.</summary>
+    /// <summary>Buys the browsed look when the cash is more than its price; otherwise says how much is missing.</summary>
     public void _OnBuyCharacter()
     {
         if (!IsLook(index)) return;
@@ -129,12 +132,22 @@ public sealed class CharacterSelection : Behaviour
             Debug.Log("Unlock Character Succeed");
             SetPrice("  0");
         }
+        else if (shortOfCash is not null)
+        {
+            long missing = Math.Max(1L, price[index] - (long)tCash + 1);
+            shortOfCash.text = $"NOT ENOUGH CASH\n$ {missing} more needed";
+            shortOfCash.gameObject.SetActive(true);
+            CancelInvoke(nameof(HideShortOfCash));
+            Invoke(nameof(HideShortOfCash), ShortOfCashSeconds);
+        }
         else
         {
             storePanel?.SetActive(true);
             _Character?.SetActive(false);
         }
     }
+
+    void HideShortOfCash() => shortOfCash?.gameObject.SetActive(false);
 
     public void OnClickStore()
     {

@@ -18,6 +18,8 @@ public sealed class mmManager : Behaviour
     public const float PlayFade = 0.8f;
 
     public GameObject? mainPanel, exitPanel, privacyPanel, settingPanel, storePanel;
+    /// <summary>The settings' controls panel: its own Done answers the back key while it is open.</summary>
+    public GameObject? controlsPanel;
     /// <summary>A decorative effect shown with the main panel.</summary>
     public GameObject? _particle;
     /// <summary>Shown by "Play"; its loading screen leads on to the character screen.</summary>
@@ -62,7 +64,7 @@ public sealed class mmManager : Behaviour
 
         bool exitShown = exitPanel is not null && exitPanel.activeSelf;
         // A second back press during the fade would only run the same display again.
-        if (Input.backPressed && !exitShown && !IsInvoking(nameof(ExitDisplay)))
+        if (Input.backPressed && !exitShown && controlsPanel is not { activeInHierarchy: true } && !IsInvoking(nameof(ExitDisplay)))
         {
             CameraFadeNew.Out(PanelFade);
             Invoke(nameof(ExitDisplay), PanelFade);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Platform.BrawlerKit;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Content.RingFight;
 
@@ -11,18 +12,18 @@ namespace Skyguard.Game.Content.RingFight;
 /// </summary>
 public static class FightControls
 {
-    sealed record Action(string action, string label, string key, string pad, float x, float y, float size, Color color);
+    sealed record Action(string action, float x, float y, float size, Color color);
 
     static readonly Action[] Actions =
     [
-        new(InputManager.DefendAction, "BLOCK", "L", "RB", 320, 64, 84, Color.Hex("#2F6FE0")),
-        new(InputBindings.Punch, "PUNCH", "J", "X", 200, 72, 104, Color.Hex("#D62F2B")),
-        new(InputBindings.Kick, "KICK", "K", "Y", 70, 72, 104, Color.Hex("#F28C28")),
-        new(InputBindings.Jump, "JUMP", "Space", "A", 440, 56, 76, Color.Hex("#3BAA5C")),
-        new(InputBindings.PunchCombo1, "COMBO", "U", "LB", 440, 150, 68, Color.Hex("#8E44AD")),
-        new(InputBindings.FlyingPunch, "FLY PUNCH", "O", "LT", 350, 160, 68, Color.Hex("#B9770E")),
-        new(InputBindings.FlyingKick, "FLY KICK", "I", "RT", 260, 176, 68, Color.Hex("#C0392B")),
-        new(InputBindings.Swing, "SWING", "H", "RS", 170, 186, 68, Color.Hex("#566573")),
+        new(InputManager.DefendAction, 320, 64, 84, Color.Hex("#2F6FE0")),
+        new(InputBindings.Punch, 200, 72, 104, Color.Hex("#D62F2B")),
+        new(InputBindings.Kick, 70, 72, 104, Color.Hex("#F28C28")),
+        new(InputBindings.Jump, 440, 56, 76, Color.Hex("#3BAA5C")),
+        new(InputBindings.PunchCombo1, 440, 150, 68, Color.Hex("#8E44AD")),
+        new(InputBindings.FlyingPunch, 350, 160, 68, Color.Hex("#B9770E")),
+        new(InputBindings.FlyingKick, 260, 176, 68, Color.Hex("#C0392B")),
+        new(InputBindings.Swing, 170, 186, 68, Color.Hex("#566573")),
     ];
 
     /// <summary>The controls group; switch it on to let the fight begin.</summary>
@@ -34,15 +35,20 @@ public static class FightControls
         var flash = group.gameObject.AddComponent<FightFlash>();
         flash.label = fight;
 
-        var pad = Ui.Group(group, "ActionPad", UiRect.BottomRight(20, 16, 500, 240));
+        var pad = Ui.Group(group, "ActionPad", UiRect.BottomRight(20, 40, 500, 240));
         foreach (var a in Actions) ActionButton(pad, a);
-        Arrows(group);
+        // The buttons serve the mouse; on the keyboard or a pad the hint bar is enough.
+        var visibility = group.gameObject.AddComponent<TouchButtonsVisibility>();
+        visibility.Add(pad);
+        visibility.Add(Arrows(group));
+        var strip = Ui.Image(group, "HintBar", UiRect.BottomStrip(32), new Color(0.01f, 0.02f, 0.06f, 0.6f));
+        strip.raycastTarget = false;
+        strip.GetComponent<RectTransform>()!.anchorToWindow = true;
+        Ui.Label(strip, "Hints", GameBindings.FightHints(), UiRect.Full, 15, color: FightUi.Muted);
 
         var pause = Ui.Button(group, "PauseButton", "II", UiRect.TopRight(40, 150, 64, 64), onPause, UiButtonStyle.Neutral, 30);
-        pause.keyShortcuts.Add(KeyCode.Escape);
-        pause.keyShortcuts.Add(KeyCode.P);
-        pause.padShortcuts.Add(GamepadButton.Start);
-        FightUi.KeyHint(pause, "Esc");
+        // The keys reach the level pause directly; the button serves the mouse.
+        FightUi.KeyHint(pause, "P");
         return group.gameObject;
     }
 
@@ -58,16 +64,19 @@ public static class FightControls
         face.color = a.color.WithAlpha(0.62f);
         face.borderWidth = 3;
         face.borderColor = Color.white.WithAlpha(0.7f);
-        Ui.OutlinedLabel(face, "Label", a.label, UiRect.Center(0, -6, a.size, 30), a.size > 90 ? 22 : 14, color: Color.white);
-        Ui.Label(face, "Keys", a.key + " \u2022 " + a.pad, UiRect.Center(0, 16, a.size, 22), 13, color: Color.white.WithAlpha(0.8f), bold: true);
+        // Name and keys come from the fight bindings: the same words as the hint bar and Settings.
+        var binding = GameBindings.Fight[a.action];
+        string label = binding.label.ToUpperInvariant();
+        Ui.OutlinedLabel(face, "Label", label, UiRect.Center(0, -8, a.size, 30), a.size > 90 ? 22 : label.Length > 5 ? 13 : 15, color: Color.white);
+        Ui.OutlinedLabel(face, "Keys", binding.fullText, UiRect.Center(0, 15, a.size + 10, 22), 14, color: Color.white);
         var touch = b.gameObject.AddComponent<TouchActionButton>();
         touch.actionName = a.action;
         touch.button = b;
     }
 
-    static void Arrows(Component group)
+    static RectTransform Arrows(Component group)
     {
-        var pad = Ui.Group(group, "MovePad", UiRect.BottomLeft(24, 30, 270, 190));
+        var pad = Ui.Group(group, "MovePad", UiRect.BottomLeft(24, 70, 270, 190));
         (string name, string glyph, Vector2 dir, UiRect rect)[] arrows =
         [
             ("MoveLeft", "\u25C0", new(-1, 0), UiRect.Left(0, 10, 84, 84)),
@@ -86,5 +95,6 @@ public static class FightControls
             touch.button = b;
         }
         Ui.Label(pad, "MoveKeys", "A/D \u2022 \u2190\u2192  walk   twice: run", UiRect.Bottom(0, -28, 360, 24), 16, color: FightUi.Muted, bold: true).outline = true;
+        return pad;
     }
 }

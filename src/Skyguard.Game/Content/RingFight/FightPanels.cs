@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
 
@@ -27,13 +28,22 @@ public static class FightPanels
     {
         var card = FightUi.Modal(root, "PausePanel", 520, 500, out var panel);
         FightUi.Title(card, "PAUSED");
+        // P, Escape and Start resume through the level pause; B is the pad's way back.
         var resume = FightUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 360, 68), c.OnResume, UiButtonStyle.Success,
-            [KeyCode.Escape, KeyCode.P], [GamepadButton.Start, GamepadButton.B]);
+            [], [GamepadButton.B]);
         Focus(resume);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Top(0, 214, 360, 68), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 298, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
         FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 382, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
+        Ui.Label(card, "Hints", PauseHints("W weapons   R restart   M leave"), UiRect.Bottom(0, 10, 500, 26), 16, color: FightUi.Muted);
         return panel;
+    }
+
+    /// <summary>The pause panel's hint line: the keys that resume, then the panel's own shortcuts.</summary>
+    internal static string PauseHints(string shortcuts)
+    {
+        var pause = GameBindings.Fight[GameBindings.Pause];
+        return $"{pause.fullText} resume   Enter choose   {shortcuts}";
     }
 
     static GameObject Fail(Component root, GamePlayControllerF c)

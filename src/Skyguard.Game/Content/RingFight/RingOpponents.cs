@@ -38,11 +38,11 @@ public static class RingOpponents
     public static readonly RingOpponent[] All =
     [
         new("Rex Rowdy", "The Rookie", Look("#E0AC89", "#6C8EAD", "#2F3E46", "#F2F2F2", "#6B4226", HairStyle.Short, build: 0.95f),
-            60, 1.5f, 2.0f, 0.0f, () => [Jab(4), Jab(4), LowKick(6)]),
+            80, 1.7f, 1.3f, 0.0f, () => [Jab(8), Cross(9), LowKick(11)]),
         new("Brick Malone", "The Wall", Look("#C98E66", "#8C5A3C", "#3B3B3B", "#1A1A1A", "#1E1A17", HairStyle.None, bareArms: true, build: 1.35f, height: 1.08f),
-            80, 1.4f, 1.8f, 0.05f, () => [Jab(5), Hook(9), Haymaker(13)]),
+            85, 1.4f, 1.6f, 0.05f, () => [Jab(7), Hook(10), Haymaker(14)]),
         new("Lola Vega", "Quick Feet", Look("#D9A07A", "#E63946", "#1D3557", "#F1FAEE", "#2B1B17", HairStyle.Long, boots: true, build: 0.85f, height: 0.96f),
-            85, 2.1f, 1.5f, 0.1f, () => [LowKick(6), Roundhouse(9), Jab(5), SpinKick(12)]),
+            90, 2.1f, 1.4f, 0.1f, () => [LowKick(8), Roundhouse(11), Jab(7), SpinKick(14)]),
         new("Ivan Petrov", "Iron Ivan", Look("#F1C7A5", "#7D8597", "#2B2D42", "#EDF2F4", "#C8A165", HairStyle.Short, gloves: true, build: 1.4f, height: 1.1f),
             100, 1.6f, 1.6f, 0.12f, () => [Cross(7), Hook(10), Uppercut(13)]),
         new("Vic Serra", "The Viper", Look("#B97A57", "#2D6A4F", "#081C15", "#95D5B2", "#111111", HairStyle.Spiky, mask: "#081C15", gloves: true),
@@ -79,6 +79,21 @@ public static class RingOpponents
             height = height,
         };
 
+    /// <summary>Blows in a row an opponent takes before its guard comes up and it hits back.</summary>
+    public static int GuardAfterHits(int index) => index < 4 ? 2 : 1;
+
+    /// <summary>
+    /// One on one there is nobody else to watch, so a ring opponent is made of more than a
+    /// street thug of its list numbers: this much more health, harder blows and a shorter wait.
+    /// </summary>
+    public const float Toughness = 1.7f, Strength = 1.25f, Pace = 0.85f;
+
+    static DamageObject[] Stronger(DamageObject[] blows)
+    {
+        foreach (var b in blows) b.damage = (int)MathF.Round(b.damage * Strength);
+        return blows;
+    }
+
     /// <summary>The templates of the roster, switched off, in list order.</summary>
     public static GameObject[] Templates(Transform parent)
     {
@@ -91,17 +106,20 @@ public static class RingOpponents
                 role = o.nickname,
                 enemyName = o.name,
                 look = o.look.Clone(),
-                maxHp = o.hp,
-                attacks = o.attacks(),
+                maxHp = (int)(o.hp * Toughness),
+                attacks = Stronger(o.attacks()),
                 randomAttacks = o.randomOrder,
                 walkSpeed = o.walkSpeed,
-                attackInterval = o.attackInterval,
+                attackInterval = o.attackInterval * Pace,
                 defendChance = o.defendChance,
                 boss = i == All.Length - 1,
             };
             var ai = StreetFighters.Enemy(parent, "Opponent" + i, default, kind);
             // One on one: the opponent sees the whole ring, and its health is on the HUD, not over its head.
             ai.sightDistance = 30f;
+            // Hammering one button breaks on every opponent's guard; the later ones cut it shorter.
+            ai.guardAfterHits = GuardAfterHits(i);
+            ai.steadyInAttack = true;
             ai.transform.Find("HealthBar")?.gameObject.SetActive(false);
             templates[i] = ai.gameObject;
         }

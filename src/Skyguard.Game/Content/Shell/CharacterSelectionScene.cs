@@ -33,7 +33,7 @@ public static class CharacterSelectionScene
 
         var root = ShellKit.Canvas("Canvas");
         ShellKit.Brand(root, "Choose your look");
-        StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56));
+        StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56), windowCorner: true);
         ShellKit.HintBar(root, "A / D or LB / RB  browse     Enter / A  choose     Esc / B  back");
 
         var panel = Ui.Group(root, "CharPanel", UiRect.Full);
@@ -92,6 +92,8 @@ public static class CharacterSelectionScene
         caption.priceRow = priceRow.gameObject;
 
         screen.BuyButton = ShellKit.Button(card, "Buy", "Buy", UiRect.Bottom(0, 36, 260, 70), screen._OnBuyCharacter, UiButtonStyle.Accent);
+        screen.shortOfCash = Ui.OutlinedLabel(card, "ShortOfCash", "", UiRect.Bottom(0, 108, 300, 44), 18, color: Color.Hex("#FF6B6B"));
+        screen.shortOfCash.gameObject.SetActive(false);
         screen.SelectButton = Ui.Button(card, "Select", "\u2713  Selected", UiRect.Bottom(0, 36, 260, 70), null, UiButtonStyle.Success);
         // It only marks the chosen look: not a control to tab to or press.
         screen.SelectButton.interactable = false;
@@ -102,8 +104,9 @@ public static class CharacterSelectionScene
     {
         var (dim, card) = ShellKit.Modal(root, "StorePanel", 960, 560);
         var free = StoreContent.Build(card, CharacterSelection.Prices, looks);
-        ShellKit.BackButton(card, "StoreBack", UiRect.Bottom(0, 30, 300, 62), screen.OnStoreBack);
+        var back = ShellKit.BackButton(card, "StoreBack", UiRect.Bottom(0, 30, 300, 62), screen.OnStoreBack);
         ShellKit.FocusFirst(free);
+        card.GetComponentInChildren<VideoOffer>(includeInactive: true)!.fallbackFocus = back;
         return dim;
     }
 }

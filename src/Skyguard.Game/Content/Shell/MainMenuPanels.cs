@@ -43,20 +43,26 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
 
         var controls = Ui.Panel(card, "ControlsCard", UiRect.TopRight(40, 96, 430, 374), ShellStyle.GlassLight, 18);
         Ui.Label(controls, "ControlsHeading", "Controls", UiRect.Top(0, 10, 380, 38), 24, bold: true);
+        var list = controls.gameObject.AddComponent<ControlsSummary>();
         float y = 52;
         foreach (var row in ControlsList.Rows())
         {
             if (row.keys is null)
             {
                 Ui.Label(controls, "Section", row.label, UiRect.TopLeft(22, y + 2, 380, 22), 16, TextAnchor.MiddleLeft, ShellStyle.Sky, bold: true);
+                list.keys.Add(null);
             }
             else
             {
                 Ui.Label(controls, "Action", row.label, UiRect.TopLeft(22, y, 150, 20), 15, TextAnchor.MiddleLeft);
-                Ui.Label(controls, "Keys", row.keys, UiRect.TopLeft(160, y, 250, 20), 15, TextAnchor.MiddleLeft, ShellStyle.Muted);
+                list.keys.Add(Ui.Label(controls, "Keys", row.keys, UiRect.TopLeft(160, y, 250, 20), 15, TextAnchor.MiddleLeft, ShellStyle.Muted));
             }
             y += 19;
         }
+        var editor = ControlsPanel.Build(dim.GetComponent<RectTransform>()!, card.gameObject);
+        mm.controlsPanel = editor;
+        ShellKit.Button(controls, "ChangeControls", "Change controls", UiRect.Bottom(0, 12, 300, 44), () => ControlsPanel.Open(editor, card.gameObject),
+            UiButtonStyle.Primary, 20);
 
         MainMenuScene.MenuButton(card, mm, "SettingBack", "Done", UiRect.Bottom(0, 30, 300, 62), UiButtonStyle.Accent);
         return dim;
@@ -67,8 +73,9 @@ internal sealed class MainMenuPanels(Component root, mmManager mm, List<HeroLook
         var (dim, card) = ShellKit.Modal(root, "StorePanel", 960, 560);
         var free = StoreContent.Build(card, CharacterSelection.Prices, looks);
         free.onClick.AddListener(() => mm.OnButtonPress(free.gameObject));
-        MainMenuScene.MenuButton(card, mm, "StoreBack", "Back", UiRect.Bottom(0, 30, 300, 62), UiButtonStyle.Ghost);
+        var back = MainMenuScene.MenuButton(card, mm, "StoreBack", "Back", UiRect.Bottom(0, 30, 300, 62), UiButtonStyle.Ghost);
         ShellKit.FocusFirst(free);
+        card.GetComponentInChildren<VideoOffer>(includeInactive: true)!.fallbackFocus = back;
         return dim;
     }
 

@@ -32,9 +32,11 @@ public static class MainMenuScene
         var root = ShellKit.Canvas("Canvas");
         var shade = Ui.Image(root, "MenuShade", new UiRect(new(0, 0), new(0, 1), new(0, 0.5f), Vector2.Zero, new(480, 0)), new Color(0.02f, 0.03f, 0.09f, 0.5f));
         shade.raycastTarget = false;
-        Ui.OutlinedLabel(root, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.TopLeft(44, 34, 620, 92), 80, TextAnchor.MiddleLeft, ShellStyle.Gold);
-        Ui.OutlinedLabel(root, "Tagline", "Guardian of the city", UiRect.TopLeft(50, 124, 500, 36), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.SkyPale);
-        StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56));
+        var title = Ui.OutlinedLabel(root, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.TopLeft(44, 34, 620, 92), 80, TextAnchor.MiddleLeft, ShellStyle.Gold);
+        var tagline = Ui.OutlinedLabel(root, "Tagline", "Guardian of the city", UiRect.TopLeft(50, 124, 500, 36), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.SkyPale);
+        // The shade, the name and the column below keep to the window's left edge at any window shape.
+        foreach (var c in new Component[] { shade, title, tagline }) c.GetComponent<RectTransform>()!.anchorToWindow = true;
+        StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56), windowCorner: true);
         ShellKit.HintBar(root);
 
         mm.mainPanel = MainPanel(root, mm);
@@ -54,6 +56,8 @@ public static class MainMenuScene
     static GameObject MainPanel(Component root, mmManager mm)
     {
         var panel = Ui.Group(root, "MainPanel", UiRect.Full);
+        // The column keeps to the window's left edge, not to the middle of a wide window.
+        panel.anchorToWindow = true;
         var play = MenuButton(panel, mm, "Play", "PLAY", UiRect.TopLeft(48, 184, 380, 86), UiButtonStyle.Accent, 42);
         play.keyShortcuts.AddRange([KeyCode.Return, KeyCode.KeypadEnter]);
         play.padShortcuts.Add(GamepadButton.Start);

@@ -62,10 +62,17 @@ public static class ModeSelectionScene
     };
 
     /// <summary>A mode card; returns its highlight.</summary>
+    /// <summary>Picks the mode and hands the focus to next, so Enter goes on with it.</summary>
+    static void Choose(ModeSelection screen, Mode m)
+    {
+        m.choose(screen);
+        screen._next?.Select();
+    }
+
     static GameObject Card(Component root, Mode m, ModeSelection screen, int slot)
     {
         var b = ShellKit.Button(root, m.name, "", UiRect.Center(-1.5f * Spacing + slot * Spacing, -6, CardWidth, CardHeight),
-            () => m.choose(screen), UiButtonStyle.Neutral, keys: [m.key]);
+            () => Choose(screen, m), UiButtonStyle.Neutral, keys: [m.key]);
         b.transform.localScale = Vector3.One * ModeSelection.OtherScale;
         var face = (Image)b.targetGraphic!;
         face.color = ShellStyle.Glass;

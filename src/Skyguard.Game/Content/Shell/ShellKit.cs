@@ -74,6 +74,8 @@ internal static class ShellKit
     {
         var strip = Ui.Image(parent, "HintBar", UiRect.BottomStrip(40), ShellStyle.Dim);
         strip.raycastTarget = false;
+        // Along the window's bottom edge, whatever its shape.
+        strip.GetComponent<RectTransform>()!.anchorToWindow = true;
         Ui.Label(strip, "Hints", text ?? ShellStyle.Hints, UiRect.Full, 18, color: ShellStyle.Muted);
     }
 

@@ -19,8 +19,10 @@ internal static class StoreContent
         Ui.Image(offer, "Coin", UiRect.Top(0, 28, 96, 96), ShellStyle.Gold, ImageShape.Circle).raycastTarget = false;
         Ui.Label(offer, "CoinMark", "$", UiRect.Top(0, 28, 96, 96), 56, color: Color.Hex("#7A4E00"), bold: true);
         var status = Ui.Label(offer, "VideoStatus", VideoOffer.NotReady, UiRect.Top(0, 138, 330, 70), 22, color: ShellStyle.Muted);
-        offer.gameObject.AddComponent<VideoOffer>().label = status;
-        var free = Ui.Button(offer, "FreeCoins", "Free cash", UiRect.Bottom(0, 26, 300, 62), null, UiButtonStyle.Success);
+        var video = offer.gameObject.AddComponent<VideoOffer>();
+        video.label = status;
+        var free = Ui.Button(offer, "FreeCoins", VideoOffer.ButtonReady, UiRect.Bottom(0, 26, 300, 62), null, UiButtonStyle.Success);
+        video.button = free;
         free.gameObject.AddComponent<RewardScript>();
         free.onClick.AddListener(() => free.GetComponent<RewardScript>()?.OnVideoCalling());
 
@@ -42,9 +44,11 @@ internal static class StoreContent
     }
 
     /// <summary>A rounded chip with a coin and the stored cash, kept up to date.</summary>
-    public static Text CashChip(Component parent, UiRect rect)
+    public static Text CashChip(Component parent, UiRect rect, bool windowCorner = false)
     {
         var chip = Ui.Panel(parent, "CashChip", rect, ShellStyle.Glass, 25);
+        // On a screen (not a card) the chip keeps to the window's top right corner at any window shape.
+        chip.GetComponent<RectTransform>()!.anchorToWindow = windowCorner;
         chip.raycastTarget = false;
         Ui.Image(chip, "Coin", UiRect.Left(10, 0, 32, 32), ShellStyle.Gold, ImageShape.Circle).raycastTarget = false;
         var cash = Ui.Label(chip, "Cash", "", UiRect.Fill(50, 0, 16, 0), 28, TextAnchor.MiddleRight, ShellStyle.Gold, bold: true);

@@ -26,14 +26,15 @@ internal static class MapDowntown
         Along(s, new Vector3(0, 0.07f, 3.3f), new Vector3(0, 0.16f, 0.3f), C("#A7A9AC"));
         Bands(s, -5.8f, -3.8f, 1f, 0.16f, C("#C9C6BF"), C("#BDB9B1"));
         Bands(s, 3.45f, 9f, 1.1f, 0.14f, C("#A8A49C"), C("#9E9A92"));
-        // The near pavement: paving joints, drain grates, planters with shrubs now and then.
+        // The near pavement: paving joints, drain grates, low planters with clipped hedges now
+        // and then; they lie between the camera and the fight, so they stay under its line of sight.
         Every(2.2f, rng, (x, _) => s.Box(new Vector3(x, 0.145f, 6f), new Vector3(0.05f, 0.01f, 5.2f), C("#8C8880")));
         Every(14f, rng, (x, i) =>
         {
             s.Box(new Vector3(x, 0.15f, 3.75f), new Vector3(1.2f, 0.02f, 0.4f), C("#3B3E44"));
             if (i % 2 == 1) return;
-            s.Box(new Vector3(x - 5f, 0.45f, 6.6f), new Vector3(2.4f, 0.6f, 0.9f), C("#7C6A58"));
-            s.Box(new Vector3(x - 5f, 0.95f, 6.6f), new Vector3(2.1f, 0.5f, 0.7f), C("#4F8F46"));
+            s.Box(new Vector3(x - 5f, 0.28f, 6.6f), new Vector3(2.4f, 0.26f, 0.9f), C("#7C6A58"));
+            s.Box(new Vector3(x - 5f, 0.5f, 6.6f), new Vector3(2.1f, 0.2f, 0.7f), C("#4F8F46"));
         }, jitter: 2f);
 
         // Shopfronts: walls, a glass front, an awning and a sign each.

@@ -3,6 +3,7 @@ using Skyguard.Engine;
 using Skyguard.Game.Brawler;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Platform.BrawlerKit;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Content.StreetFight;
 
@@ -19,8 +20,6 @@ internal static class StreetFightHud
     public static readonly Color EnemyRed = Color.Hex("#FF4D4D");
     public static readonly Color Glass = new(0.05f, 0.08f, 0.18f, 0.78f);
     public static readonly Color Muted = new(0.78f, 0.83f, 0.92f);
-
-    public const string Hints = "Move \u2190\u2192\u2191\u2193 / stick     J punch   K kick   L block   Space jump   U jab   I flying kick   O power punch   H sweep     P pause";
 
     /// <summary>A screen canvas with a root rectangle filling it.</summary>
     public static RectTransform Canvas(string name, int order, Transform? parent = null, bool navigation = false)
@@ -65,8 +64,7 @@ internal static class StreetFightHud
         waves.gameObject.AddComponent<FightHudCounter>().label = waves;
 
         var pause = Ui.IconButton(root, "PauseButton", UiIcons.Pause, UiRect.TopRight(22, 22, 64, 64), () => GamePlayControllerF.Instance?.OnPause());
-        pause.keyShortcuts.AddRange([KeyCode.P, KeyCode.Escape]);
-        pause.padShortcuts.Add(GamepadButton.Start);
+        // The keys reach the level pause directly; the button serves the mouse.
         Ui.OutlinedLabel(root, "PauseHint", "P", UiRect.TopRight(22, 88, 64, 20), 16, color: Muted);
         root.gameObject.SetActive(false);
         return root.gameObject;
@@ -83,16 +81,21 @@ internal static class StreetFightHud
         Arrow(pad, "Down", UiRect.Bottom(0, 0, 76, 76), new Vector2(0, -1), Transposed(UiIcons.ArrowRight));
 
         var buttons = Ui.Group(root, "FightButtons", UiRect.BottomRight(30, 60, 420, 250));
-        Action(buttons, InputBindings.Punch, "PUNCH", "J / X", UiRect.BottomRight(0, 70, 104, 104), UiButtonStyle.Danger);
-        Action(buttons, InputBindings.Kick, "KICK", "K / Y", UiRect.BottomRight(116, 30, 104, 104), UiButtonStyle.Accent);
-        Action(buttons, InputBindings.Jump, "JUMP", "Space / A", UiRect.BottomRight(232, 0, 88, 88), UiButtonStyle.Primary);
-        Action(buttons, InputManager.DefendAction, "BLOCK", "L / RB", UiRect.BottomRight(116, 150, 88, 88), UiButtonStyle.Neutral);
-        Action(buttons, InputBindings.FlyingKick, "FLY KICK", "I / RT", UiRect.BottomRight(0, 188, 88, 62), UiButtonStyle.Success);
-        Action(buttons, InputBindings.FlyingPunch, "POWER", "O / LT", UiRect.BottomRight(232, 100, 88, 62), UiButtonStyle.Success);
+        Action(buttons, InputBindings.Punch, UiRect.BottomRight(0, 70, 104, 104), UiButtonStyle.Danger);
+        Action(buttons, InputBindings.Kick, UiRect.BottomRight(116, 30, 104, 104), UiButtonStyle.Accent);
+        Action(buttons, InputBindings.Jump, UiRect.BottomRight(232, 0, 88, 88), UiButtonStyle.Primary);
+        Action(buttons, InputManager.DefendAction, UiRect.BottomRight(116, 150, 88, 88), UiButtonStyle.Neutral);
+        Action(buttons, InputBindings.FlyingKick, UiRect.BottomRight(0, 188, 88, 62), UiButtonStyle.Success);
+        Action(buttons, InputBindings.FlyingPunch, UiRect.BottomRight(232, 100, 88, 62), UiButtonStyle.Success);
+        // The buttons serve the mouse; on the keyboard or a pad the hint bar below is enough.
+        var visibility = root.gameObject.AddComponent<TouchButtonsVisibility>();
+        visibility.Add(pad);
+        visibility.Add(buttons);
 
         var strip = Ui.Image(root, "HintBar", UiRect.BottomStrip(34), new Color(0.01f, 0.02f, 0.06f, 0.55f));
         strip.raycastTarget = false;
-        Ui.Label(strip, "Hints", Hints, UiRect.Full, 16, color: Muted);
+        strip.GetComponent<RectTransform>()!.anchorToWindow = true;
+        Ui.Label(strip, "Hints", GameBindings.FightHints(), UiRect.Full, 15, color: Muted);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }
@@ -115,15 +118,18 @@ internal static class StreetFightHud
         return t;
     }
 
-    static void Action(Component parent, string action, string label, string hint, UiRect rect, UiButtonStyle style)
+    /// <summary>A round fight button named and labelled from the fight bindings, so it says what the hint bar and Settings say.</summary>
+    static void Action(Component parent, string action, UiRect rect, UiButtonStyle style)
     {
+        var binding = GameBindings.Fight[action];
+        string label = binding.label.ToUpperInvariant();
         var b = Ui.Button(parent, action + "Button", "", rect, style: style);
         var img = (Image)b.targetGraphic!;
         img.shape = ImageShape.Circle;
         img.color = img.color.WithAlpha(0.82f);
         float h = rect.sizeDelta.Y;
-        Ui.OutlinedLabel(img, "Label", label, UiRect.Fill(4, h * 0.18f, 4, h * 0.36f), label.Length > 6 ? 16 : 22, color: Color.white);
-        Ui.Label(img, "Hint", hint, UiRect.Fill(4, h * 0.62f, 4, h * 0.08f), 14, color: new Color(1, 1, 1, 0.8f));
+        Ui.OutlinedLabel(img, "Label", label, UiRect.Fill(4, h * 0.18f, 4, h * 0.36f), label.Length > 6 ? 15 : 22, color: Color.white);
+        Ui.OutlinedLabel(img, "Hint", binding.fullText, UiRect.Fill(2, h * 0.6f, 2, h * 0.06f), 14, color: Color.white);
         b.gameObject.AddComponent<TouchActionButton>().actionName = action;
     }
 

@@ -103,6 +103,7 @@ internal static class StreetFightScreens
             UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
         ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 274, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
             UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.B]);
+        Ui.Label(card, "Hints", RingFight.FightPanels.PauseHints("R restart   M modes"), UiRect.Bottom(0, 12, 400, 26), 15, color: Muted);
         return Hidden(dim);
     }
 

@@ -15,14 +15,39 @@ public abstract partial class EnemyBase
     /// <summary>States in which the enemy can raise its guard.</summary>
     public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
 
+    /// <summary>
+    /// Blows taken in a row (each within <see cref="comboWindow"/> of the last) after which the
+    /// guard comes up even mid-stagger, and the enemy hits back as soon as it comes down; 0: never.
+    /// A ring opponent cannot be beaten by hammering one button.
+    /// </summary>
+    public int guardAfterHits;
+    public float comboWindow = 0.9f;
+
     float guardUntil = float.NegativeInfinity;
+    float lastBlowAt = float.NegativeInfinity;
+    int blowsInRow;
+
+    /// <summary>Counts this blow into the current string of blows; true when the string is long enough to break.</summary>
+    bool StringBroken()
+    {
+        blowsInRow = Time.time - lastBlowAt <= comboWindow ? blowsInRow + 1 : 1;
+        lastBlowAt = Time.time;
+        return guardAfterHits > 0 && blowsInRow > guardAfterHits;
+    }
 
     /// <summary>Blocks the blow when the guard is up or comes up now; true when nothing more happens to the enemy.</summary>
     protected bool TryDefend(DamageObject d)
     {
+        bool breaks = StringBroken() && !d.DefenceOverride && isFacingTarget(d.inflictor);
         bool guardUp = enemyState == UNITSTATE.DEFEND && Time.time < guardUntil;
-        bool canBlock = !d.DefenceOverride && DefendStates.Contains(enemyState) && isFacingTarget(d.inflictor);
-        if (!canBlock || (!guardUp && !(Rng.value < defendChance)))
+        bool canBlock = !d.DefenceOverride && (breaks || DefendStates.Contains(enemyState)) && isFacingTarget(d.inflictor);
+        if (breaks)
+        {
+            blowsInRow = 0;
+            // It answers the moment its guard comes down.
+            lastAttackTime = float.NegativeInfinity;
+        }
+        if (!canBlock || (!guardUp && !breaks && !(Rng.value < defendChance)))
         {
             if (enemyState == UNITSTATE.DEFEND) animator?.SetAnimatorBool("Defend", false);
             return false;

@@ -16,6 +16,8 @@ public abstract partial class EnemyBase
     public float KnockdownStandUpTime = 0.8f;
     public float LastHitTime = float.NegativeInfinity;
     public string hitVoiceSFX = "";
+    /// <summary>Light blows land but do not break off the enemy's own attack (a ring fighter's grit).</summary>
+    public bool steadyInAttack;
     public string dropSFX = "";
 
     public List<UNITSTATE> HitableStates = new()
@@ -50,10 +52,18 @@ public abstract partial class EnemyBase
 
         if (lying) StartCoroutine(GroundHit());
         else if (d.knockDown) StartKnockDown(d.inflictor);
+        else if (steadyInAttack && enemyState == UNITSTATE.ATTACK) ResumeAttack();
         else HitReaction(d);
     }
 
     static readonly string[] HitTriggers = ["Hit1", "Hit2"];
+
+    /// <summary>The blow landed but the swing goes on: it ends when it would have.</summary>
+    void ResumeAttack()
+    {
+        float left = lastAttack is null ? 0f : lastAttackTime + lastAttack.duration - Time.time;
+        Invoke(nameof(Ready), MathF.Max(0f, left));
+    }
 
     protected virtual void HitReaction(DamageObject d)
     {

@@ -1,9 +1,10 @@
 using Skyguard.Engine;
 using Skyguard.Game.Brawler;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Platform.BrawlerKit;
 
-/// <summary>The default fight controls of keyboard and pad.</summary>
+/// <summary>The fight kit's action names and its controls of keyboard and pad.</summary>
 public static class InputBindings
 {
     public const string Punch = "Punch";
@@ -14,29 +15,16 @@ public static class InputBindings
     public const string FlyingPunch = "FlyingPunch";
     public const string Swing = "Swing";
 
+    /// <summary>The fight's keys as the player set them (the fight binding table).</summary>
     public static List<InputControl> Keyboard() =>
-    [
-        Key(Punch, KeyCode.J),
-        Key(Kick, KeyCode.K),
-        Key(InputManager.DefendAction, KeyCode.L),
-        Key(Jump, KeyCode.Space),
-        Key(PunchCombo1, KeyCode.U),
-        Key(FlyingKick, KeyCode.I),
-        Key(FlyingPunch, KeyCode.O),
-        Key(Swing, KeyCode.H),
-    ];
+        [.. Fighting().Where(a => a.key != KeyCode.None).Select(a => Key(a.id, a.key))];
 
     public static List<InputControl> Joypad() =>
-    [
-        Pad(Punch, GamepadButton.X),
-        Pad(Kick, GamepadButton.Y),
-        Pad(Jump, GamepadButton.A),
-        Pad(InputManager.DefendAction, GamepadButton.RightBumper),
-        Pad(PunchCombo1, GamepadButton.LeftBumper),
-        Pad(FlyingKick, GamepadButton.RightTrigger),
-        Pad(FlyingPunch, GamepadButton.LeftTrigger),
-        Pad(Swing, GamepadButton.RightStick),
-    ];
+        [.. Fighting().Where(a => a.pad is not null).Select(a => Pad(a.id, a.pad!.Value))];
+
+    /// <summary>The rows the fighters act on: not walking (the axes do that) nor pausing (the level pause does).</summary>
+    static IEnumerable<ActionBinding> Fighting() =>
+        GameBindings.Fight.all.Where(a => a.rebindable && a.id != GameBindings.Pause);
 
     static InputControl Key(string action, KeyCode key) =>
         new() { Action = action, inputType = INPUTTYPE.KEYBOARD, key = key };

@@ -1,0 +1,80 @@
+namespace Skyguard.Engine;
+
+/// <summary>
+/// One action of a binding table: its name as the player reads it, the key and pad button the
+/// player may change, and fixed extras (a second key such as Escape for pause, or the words for
+/// a stick or the mouse) that stay as they are.
+/// </summary>
+public sealed class ActionBinding
+{
+    public ActionBinding(string id, string label, KeyCode key, GamepadButton? pad, params KeyCode[] alsoKeys)
+    {
+        this.id = id;
+        this.label = label;
+        defaultKey = this.key = key;
+        defaultPad = this.pad = pad;
+        this.alsoKeys = alsoKeys;
+    }
+
+    /// <summary>The name code asks for (the fight kit's action names, "Pause"...).</summary>
+    public readonly string id;
+    /// <summary>The one name of the action on buttons, hints and the Settings list.</summary>
+    public readonly string label;
+    public readonly KeyCode defaultKey;
+    public readonly GamepadButton? defaultPad;
+    /// <summary>Keys that always do this too and cannot be changed.</summary>
+    public readonly KeyCode[] alsoKeys;
+
+    public KeyCode key { get; internal set; }
+    public GamepadButton? pad { get; internal set; }
+    /// <summary>Words for what no key describes (a stick, the mouse), shown after the keys.</summary>
+    public string? extra { get; init; }
+    /// <summary>What the list shows for keys instead of naming them one by one ("W A S D / arrows").</summary>
+    public string? keysShown { get; init; }
+    /// <summary>What the list shows for the pad when it is a stick or a trigger pair.</summary>
+    public string? padShown { get; init; }
+    /// <summary>An action that may share this one's key on purpose (rise on the jump key in flight).</summary>
+    public string? sharesKeyWith { get; init; }
+    /// <summary>False for actions the list only shows (movement on the arrows and the stick).</summary>
+    public bool rebindable { get; init; } = true;
+
+    public bool isDefault => key == defaultKey && pad == defaultPad;
+
+    public bool UsesKey(KeyCode k) => k != KeyCode.None && (key == k || Array.IndexOf(alsoKeys, k) >= 0);
+
+    public bool Down(InputState input) => AnyKey(input, input.GetKeyDown) || pad is { } p && input.GetButtonDown(p);
+    public bool Held(InputState input) => AnyKey(input, input.GetKey) || pad is { } p && input.GetButton(p);
+    public bool Up(InputState input) => AnyKey(input, input.GetKeyUp) || pad is { } p && input.GetButtonUp(p);
+
+    bool AnyKey(InputState input, Func<KeyCode, bool> test)
+    {
+        if (key != KeyCode.None && test(key)) return true;
+        foreach (var k in alsoKeys) if (test(k)) return true;
+        return false;
+    }
+
+    /// <summary>"J", "P / Esc", with the pad after a bar: "J | X".</summary>
+    public string keysText
+    {
+        get
+        {
+            if (keysShown is not null && key == defaultKey) return keysShown;
+            var parts = new List<string>();
+            if (key != KeyCode.None) parts.Add(InputNames.Key(key));
+            foreach (var k in alsoKeys) parts.Add(InputNames.Key(k));
+            if (extra is not null) parts.Add(extra);
+            return string.Join(" / ", parts);
+        }
+    }
+
+    public string padText => padShown is not null && pad == defaultPad ? padShown : pad is { } p ? InputNames.Pad(p) : "";
+
+    /// <summary>"J / X": the keys, then the pad button.</summary>
+    public string fullText => padText.Length == 0 ? keysText : keysText.Length == 0 ? padText : $"{keysText} / {padText}";
+
+    internal void Reset()
+    {
+        key = defaultKey;
+        pad = defaultPad;
+    }
+}

@@ -1,0 +1,75 @@
+using Skyguard.Engine;
+using Skyguard.Game.Platform.Controls;
+
+namespace Skyguard.Game.Content.Shell;
+
+/// <summary>
+/// The controls panel of the settings: a tab per binding table (fights, city, menus), a row per
+/// action with its key and pad button to change, reset to defaults, and Done back to the
+/// settings card, which it takes the place of while it is open.
+/// </summary>
+internal static class ControlsPanel
+{
+    public const int MaxRows = 16;
+    const float RowHeight = 26, FirstRow = 128;
+
+    /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
+    public static GameObject Build(Component dim, GameObject settingsCard)
+    {
+        var card = Ui.Panel(dim, "ControlsPanel", UiRect.Center(0, -10, 920, 640), ShellStyle.Card);
+        ShellKit.Accent(card);
+        var editor = card.gameObject.AddComponent<BindingsEditor>();
+        editor.heading = Ui.Label(card, "ControlsHeading", "Controls", UiRect.Top(0, 18, 600, 44), UiTheme.HeadingSize - 4, bold: true);
+
+        var fights = Tab(card, "FightsTab", "Fights", -220, () => editor.Show(GameBindings.Fight));
+        Tab(card, "CityTab", "City", 0, () => editor.Show(GameBindings.City));
+        Tab(card, "MenusTab", "Menus", 220, () => editor.Show(GameBindings.Menus));
+        ShellKit.FocusFirst(fights);
+
+        Ui.Label(card, "KeyColumn", "KEY", UiRect.TopLeft(330, FirstRow - 22, 250, 20), 15, color: ShellStyle.Sky, bold: true);
+        Ui.Label(card, "PadColumn", "PAD", UiRect.TopLeft(610, FirstRow - 22, 250, 20), 15, color: ShellStyle.Sky, bold: true);
+        for (int i = 0; i < MaxRows; i++) editor.rows.Add(Row(card, editor, i));
+
+        editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 84, 840, 28), 18, color: ShellStyle.Gold);
+        ShellKit.Button(card, "ResetControls", "Reset to defaults", UiRect.BottomLeft(60, 20, 300, 56), editor.ResetToDefaults, UiButtonStyle.Ghost, 20);
+        ShellKit.Button(card, "ControlsDone", "Done", UiRect.BottomRight(60, 20, 300, 56), () => Close(card.gameObject, settingsCard),
+            UiButtonStyle.Accent, 22, keys: [KeyCode.Escape], pads: [GamepadButton.B]);
+        card.gameObject.SetActive(false);
+        card.gameObject.AddComponent<ShownTable>().editor = editor;
+        return card.gameObject;
+    }
+
+    public static void Open(GameObject panel, GameObject settingsCard)
+    {
+        settingsCard.SetActive(false);
+        panel.SetActive(true);
+    }
+
+    static void Close(GameObject panel, GameObject settingsCard)
+    {
+        if (panel.GetComponent<BindingsEditor>() is { isWaiting: true }) return;
+        panel.SetActive(false);
+        settingsCard.SetActive(true);
+    }
+
+    static Button Tab(Component card, string name, string label, float x, Action onClick) =>
+        ShellKit.Button(card, name, label, UiRect.Top(x, 60, 200, 38), onClick, UiButtonStyle.Neutral, 18);
+
+    static BindingsEditor.Row Row(Component card, BindingsEditor editor, int i)
+    {
+        float y = FirstRow + i * RowHeight;
+        var root = Ui.Group(card, "Row" + i, UiRect.TopLeft(40, y, 840, RowHeight - 2));
+        var label = Ui.Label(root, "Action", "", UiRect.TopLeft(20, 0, 260, RowHeight - 2), 17, TextAnchor.MiddleLeft);
+        var key = ShellKit.Button(root, "Key", "-", UiRect.TopLeft(280, 0, 260, RowHeight - 2), () => editor.ChangeKey(i), UiButtonStyle.Neutral, 15);
+        var pad = ShellKit.Button(root, "Pad", "-", UiRect.TopLeft(560, 0, 260, RowHeight - 2), () => editor.ChangePad(i), UiButtonStyle.Neutral, 15);
+        return new BindingsEditor.Row { root = root.gameObject, label = label, key = key, pad = pad };
+    }
+
+    /// <summary>Shows the fight table each time the panel opens.</summary>
+    sealed class ShownTable : Behaviour
+    {
+        public BindingsEditor? editor;
+
+        protected override void OnEnable() => editor?.Show(GameBindings.Fight);
+    }
+}

@@ -1,0 +1,112 @@
+using Skyguard.Engine;
+using Skyguard.Game.Platform.BrawlerKit;
+
+namespace Skyguard.Game.Platform.Controls;
+
+/// <summary>
+/// The game's three binding tables (menus, fight, city) with their defaults, read from the
+/// settings store the first time a run asks for them. Hints, the Settings controls list, the
+/// fight buttons and the fight kit's input all read their keys and names from here.
+/// </summary>
+public static class GameBindings
+{
+    public const string Move = "Move";
+    public const string Pause = "Pause";
+    public const string Choose = "Choose";
+    public const string Back = "Back";
+    public const string Camera = "Camera";
+    public const string RandomBlow = "RandomBlow";
+    public const string Fly = "Fly";
+    public const string Rise = "Rise";
+    public const string Sink = "Sink";
+    public const string ShieldThrow = "ShieldThrow";
+    public const string MagicAttack = "MagicAttack";
+    public const string MagicPanel = "MagicPanel";
+    public const string Beam = "Beam";
+    public const string Speed = "Speed";
+
+    static BindingTable? menus, fight, city;
+
+    public static BindingTable Menus => menus ??= Loaded(MenuDefaults());
+    public static BindingTable Fight => fight ??= Loaded(FightDefaults());
+    public static BindingTable City => city ??= Loaded(CityDefaults());
+
+    public static IEnumerable<BindingTable> All => [Menus, Fight, City];
+
+    /// <summary>Keeps a table's changes in the settings file now.</summary>
+    public static void Save(BindingTable table)
+    {
+        var store = GameHost.Require().Prefs;
+        table.Save(store);
+        store.Save();
+    }
+
+    /// <summary>Points the level pause at the pause action's keys and pad button.</summary>
+    public static void ApplyPauseKeys(LevelPause pause, BindingTable table)
+    {
+        var a = table[Pause];
+        pause.keys.Clear();
+        if (a.key != KeyCode.None) pause.keys.Add(a.key);
+        pause.keys.AddRange(a.alsoKeys);
+        pause.pads.Clear();
+        if (a.pad is { } p) pause.pads.Add(p);
+    }
+
+    /// <summary>The fight's key-hint bar: every action with its keys, in the names the buttons and Settings use.</summary>
+    public static string FightHints()
+    {
+        var parts = Fight.all.Select(a => $"{a.keysText}  {a.label.ToLowerInvariant()}");
+        return string.Join("     ", parts);
+    }
+
+    static BindingTable Loaded(BindingTable table)
+    {
+        if (GameHost.Current is { } host) table.Load(host.Prefs);
+        return table;
+    }
+
+    static ActionBinding Walk() => new(Move, "Move", KeyCode.None, null,
+        KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow)
+    { rebindable = false, keysShown = "W A S D / arrows", padShown = "left stick, d-pad" };
+
+    static ActionBinding PauseAction() => new(Pause, "Pause", KeyCode.P, GamepadButton.Start, KeyCode.Escape);
+
+    static BindingTable MenuDefaults() => new("menus", "Menus",
+        new ActionBinding(Move, "Move the highlight", KeyCode.None, null, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow)
+        { rebindable = false, keysShown = "arrows", padShown = "d-pad, left stick" },
+        new ActionBinding(Choose, "Choose", KeyCode.Return, GamepadButton.A, KeyCode.Space, KeyCode.KeypadEnter) { rebindable = false },
+        new ActionBinding(Back, "Back", KeyCode.Escape, GamepadButton.B) { rebindable = false });
+
+    static BindingTable FightDefaults() => new("fight", "Fights",
+        Walk(),
+        new ActionBinding(InputBindings.Punch, "Punch", KeyCode.J, GamepadButton.X),
+        new ActionBinding(InputBindings.Kick, "Kick", KeyCode.K, GamepadButton.Y),
+        new ActionBinding(InputManager.DefendAction, "Block", KeyCode.L, GamepadButton.RightBumper),
+        new ActionBinding(InputBindings.Jump, "Jump", KeyCode.Space, GamepadButton.A),
+        new ActionBinding(InputBindings.PunchCombo1, "Combo", KeyCode.U, GamepadButton.LeftBumper),
+        new ActionBinding(InputBindings.FlyingKick, "Fly kick", KeyCode.I, GamepadButton.RightTrigger),
+        new ActionBinding(InputBindings.FlyingPunch, "Fly punch", KeyCode.O, GamepadButton.LeftTrigger),
+        new ActionBinding(InputBindings.Swing, "Swing", KeyCode.H, GamepadButton.RightStick),
+        PauseAction());
+
+    static BindingTable CityDefaults() => new("city", "City",
+        Walk(),
+        new ActionBinding(Camera, "Camera", KeyCode.None, null) { rebindable = false, keysShown = "mouse", padShown = "right stick" },
+        new ActionBinding(InputBindings.Jump, "Jump", KeyCode.Space, GamepadButton.A),
+        new ActionBinding(InputBindings.Punch, "Punch", KeyCode.J, GamepadButton.X),
+        new ActionBinding(InputBindings.Kick, "Kick", KeyCode.K, GamepadButton.Y),
+        new ActionBinding(RandomBlow, "Random blow", KeyCode.L, GamepadButton.B),
+        new ActionBinding(Fly, "Fly on / off", KeyCode.F, GamepadButton.LeftBumper),
+        new ActionBinding(Rise, "Rise", KeyCode.Space, GamepadButton.RightTrigger) { sharesKeyWith = InputBindings.Jump },
+        new ActionBinding(Sink, "Sink", KeyCode.C, GamepadButton.LeftTrigger),
+        new ActionBinding(ShieldThrow, "Shield throw", KeyCode.Q, GamepadButton.RightBumper),
+        new ActionBinding(MagicAttack, "Magic attack", KeyCode.E, GamepadButton.RightStick),
+        new ActionBinding(MagicPanel, "Magic panel", KeyCode.Tab, GamepadButton.Back),
+        new ActionBinding(Beam, "Beam (hold)", KeyCode.None, GamepadButton.DpadUp) { extra = "right mouse button" },
+        new ActionBinding(Speed, "Speed power", KeyCode.LeftShift, GamepadButton.LeftStick),
+        PauseAction());
+
+    /// <summary>Forgets the tables read so far: the next use reads the settings store again.</summary>
+    [StaticReset]
+    public static void Reload() => menus = fight = city = null;
+}
