@@ -77,10 +77,7 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
         if (label) label!.text = value;
     }
 
-    static void SetSourceVolume(int index, float volume)
-    {
-        if (Audio is { } a && index < a.adSource.Count && a.adSource[index] is { } s && s) s.volume = volume;
-    }
+    static void SetSourceVolume(int index, float volume) => LevelControls.SetSourceVolume(index, volume);
 
     /// <summary>Only a fight in play pauses: not before its controls are up (the start panel), on a result or during the reload.</summary>
     bool CanPause() =>
@@ -175,8 +172,7 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
     public void SetTimeScale()
     {
         Time.timeScale = FrozenTimeScale;
-        var source = GameObject.Find("AS")?.GetComponent<AudioSource>();
-        if (source is not null) source.volume = 0f;
+        LevelControls.MuteObject("AS");
     }
 
     // ---- buttons -----------------------------------------------------------------------------
