@@ -19,6 +19,7 @@ public static class GameScenes
         host.Scenes.Register(LoadingLevelScene.Name, LoadingLevelScene.Build);
         StreetFight.StreetFightScene.Register(host);
         host.Scenes.Register(RingFightScene.Name, RingFightScene.Build);
+        City.CityScene.Register(host);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         Showcase.ShowcaseScene.Register(host);
     }

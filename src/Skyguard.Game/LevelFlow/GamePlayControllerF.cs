@@ -70,10 +70,7 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
         if (label) label!.text = value;
     }
 
-    static void SetSourceVolume(int index, float volume)
-    {
-        if (Audio is { } a && index < a.adSource.Count && a.adSource[index] is { } s && s) s.volume = volume;
-    }
+    static void SetSourceVolume(int index, float volume) => LevelControls.SetSourceVolume(index, volume);
 
     // ---- the end of a level ------------------------------------------------------------------
 
@@ -156,8 +153,7 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
     public void SetTimeScale()
     {
         Time.timeScale = FrozenTimeScale;
-        var source = GameObject.Find("AS")?.GetComponent<AudioSource>();
-        if (source is not null) source.volume = 0f;
+        LevelControls.MuteObject("AS");
     }
 
     // ---- buttons -----------------------------------------------------------------------------

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.LevelFlow;
+
+namespace Skyguard.Game.Content.City;
+
+/// <summary>The labels and bars of the city HUD that the controller, the hero and the scene's managers fill in.</summary>
+public sealed class CityHudParts
+{
+    public required GameObject root;
+    public required Text time;
+    public required Image timeBar;
+    public required GameObject objectivePanel;
+    public required Text objective;
+    public required Image health;
+    public required Text shields;
+    public required Text enemies, vehicles;
+    public required Text coinsNotice, shieldNotice;
+    public required GameObject miniMap;
+    public required CityMinimap minimap;
+    public required Button pause;
+}
+
+/// <summary>
+/// The city HUD, all of it below the top banner's strip and clear of the corner rectangle: the
+/// hero's health and shields top left, the clock and its bar top centre with the typed objective
+/// under it, the minimap and the enemy counters top right, the pause button beside the map,
+/// the pick-up notices in the middle and the key hints along the bottom.
+/// </summary>
+public static class CityHud
+{
+    const float Top = CityUi.BannerClearTop;
+    public const float MapSize = 210f;
+
+    public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle)
+    {
+        var root = Ui.Group(canvas, "MainPanel", UiRect.Full);
+        var hero = HeroCard(root, out var health, out var shields);
+        _ = hero;
+        var clock = Ui.Panel(root, "TimeCard", UiRect.Top(0, Top, 260, 78), CityUi.Glass, 18);
+        Ui.Label(clock, "LevelTitle", levelTitle, UiRect.Fill(0, 6, 0, 50), 15, color: CityUi.Gold, bold: true);
+        var time = Ui.OutlinedLabel(clock, "lblTime", "", UiRect.Fill(0, 20, 0, 18), 34, color: Color.white);
+        var bar = Ui.FillBar(clock, "TimeBar", UiRect.Fill(16, 62, 16, 6), CityUi.Sky, back: CityUi.Track);
+
+        var objectivePanel = Ui.Panel(root, "ObjectivePanel", UiRect.Top(0, Top + 88, 620, 52), CityUi.Glass.WithAlpha(0.66f), 16);
+        Ui.Image(objectivePanel, "Mark", UiRect.Left(14, 0, 10, 10), CityMinimap.ColourOf(MinimapIconKind.Objective), ImageShape.Circle).raycastTarget = false;
+        var objective = Ui.Label(objectivePanel, "ObjText", "", UiRect.Fill(34, 4, 14, 4), 21, TextAnchor.MiddleLeft, Color.white, bold: true);
+        objectivePanel.gameObject.AddComponent<ObjectiveCard>().text = objective;
+
+        var (miniMap, minimap) = Minimap(root);
+        var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + MapSize + 30, MapSize, 40), CityUi.Glass, 14);
+        Ui.Image(counters, "EnemyMark", UiRect.Left(14, 0, 12, 12), CityMinimap.ColourOf(MinimapIconKind.Enemy), ImageShape.Circle).raycastTarget = false;
+        var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
+        var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
+
+        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 96, 74), controller.OnPause, CityKeys.Pause, UiButtonStyle.Neutral, 28);
+
+        var coins = Notice(root, "TxtGetCoins", 0);
+        var shieldNotice = Notice(root, "TxtGetShield", 48);
+
+        var strip = Ui.Image(root, "HintBar", UiRect.BottomStrip(30), new Color(0.01f, 0.02f, 0.06f, 0.5f));
+        strip.raycastTarget = false;
+        Ui.Label(strip, "Hints", CityKeys.Hints, UiRect.Full, 15, color: CityUi.Muted);
+
+        return new CityHudParts
+        {
+            root = root.gameObject,
+            time = time,
+            timeBar = bar,
+            objectivePanel = objectivePanel.gameObject,
+            objective = objective,
+            health = health,
+            shields = shields,
+            enemies = enemies,
+            vehicles = vehicles,
+            coinsNotice = coins,
+            shieldNotice = shieldNotice,
+            miniMap = miniMap,
+            minimap = minimap,
+            pause = pause,
+        };
+    }
+
+    static Image HeroCard(Component root, out Image health, out Text shields)
+    {
+        var card = Ui.Panel(root, "HeroCard", UiRect.TopLeft(20, Top, 330, 96), CityUi.Glass, 18);
+        var ring = Ui.Image(card, "Badge", UiRect.Left(12, 0, 68, 68), CityUi.Gold, ImageShape.Circle);
+        ring.raycastTarget = false;
+        Ui.Image(ring, "Inner", UiRect.Fill(5, 5, 5, 5), Color.Hex("#E63946"), ImageShape.Circle).raycastTarget = false;
+        Ui.OutlinedLabel(ring, "Initial", "S", UiRect.Full, 34, color: CityUi.Gold);
+        CityUi.Caption(card, "HealthCaption", "HEALTH", UiRect.TopLeft(94, 10, 120, 20));
+        health = Ui.FillBar(card, "HealthBar", UiRect.TopLeft(94, 32, 220, 22), CityUi.Health, back: CityUi.Track);
+        var shieldIcon = Ui.Image(card, "ShieldIcon", UiRect.TopLeft(94, 62, 24, 24), CityUi.Sky, ImageShape.Circle);
+        shieldIcon.borderWidth = 3;
+        shieldIcon.borderColor = Color.white.WithAlpha(0.85f);
+        shieldIcon.raycastTarget = false;
+        shields = Ui.Label(card, "SpinnerText", "", UiRect.TopLeft(126, 60, 80, 28), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
+        CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + CityKeys.ShieldThrow.Hint, UiRect.TopLeft(180, 62, 150, 24));
+        return card;
+    }
+
+    static (GameObject, CityMinimap) Minimap(Component root)
+    {
+        var frame = Ui.Panel(root, "MiniMap", UiRect.TopRight(20, Top, MapSize + 14, MapSize + 14), CityUi.Glass, 20);
+        frame.borderWidth = 2;
+        frame.borderColor = CityUi.Sky.WithAlpha(0.6f);
+        var area = Ui.Group(frame, "MapArea", UiRect.Center(MapSize, MapSize));
+        var map = frame.gameObject.AddComponent<CityMinimap>();
+        map.area = area;
+        var hero = Ui.Image(area, "HeroDot", UiRect.TopLeft(0, 0, 16, 16), CityUi.Gold, ImageShape.Circle);
+        hero.borderWidth = 3;
+        hero.borderColor = Color.white;
+        hero.raycastTarget = false;
+        hero.rectTransform!.pivot = new Vector2(0.5f, 0.5f);
+        map.heroDot = hero.rectTransform;
+        Ui.Label(frame, "North", "N", UiRect.Top(0, 2, 30, 20), 14, color: CityUi.Muted, bold: true).raycastTarget = false;
+        return (frame.gameObject, map);
+    }
+
+    /// <summary>"+5 coins", "+1 shield": shown for a moment by the pick-ups.</summary>
+    static Text Notice(Component root, string name, float y)
+    {
+        var t = Ui.OutlinedLabel(root, name, "", UiRect.Center(0, -120 + y, 500, 44), 30, color: CityUi.Gold);
+        t.raycastTarget = false;
+        t.gameObject.SetActive(false);
+        return t;
+    }
+
+    /// <summary>Draws the district's blocks onto the map once; <paramref name="blocks"/> are x/z rectangles on the ground.</summary>
+    public static void DrawBlocks(CityMinimap map, IEnumerable<(Vector2 min, Vector2 max, Color colour)> blocks)
+    {
+        var area = map.area!;
+        int i = 0;
+        foreach (var (lo, hi, colour) in blocks)
+        {
+            var a = map.MapPoint(new Vector3(lo.X, 0, hi.Y));
+            var b = map.MapPoint(new Vector3(hi.X, 0, lo.Y));
+            var img = Ui.Image(area, "Block" + i++, UiRect.TopLeft(a.X, -a.Y, MathF.Max(2f, b.X - a.X), MathF.Max(2f, a.Y - b.Y)), colour, ImageShape.Rounded);
+            img.cornerRadius = 2;
+            img.raycastTarget = false;
+            img.transform.SetAsFirstSibling();
+        }
+    }
+}

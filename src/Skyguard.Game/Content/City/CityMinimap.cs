@@ -1,0 +1,89 @@
+using System.Numerics;
+using Skyguard.Engine;
+
+namespace Skyguard.Game.Content.City;
+
+/// <summary>
+/// The minimap: the whole district, north up, with its streets and blocks drawn once and a dot
+/// for every <see cref="MinimapIcon"/> moved each frame. Dots are pooled and only switched on
+/// or off when the number of icons changes, so a steady frame makes no garbage.
+/// </summary>
+public sealed class CityMinimap : Behaviour
+{
+    /// <summary>The district's extents on the ground: x from min.X to max.X, z from min.Y to max.Y.</summary>
+    public Vector2 min = new(-100, -100), max = new(100, 100);
+    /// <summary>The map's drawing area.</summary>
+    public RectTransform? area;
+    /// <summary>The hero's arrow, always on top of the other dots.</summary>
+    public RectTransform? heroDot;
+    public Transform? hero;
+
+    readonly List<Image> dots = new();
+    int used;
+
+    public static Color ColourOf(MinimapIconKind kind) => kind switch
+    {
+        MinimapIconKind.Enemy => Color.Hex("#FF4D4D"),
+        MinimapIconKind.Objective => Color.Hex("#4CD964"),
+        MinimapIconKind.Person => Color.Hex("#5AC8FA"),
+        MinimapIconKind.Pickup => Color.Hex("#FFC23D"),
+        _ => Color.white,
+    };
+
+    static float SizeOf(MinimapIconKind kind) => kind switch
+    {
+        MinimapIconKind.Objective => 14f,
+        MinimapIconKind.Pickup => 7f,
+        _ => 10f,
+    };
+
+    /// <summary>Where a ground point falls on the map, in the area's top-left coordinates (y downwards).</summary>
+    public Vector2 MapPoint(Vector3 world)
+    {
+        if (area is null) return Vector2.Zero;
+        var size = area.sizeDelta;
+        float u = Mathf.Clamp01((world.X - min.X) / MathF.Max(1f, max.X - min.X));
+        float v = Mathf.Clamp01((world.Z - min.Y) / MathF.Max(1f, max.Y - min.Y));
+        return new Vector2(u * size.X, -(1f - v) * size.Y);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (area is null) return;
+        int n = 0;
+        var icons = MinimapIcon.Shown;
+        for (int i = 0; i < icons.Count; i++)
+        {
+            var icon = icons[i];
+            if (icon.kind == MinimapIconKind.Hero) continue;
+            var dot = Dot(n++);
+            dot.color = ColourOf(icon.kind);
+            float s = SizeOf(icon.kind);
+            var rt = dot.rectTransform!;
+            rt.sizeDelta = new Vector2(s, s);
+            rt.anchoredPosition = MapPoint(icon.transform.position);
+        }
+        for (int i = n; i < used; i++) dots[i].gameObject.SetActive(false);
+        used = n;
+        if (heroDot is not null && hero is not null) heroDot.anchoredPosition = MapPoint(hero.position);
+    }
+
+    Image Dot(int i)
+    {
+        if (i == dots.Count)
+        {
+            var d = Ui.Image(area!, "Dot" + i, UiRect.TopLeft(0, 0, 10, 10), Color.white, ImageShape.Circle);
+            d.raycastTarget = false;
+            d.borderWidth = 1.5f;
+            d.borderColor = new Color(0, 0, 0, 0.6f);
+            var rt = d.rectTransform!;
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            dots.Add(d);
+            // The hero stays drawn above the markers.
+            heroDot?.transform.SetAsLastSibling();
+        }
+        var dot = dots[i];
+        if (i >= used) dot.gameObject.SetActive(true);
+        return dot;
+    }
+}

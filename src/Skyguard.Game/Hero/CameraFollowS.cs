@@ -1,0 +1,2 @@
+namespace Skyguard.Game.Hero;
+public class CameraFollowS : Skyguard.Engine.Behaviour { }

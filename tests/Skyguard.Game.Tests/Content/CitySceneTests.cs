@@ -1,0 +1,56 @@
+using Skyguard.Engine;
+using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Shell;
+
+namespace Skyguard.Game.Tests.Content;
+
+/// <summary>The two city scenes as built: the stored level's sub-level alone, the hero at its start, play armed by the rule of each mode.</summary>
+public class CitySceneTests
+{
+    static CitySetUp Load(ShellFixture f, bool career, int stored)
+    {
+        f.Prefs.SetInt(career ? PrefKeys.CarrierLevelNo : PrefKeys.ChallengeLevelNo, stored);
+        f.Load(career ? ShellScenes.CareerCity : ShellScenes.ChallengeCity);
+        f.Host.Step();
+        return career ? GamePlayManagerNew._Instance! : GamePlayManager._Instance!;
+    }
+
+    [Fact]
+    public void Each_sub_level_is_switched_on_alone_with_the_hero_at_its_own_start_point()
+    {
+        foreach (bool career in new[] { true, false })
+        {
+            var starts = new HashSet<System.Numerics.Vector3>();
+            for (int n = 1; n <= Constants.CityLevelCount; n++)
+            {
+                using var f = new ShellFixture(standInLevels: false);
+                var setUp = Load(f, career, n);
+                Assert.Equal(Enumerable.Range(1, 15).Select(i => i == n), setUp.level.Select(l => l!.activeSelf));
+                var start = setUp.spPoint[n - 1]!.transform;
+                Assert.True(System.Numerics.Vector3.Distance(start.position, setUp._player!.transform.position) < 0.2f, $"level {n}: hero away from its start");
+                Assert.True(starts.Add(start.position), $"level {n} shares its start point");
+                // With no inhabitants yet, an armed level finds no alive markers and closes at once.
+                CityLevelController c = career ? GameControllerNew.Instance! : GameController.Instance!;
+                bool armed = Constants.IsGameStart || c.IsInvoking(nameof(CityLevelController.Callmethod));
+                Assert.True((!career || n > 10) == armed, $"career {career} level {n}: armed {armed}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0, 1)]
+    [InlineData(true, -2, 1)]
+    [InlineData(true, 16, 15)]
+    [InlineData(false, 99, 15)]
+    [InlineData(false, -2, 1)]
+    public void A_stored_level_out_of_range_opens_the_nearest_real_level(bool career, int stored, int opened)
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        var setUp = Load(f, career, stored);
+        Assert.Equal(opened, setUp.tempLevelNo);
+        Assert.True(setUp.level[opened - 1]!.activeSelf);
+        CityLevelController c = career ? GameControllerNew.Instance! : GameController.Instance!;
+        Assert.Equal(opened, c.tempLevelNo);
+        Assert.True(Constants.isTimeStart);
+    }
+}
