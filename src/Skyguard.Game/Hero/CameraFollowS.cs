@@ -1,2 +1,3 @@
 namespace Skyguard.Game.Hero;
+
 public class CameraFollowS : Skyguard.Engine.Behaviour { }

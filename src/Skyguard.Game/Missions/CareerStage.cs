@@ -1,7 +1,7 @@
 using System.Collections;
 using Skyguard.Engine;
-using Skyguard.Game.Services;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Missions;
