@@ -67,6 +67,7 @@ internal static class WindowRunner
             bool nowFocused = input.Poll(host.Input);
             if (focused && !nowFocused) run.Store.Save();
             focused = nowFocused;
+            ApplyCursor(focused);
             UpdateScreenSize();
             run.Bot?.BeforeFrame(host);
 
@@ -130,6 +131,18 @@ internal static class WindowRunner
         if (DisplaySettings.fullscreen == borderless) return;
         Raylib.ToggleBorderlessWindowed();
         borderless = DisplaySettings.fullscreen;
+    }
+
+    static bool pointerLocked;
+
+    /// <summary>Locks the pointer while the game asks for it and the window has the focus.</summary>
+    static void ApplyCursor(bool focused)
+    {
+        bool want = Cursor.locked && focused;
+        if (want == pointerLocked) return;
+        if (want) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        pointerLocked = want;
     }
 
     static void UpdateScreenSize() =>

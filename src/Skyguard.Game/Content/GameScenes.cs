@@ -21,6 +21,8 @@ public static class GameScenes
         host.Scenes.Register(RingFightScene.Name, RingFightScene.Build);
         City.CityScene.Register(host);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
+        host.Scenes.Register(CityHero.HeroYardScene.Name, CityHero.HeroYardScene.Build);
         Showcase.ShowcaseScene.Register(host);
+        CityDistrict.CityPreviewScene.Register(host);
     }
 }

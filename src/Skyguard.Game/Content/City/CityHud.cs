@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.LevelFlow;
 
 namespace Skyguard.Game.Content.City;
@@ -16,6 +17,8 @@ public sealed class CityHudParts
     public required Text shields;
     public required Text enemies, vehicles;
     public required Text coinsNotice, shieldNotice;
+    public required Slider rage;
+    public required GameObject youWin;
     public required GameObject miniMap;
     public required CityMinimap minimap;
     public required Button pause;
@@ -35,8 +38,7 @@ public static class CityHud
     public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle)
     {
         var root = Ui.Group(canvas, "MainPanel", UiRect.Full);
-        var hero = HeroCard(root, out var health, out var shields);
-        _ = hero;
+        HeroCard(root, out var health, out var rage, out var shields);
         var clock = Ui.Panel(root, "TimeCard", UiRect.Top(0, Top, 260, 78), CityUi.Glass, 18);
         Ui.Label(clock, "LevelTitle", levelTitle, UiRect.Fill(0, 6, 0, 50), 15, color: CityUi.Gold, bold: true);
         var time = Ui.OutlinedLabel(clock, "lblTime", "", UiRect.Fill(0, 20, 0, 18), 34, color: Color.white);
@@ -53,14 +55,18 @@ public static class CityHud
         var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
         var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
 
-        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 96, 74), controller.OnPause, CityKeys.Pause, UiButtonStyle.Neutral, 28);
+        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 96, 74), controller.OnPause, CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);
 
-        var coins = Notice(root, "TxtGetCoins", 0);
-        var shieldNotice = Notice(root, "TxtGetShield", 48);
+        var coins = Notice(root, "TxtGetCoins", "+15 CASH", 0);
+        var shieldNotice = Notice(root, "TxtGetShield", "+1 SHIELD", 48);
+        var youWin = Ui.OutlinedLabel(root, "YouWin", "YOU WIN!", UiRect.Center(0, -40, 900, 130), 96, color: CityUi.Gold);
+        youWin.raycastTarget = false;
+        youWin.gameObject.SetActive(false);
 
-        var strip = Ui.Image(root, "HintBar", UiRect.BottomStrip(30), new Color(0.01f, 0.02f, 0.06f, 0.5f));
-        strip.raycastTarget = false;
-        Ui.Label(strip, "Hints", CityKeys.Hints, UiRect.Full, 15, color: CityUi.Muted);
+        // Between the stick and the action buttons, which show their own keys.
+        var hints = Ui.Label(root, "Hints", CityPanelKeys.Hints, UiRect.Bottom(0, 8, 560, 24), 15, color: CityUi.Muted, bold: true);
+        hints.outline = true;
+        hints.raycastTarget = false;
 
         return new CityHudParts
         {
@@ -75,28 +81,32 @@ public static class CityHud
             vehicles = vehicles,
             coinsNotice = coins,
             shieldNotice = shieldNotice,
+            rage = rage,
+            youWin = youWin.gameObject,
             miniMap = miniMap,
             minimap = minimap,
             pause = pause,
         };
     }
 
-    static Image HeroCard(Component root, out Image health, out Text shields)
+    static void HeroCard(Component root, out Image health, out Slider rage, out Text shields)
     {
-        var card = Ui.Panel(root, "HeroCard", UiRect.TopLeft(20, Top, 330, 96), CityUi.Glass, 18);
+        var card = Ui.Panel(root, "HeroCard", UiRect.TopLeft(20, Top, 330, 110), CityUi.Glass, 18);
         var ring = Ui.Image(card, "Badge", UiRect.Left(12, 0, 68, 68), CityUi.Gold, ImageShape.Circle);
         ring.raycastTarget = false;
         Ui.Image(ring, "Inner", UiRect.Fill(5, 5, 5, 5), Color.Hex("#E63946"), ImageShape.Circle).raycastTarget = false;
         Ui.OutlinedLabel(ring, "Initial", "S", UiRect.Full, 34, color: CityUi.Gold);
         CityUi.Caption(card, "HealthCaption", "HEALTH", UiRect.TopLeft(94, 10, 120, 20));
         health = Ui.FillBar(card, "HealthBar", UiRect.TopLeft(94, 32, 220, 22), CityUi.Health, back: CityUi.Track);
-        var shieldIcon = Ui.Image(card, "ShieldIcon", UiRect.TopLeft(94, 62, 24, 24), CityUi.Sky, ImageShape.Circle);
+        rage = Ui.Slider(card, "RageSlider", UiRect.TopLeft(86, 54, 236, 22), 0f, max: 100f, fill: Color.Hex("#FF8A3D"));
+        rage.interactable = false;
+        rage.handleRect!.gameObject.SetActive(false);
+        var shieldIcon = Ui.Image(card, "ShieldIcon", UiRect.TopLeft(94, 78, 24, 24), CityUi.Sky, ImageShape.Circle);
         shieldIcon.borderWidth = 3;
         shieldIcon.borderColor = Color.white.WithAlpha(0.85f);
         shieldIcon.raycastTarget = false;
-        shields = Ui.Label(card, "SpinnerText", "", UiRect.TopLeft(126, 60, 80, 28), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
-        CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + CityKeys.ShieldThrow.Hint, UiRect.TopLeft(180, 62, 150, 24));
-        return card;
+        shields = Ui.Label(card, "SpinnerText", "", UiRect.TopLeft(126, 76, 60, 28), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
+        CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + CityHero.CityKeys.Shield.Hint, UiRect.TopLeft(180, 78, 150, 24));
     }
 
     static (GameObject, CityMinimap) Minimap(Component root)
@@ -117,28 +127,32 @@ public static class CityHud
         return (frame.gameObject, map);
     }
 
-    /// <summary>"+5 coins", "+1 shield": shown for a moment by the pick-ups.</summary>
-    static Text Notice(Component root, string name, float y)
+    /// <summary>"+15 CASH", "+1 SHIELD": flashed for a moment by the pick-ups, which play its "CoinsAnim" clip.</summary>
+    static Text Notice(Component root, string name, string text, float y)
     {
-        var t = Ui.OutlinedLabel(root, name, "", UiRect.Center(0, -120 + y, 500, 44), 30, color: CityUi.Gold);
+        var t = Ui.OutlinedLabel(root, name, text, UiRect.Center(0, -120 + y, 500, 44), 30, color: CityUi.Gold);
         t.raycastTarget = false;
+        var anim = t.gameObject.AddComponent<Animation>();
+        anim.clip = new PanelClip { name = "CoinsAnim", length = 0.4f, fromOffset = new Vector3(0, 24, 0), fromScale = new Vector3(1.4f, 1.4f, 1), fromAlpha = 0f, ease = PanelEase.OutCubic };
         t.gameObject.SetActive(false);
         return t;
     }
 
-    /// <summary>Draws the district's blocks onto the map once; <paramref name="blocks"/> are x/z rectangles on the ground.</summary>
-    public static void DrawBlocks(CityMinimap map, IEnumerable<(Vector2 min, Vector2 max, Color colour)> blocks)
+    /// <summary>Draws the district's outlines onto the map once, water first and buildings last, under the dots.</summary>
+    public static void DrawMap(CityMinimap map, IReadOnlyList<MapShape> shapes)
     {
         var area = map.area!;
+        var layer = Ui.Group(area, "Streets", UiRect.Full);
+        layer.transform.SetAsFirstSibling();
         int i = 0;
-        foreach (var (lo, hi, colour) in blocks)
+        foreach (var shape in shapes.OrderBy(s => s.kind))
         {
-            var a = map.MapPoint(new Vector3(lo.X, 0, hi.Y));
-            var b = map.MapPoint(new Vector3(hi.X, 0, lo.Y));
-            var img = Ui.Image(area, "Block" + i++, UiRect.TopLeft(a.X, -a.Y, MathF.Max(2f, b.X - a.X), MathF.Max(2f, a.Y - b.Y)), colour, ImageShape.Rounded);
-            img.cornerRadius = 2;
+            var a = map.MapPoint(new Vector3(shape.min.X, 0, shape.max.Y));
+            var b = map.MapPoint(new Vector3(shape.max.X, 0, shape.min.Y));
+            float w = b.X - a.X, h = a.Y - b.Y;
+            if (w < 0.75f || h < 0.75f) continue;
+            var img = Ui.Image(layer, "Shape" + i++, UiRect.TopLeft(a.X, -a.Y, w, h), shape.colour);
             img.raycastTarget = false;
-            img.transform.SetAsFirstSibling();
         }
     }
 }

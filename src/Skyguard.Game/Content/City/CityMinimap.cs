@@ -37,14 +37,19 @@ public sealed class CityMinimap : Behaviour
         _ => 10f,
     };
 
-    /// <summary>Where a ground point falls on the map, in the area's top-left coordinates (y downwards).</summary>
+    /// <summary>
+    /// Where a ground point falls on the map, in the area's top-left coordinates (y downwards).
+    /// The district keeps its shape: its longer side fills the map, the shorter one is centred.
+    /// </summary>
     public Vector2 MapPoint(Vector3 world)
     {
         if (area is null) return Vector2.Zero;
         var size = area.sizeDelta;
-        float u = Mathf.Clamp01((world.X - min.X) / MathF.Max(1f, max.X - min.X));
-        float v = Mathf.Clamp01((world.Z - min.Y) / MathF.Max(1f, max.Y - min.Y));
-        return new Vector2(u * size.X, -(1f - v) * size.Y);
+        float w = MathF.Max(1f, max.X - min.X), d = MathF.Max(1f, max.Y - min.Y);
+        float scale = MathF.Min(size.X / w, size.Y / d);
+        float x = Math.Clamp(world.X, min.X, max.X), z = Math.Clamp(world.Z, min.Y, max.Y);
+        float left = (size.X - w * scale) * 0.5f, top = (size.Y - d * scale) * 0.5f;
+        return new Vector2(left + (x - min.X) * scale, -(top + (max.Y - z) * scale));
     }
 
     protected override void LateUpdate()

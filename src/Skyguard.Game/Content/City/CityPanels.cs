@@ -23,7 +23,7 @@ public static class CityPanels
         c.RateDialog = Rate(panels, career);
         foreach (var p in new[] { c.pausePanel, c.gFailPanel, c.gCompletePanel, c.RateDialog }) p.SetActive(false);
 
-        var loading = LoadingView.Build<Loading1>(loadingCanvas, "LoadingPanel", career ? "Back to the streets\u2026" : "Into the night\u2026", ShellTips.Menu, active: false);
+        var loading = LoadingView.Build<Loading1>(loadingCanvas, "LoadingPanel", career ? "Back to the streets\u2026" : "Into the night\u2026", ShellTips.Level, active: false);
         loading.sceneName = sceneName;
         c.loadingPanel = loading.gameObject;
     }
@@ -32,10 +32,10 @@ public static class CityPanels
     {
         var card = FightUi.Modal(root, "PausePanel", 540, 470, out var panel, CityUi.Sky);
         FightUi.Title(card, "PAUSED", color: CityUi.Sky);
-        var resume = CityUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 380, 76), c.OnResume, CityKeys.Resume, UiButtonStyle.Success);
+        var resume = CityUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 380, 76), c.OnResume, CityPanelKeys.Resume, UiButtonStyle.Success);
         Focus(resume);
-        CityUi.Button(card, "Restart", "Restart level", UiRect.Top(0, 222, 380, 76), c.OnRestart, CityKeys.Restart, UiButtonStyle.Primary);
-        CityUi.Button(card, "MainMenu", "Leave the city", UiRect.Top(0, 314, 380, 76), c.MainMenu, CityKeys.Leave, UiButtonStyle.Ghost);
+        CityUi.Button(card, "Restart", "Restart level", UiRect.Top(0, 222, 380, 76), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
+        CityUi.Button(card, "MainMenu", "Leave the city", UiRect.Top(0, 314, 380, 76), c.MainMenu, CityPanelKeys.Leave, UiButtonStyle.Ghost);
         return panel;
     }
 
@@ -44,9 +44,9 @@ public static class CityPanels
         var card = FightUi.Modal(root, "FailPanel", 640, 430, out var panel, CityUi.Danger);
         FightUi.Title(card, "LEVEL FAILED", color: CityUi.Danger);
         Ui.Label(card, "FailText", "The city still needs you.\nCatch your breath and try again.", UiRect.Top(0, 124, 560, 100), 26, color: CityUi.Muted);
-        var again = CityUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 50, 260, 80), c.OnRestart, CityKeys.Confirm, UiButtonStyle.Success);
+        var again = CityUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 50, 260, 80), c.OnRestart, CityPanelKeys.Confirm, UiButtonStyle.Success);
         Focus(again);
-        CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 50, 260, 80), c.MainMenu, CityKeys.Back, UiButtonStyle.Ghost);
+        CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 50, 260, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
         return panel;
     }
 
@@ -57,10 +57,10 @@ public static class CityPanels
         Ui.Label(card, "CompleteText", "The streets are safe again \u2014 for now.", UiRect.Top(0, 124, 600, 50), 26, color: CityUi.Muted);
         var cash = Ui.Label(card, "Cash", "", UiRect.Top(0, 180, 300, 36), 26, color: CityUi.Gold, bold: true);
         cash.gameObject.AddComponent<CashCalculator>();
-        var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 50, 200, 80), c.NextLevel, CityKeys.Confirm, UiButtonStyle.Success);
+        var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 50, 200, 80), c.NextLevel, CityPanelKeys.Confirm, UiButtonStyle.Success);
         Focus(nextButton);
-        CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 50, 200, 80), c.OnRestart, CityKeys.Restart, UiButtonStyle.Primary);
-        CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(210, 50, 200, 80), c.MainMenu, CityKeys.Back, UiButtonStyle.Ghost);
+        CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 50, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
+        CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(210, 50, 200, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
         next = nextButton.gameObject;
         return panel;
     }
@@ -71,10 +71,10 @@ public static class CityPanels
         RatePanel rate = career ? panel.AddComponent<RateUsScriptNew>() : panel.AddComponent<RateUsScript>();
         FightUi.Title(card, "ENJOYING SKYGUARD?", size: 44, color: CityUi.Sky);
         Ui.Label(card, "RateText", "A few stars in the store help us build more city.", UiRect.Top(0, 116, 560, 80), 26, color: CityUi.Muted);
-        var yes = CityUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 140, 300, 76), rate.Rate, CityKeys.Confirm, UiButtonStyle.Accent);
+        var yes = CityUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 140, 300, 76), rate.Rate, CityPanelKeys.Confirm, UiButtonStyle.Accent);
         Focus(yes);
-        CityUi.Button(card, "Later", "Later", UiRect.Bottom(-140, 40, 240, 72), rate.Later, CityKeys.Back, UiButtonStyle.Neutral);
-        CityUi.Button(card, "Never", "No, thanks", UiRect.Bottom(140, 40, 240, 72), rate.Never, CityKeys.Never, UiButtonStyle.Ghost);
+        CityUi.Button(card, "Later", "Later", UiRect.Bottom(-140, 40, 240, 72), rate.Later, CityPanelKeys.Back, UiButtonStyle.Neutral);
+        CityUi.Button(card, "Never", "No, thanks", UiRect.Bottom(140, 40, 240, 72), rate.Never, CityPanelKeys.Never, UiButtonStyle.Ghost);
         return panel;
     }
 

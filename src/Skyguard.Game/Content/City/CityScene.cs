@@ -1,5 +1,7 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.CityDistrict;
+using Skyguard.Game.Content.CityHero;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
@@ -10,7 +12,7 @@ namespace Skyguard.Game.Content.City;
 /// The two city scenes: "Level4", the career city by day with its fifteen career levels, and
 /// "Level1", the challenge city at dusk with its fifteen challenge levels. Each holds the
 /// district, the hero at the stored level's start point, the level's sub-level, its controller
-/// and set-up, the HUD and the controller's panels.
+/// and set-up, the HUD with the hero's controls and the controller's panels.
 /// </summary>
 public static class CityScene
 {
@@ -30,11 +32,17 @@ public static class CityScene
         // Only its own mode opens a city scene; started directly it is that mode too.
         if (PrefKeys.CurrentMode != mode) PlayerPrefs.SetString(PrefKeys.GameMode, mode);
         Constants._gameModeName = mode;
+        int level = CityLevels.Clamp(PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelNo : PrefKeys.ChallengeLevelNo, 1));
 
-        var sites = CityPlaceholder.Build(dusk: !career);
+        var city = CityDistrict.CityDistrict.Build(career ? CityStyle.Day : CityStyle.Dusk);
         GameAudio.CreateManager(SoundBank.MusicFight).adSource[1]!.volume = 0.45f;
-        var hero = PlaceholderHero();
-        var roots = CitySubLevels.Build(sites, career);
+        var roots = CitySubLevels.Build(city.Sites, career);
+        var site = roots.sites[level - 1];
+        // The hero is made where the set-up will put him, so the camera starts behind him.
+        var rig = CityHeroBuilder.Build(roots.starts[level - 1]!.transform.position, site.startYaw,
+            CityHeroBuilder.LookIndex(PlayerPrefs.GetInt(Constants._CharacterNumber, 0)));
+        rig.mainCamera.backgroundColor = RenderSettings.skyHorizonColor;
+        MinimapIcon.On(rig.hero, MinimapIconKind.Hero);
 
         // The fader comes before the controller: the challenge opens by fading in from black.
         var fader = new GameObject("LevelFader").AddComponent<LevelFader>();
@@ -48,16 +56,16 @@ public static class CityScene
         var setUpObject = new GameObject("GamePlayManager");
         setUpObject.SetActive(false);
         CitySetUp setUp = career ? setUpObject.AddComponent<GamePlayManagerNew>() : setUpObject.AddComponent<GamePlayManager>();
-        setUp._player = hero;
+        setUp._player = rig.hero;
         setUp.level = roots.levels;
         setUp.spPoint = roots.starts;
 
-        int level = CityLevels.Clamp(PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelNo : PrefKeys.ChallengeLevelNo, 1));
-        var hud = CityHud.Build(CityUi.Canvas("CityHud", CityUi.HudOrder, navigation: false), controller, (career ? "CAREER" : "CHALLENGE") + " \u2022 LEVEL " + level);
-        CityHud.DrawBlocks(hud.minimap, [(new Vector2(-CityPlaceholder.Half), new Vector2(CityPlaceholder.Half), new Color(0.3f, 0.34f, 0.42f, 0.6f))]);
-        hud.minimap.min = new Vector2(-CityPlaceholder.Half);
-        hud.minimap.max = new Vector2(CityPlaceholder.Half);
-        hud.minimap.hero = hero.transform;
+        var hudCanvas = CityUi.Canvas("CityHud", CityUi.HudOrder, navigation: false);
+        var controls = CityControlsBuilder.Build(hudCanvas, rig);
+        var hud = CityHud.Build(hudCanvas, controller, (career ? "CAREER" : "CHALLENGE") + " \u2022 LEVEL " + level);
+        LevelBanner.Build(hud.root.transform, "LEVEL " + level, site.name);
+        Minimap(hud.minimap, city, rig.hero.transform);
+        WireHero(rig, hud, career);
         CityPanels.Build(CityUi.Canvas("CityPanels", CityUi.PanelOrder, navigation: true), CityUi.Canvas("CityLoading", CityUi.LoadingOrder, navigation: true),
             controller, career ? CareerName : ChallengeName, career);
 
@@ -65,32 +73,45 @@ public static class CityScene
         controller.lblTime = hud.time;
         controller.timeBar = hud.timeBar;
         controller.miniMap = hud.miniMap;
-        controller.extraUI = [hud.root];
+        controller.extraUI = [hud.root, controls.root.gameObject];
+        controller.UiButton = [controls.jump, controls.punch, controls.kick, controls.randomBlow, controls.fly, controls.spinnerButton];
         if (controller is GameControllerNew c)
         {
             c.objText = hud.objective;
             c._objectivePanel = hud.objectivePanel;
         }
         else hud.objectivePanel.SetActive(false);
-        if (setUp is GamePlayManagerNew careerSetUp) careerSetUp.UIElement = [hud.root];
+        if (setUp is GamePlayManagerNew careerSetUp)
+        {
+            careerSetUp._playerCamera = rig.rig;
+            careerSetUp.UIElement = [hud.root, controls.root.gameObject];
+        }
+        controllerObject.AddComponent<CityPointerLock>().controller = controller;
 
         setUpObject.SetActive(true);
         controllerObject.SetActive(true);
     }
 
-    static GameObject PlaceholderHero()
+    static void Minimap(CityMinimap map, CityLayout city, Transform hero)
     {
-        var hero = GameObject.CreatePrimitive(PrimitiveType.Capsule, "Hero");
-        hero.tag = "Player";
-        hero.layer = GameLayers.Hero;
-        MinimapIcon.On(hero, MinimapIconKind.Hero);
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 60f;
-        camera.farClipPlane = 400f;
-        cam.transform.SetParent(hero.transform, false);
-        cam.transform.localPosition = new Vector3(0, 4f, -9f);
-        cam.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 14f * Mathf.Deg2Rad);
-        return hero;
+        map.min = new Vector2(city.Bounds.xMin, city.Bounds.zMin);
+        map.max = new Vector2(city.Bounds.xMax, city.Bounds.zMax);
+        CityHud.DrawMap(map, city.mapShapes);
+        map.hero = hero;
+    }
+
+    /// <summary>The hero's and the flight manager's HUD slots.</summary>
+    static void WireHero(CityHeroRig rig, CityHudParts hud, bool career)
+    {
+        rig.player.healthImage = hud.health;
+        rig.player.spinnerText = hud.shields;
+        var gm = rig.gameManager;
+        gm._txtEnemy = hud.enemies;
+        // Vehicles are a challenge goal; the career leaves their counter empty.
+        if (!career) gm._txtVehicle = hud.vehicles;
+        gm._txtgetCoins = hud.coinsNotice;
+        gm._txtgetShield = hud.shieldNotice;
+        gm.youWin = hud.youWin;
+        gm.rageSlider = hud.rage;
     }
 }

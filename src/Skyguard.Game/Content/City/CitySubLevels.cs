@@ -1,11 +1,9 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.Missions;
 
 namespace Skyguard.Game.Content.City;
-
-/// <summary>A place of the district where a sub-level is played: the hero's start and the spot its goal is marked at.</summary>
-public readonly record struct SubLevelSite(string name, Vector3 start, float startYaw, Vector3 centre);
 
 /// <summary>
 /// The fifteen sub-levels of a city scene: one root per level, switched off until the set-up
@@ -14,10 +12,11 @@ public readonly record struct SubLevelSite(string name, Vector3 start, float sta
 /// </summary>
 public static class CitySubLevels
 {
-    public sealed record Roots(List<GameObject?> levels, List<GameObject?> starts);
+    public sealed record Roots(List<GameObject?> levels, List<GameObject?> starts, IReadOnlyList<CitySite> sites);
 
-    public static Roots Build(IReadOnlyList<SubLevelSite> sites, bool career)
+    public static Roots Build(IReadOnlyList<CitySite> all, bool career)
     {
+        var sites = Order(all);
         var holder = new GameObject(career ? "CareerLevels" : "ChallengeLevels").transform;
         var levels = new List<GameObject?>();
         var starts = new List<GameObject?>();
@@ -25,14 +24,14 @@ public static class CitySubLevels
         {
             // Fifteen levels over the district's places; a district with fewer places reuses them in turn.
             var site = sites[(n - 1) % sites.Count];
-            var root = new GameObject("Level " + n);
+            var root = new GameObject("Level " + n + " \u2013 " + site.name);
             root.SetActive(false);
             root.transform.SetParent(holder, false);
 
             var start = new GameObject("StartPoint");
             start.transform.SetParent(root.transform, false);
             start.transform.position = site.start;
-            start.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, site.startYaw * Mathf.Deg2Rad);
+            start.transform.rotation = Vec.Euler(0, site.startYaw, 0);
 
             Beacon(root.transform, site.centre, career ? n : 0);
             // Career levels 6 and 10 hold a victim their gangsters guard.
@@ -40,7 +39,21 @@ public static class CitySubLevels
             levels.Add(root);
             starts.Add(start);
         }
-        return new Roots(levels, starts);
+        return new Roots(levels, starts, sites);
+    }
+
+    /// <summary>
+    /// The district's places in play order: one of each kind in turn (a crossing, the plaza, the
+    /// park, the waterfront, a rooftop, an alley...), so that two levels in a row never look alike.
+    /// </summary>
+    public static IReadOnlyList<CitySite> Order(IReadOnlyList<CitySite> sites)
+    {
+        var byKind = sites.GroupBy(s => s.kind).OrderBy(g => g.Key).Select(g => new Queue<CitySite>(g)).ToList();
+        var order = new List<CitySite>(sites.Count);
+        while (order.Count < sites.Count)
+            foreach (var q in byKind)
+                if (q.Count > 0) order.Add(q.Dequeue());
+        return order;
     }
 
     /// <summary>A soft column of light over the level's goal, seen from the street and the sky, and its dot on the minimap.</summary>
@@ -54,14 +67,14 @@ public static class CitySubLevels
         EngineObject.Destroy(column.GetComponent<Collider>());
         column.transform.SetParent(beacon.transform, false);
         column.transform.localPosition = new Vector3(0, 30f, 0);
-        column.transform.localScale = new Vector3(2.4f, 30f, 2.4f);
-        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.28f)) { unlit = true, additive = true };
+        column.transform.localScale = new Vector3(1.6f, 30f, 1.6f);
+        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.3f)) { unlit = true };
         column.GetComponent<MeshRenderer>()!.sharedMaterial = mat;
         var ring = GameObject.CreatePrimitive(PrimitiveType.Cylinder, "Ring");
         EngineObject.Destroy(ring.GetComponent<Collider>());
         ring.transform.SetParent(beacon.transform, false);
         ring.transform.localPosition = new Vector3(0, 0.06f, 0);
         ring.transform.localScale = new Vector3(5f, 0.04f, 5f);
-        ring.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(mat.color.WithAlpha(0.5f)) { unlit = true, additive = true };
+        ring.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(mat.color.WithAlpha(0.6f)) { unlit = true };
     }
 }

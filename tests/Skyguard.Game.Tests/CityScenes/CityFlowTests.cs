@@ -2,7 +2,7 @@ using Skyguard.Engine;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
 
-namespace Skyguard.Game.Tests.Content;
+namespace Skyguard.Game.Tests.CityScenes;
 
 /// <summary>Into the city scenes through the real menus, and out of them by restart, next level and main menu, clicked by name.</summary>
 public class CityFlowTests
@@ -38,11 +38,13 @@ public class CityFlowTests
         var c = GameControllerNew.Instance!;
         Assert.Equal(3, c.tempLevelNo);
         Assert.Equal("4:8", f.Host.ReadText("lblTime"));
+        Assert.True(f.Host.Input.pointerLocked);
 
         f.Host.PressKey(KeyCode.Escape);
         f.Host.Step();
         Assert.True(c.pausePanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        Assert.False(f.Host.Input.pointerLocked);
         f.Click("Restart");
         var again = Reloaded(f, c, () => GameControllerNew.Instance);
         Assert.Equal(ShellScenes.CareerCity, f.Active);
@@ -80,5 +82,6 @@ public class CityFlowTests
         f.Click("MainMenu");
         f.RunUntilScene(ShellScenes.ModeSelection, 1f);
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(f.Host.Input.pointerLocked);
     }
 }

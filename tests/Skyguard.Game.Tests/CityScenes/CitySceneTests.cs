@@ -1,8 +1,9 @@
 using Skyguard.Engine;
+using Skyguard.Game.Content.Shell;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
 
-namespace Skyguard.Game.Tests.Content;
+namespace Skyguard.Game.Tests.CityScenes;
 
 /// <summary>The two city scenes as built: the stored level's sub-level alone, the hero at its start, play armed by the rule of each mode.</summary>
 public class CitySceneTests
@@ -52,5 +53,21 @@ public class CitySceneTests
         CityLevelController c = career ? GameControllerNew.Instance! : GameController.Instance!;
         Assert.Equal(opened, c.tempLevelNo);
         Assert.True(Constants.isTimeStart);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void A_stored_character_past_the_five_looks_plays_in_the_free_look(int stored)
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        f.Prefs.SetInt(PrefKeys.Character, stored);
+        var setUp = Load(f, career: false, stored: 2);
+        f.Host.RunFor(1f);
+        var hero = setUp._player!;
+        Assert.Equal("Player", hero.tag);
+        Assert.True(hero.activeInHierarchy);
+        var looks = HeroLookTable.All();
+        Assert.Equal(looks[0]!.ToFigureLook().suit, hero.GetComponentInChildren<CharacterFigure>()!.look.suit);
     }
 }

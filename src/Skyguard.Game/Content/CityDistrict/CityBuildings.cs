@@ -1,0 +1,150 @@
+using System.Numerics;
+using Skyguard.Engine;
+
+namespace Skyguard.Game.Content.CityDistrict;
+
+/// <summary>
+/// The district's buildings as merged geometry: walls shaded darker at the foot, flat roofs
+/// with a parapet and plant, windows as coloured panes (lit ones glow after dark) and, far
+/// off, a band a floor or two in their place.
+/// </summary>
+internal static class CityBuildings
+{
+    const float GroundFloor = 4.8f;
+    const float Parapet = 0.9f;
+
+    public static void Add(CityMeshes m, CityPlan plan, CityPalette pal)
+    {
+        foreach (var b in plan.buildings) Building(m, b, pal);
+    }
+
+    static void Building(CityMeshes m, PlanBuilding b, CityPalette pal)
+    {
+        var rng = new Random(b.seed);
+        var wall = Pick(rng, b.style switch
+        {
+            BuildingStyle.Shops => pal.shops,
+            BuildingStyle.Brick => pal.brick,
+            BuildingStyle.Ribbon => pal.ribbon,
+            BuildingStyle.Office => pal.office,
+            _ => pal.tower,
+        });
+        var f = b.footprint;
+        var c = f.centre;
+        float bottom = CityPlan.Kerb;
+        float body = b.bodyTop;
+        m.At(c, CityPiece.Shell, 48).Wall(f, bottom, body, wall * 0.72f, wall * 1.04f);
+        m.Flat(f, body, pal.roof);
+        if (b.style == BuildingStyle.Tower)
+        {
+            var crown = b.crown;
+            m.At(c, CityPiece.Shell, 48).Wall(crown, body, b.height, wall * 0.95f, wall * 1.1f);
+            m.Flat(crown, b.height, pal.roof);
+            Parapets(m, crown, b.height, pal.parapet);
+            Windows(m, b, crown, body, b.height, pal, rng, wall);
+        }
+        Parapets(m, f, body, pal.parapet);
+        foreach (var (area, h) in b.roofProps)
+        {
+            if (b.style == BuildingStyle.Tower) break;
+            m.At(area.centre, CityPiece.Detail).Block(area, body, body + h, pal.roofPlant * (0.85f + (float)rng.NextDouble() * 0.25f), pal.roofPlant * 0.8f);
+        }
+        Windows(m, b, f, bottom, body, pal, rng, wall);
+        if (b.style == BuildingStyle.Shops) Shopfronts(m, b, pal, rng);
+    }
+
+    static void Parapets(CityMeshes m, PlanRect f, float top, Color color)
+    {
+        const float t = 0.35f;
+        m.At(f.centre, CityPiece.Detail, 96);
+        m.Box(new Vector3(f.centre.X, top + Parapet * 0.5f, f.z0 + t * 0.5f), new Vector3(f.width, Parapet, t), color);
+        m.Box(new Vector3(f.centre.X, top + Parapet * 0.5f, f.z1 - t * 0.5f), new Vector3(f.width, Parapet, t), color);
+        m.Box(new Vector3(f.x0 + t * 0.5f, top + Parapet * 0.5f, f.centre.Y), new Vector3(t, Parapet, f.depth - 2 * t), color);
+        m.Box(new Vector3(f.x1 - t * 0.5f, top + Parapet * 0.5f, f.centre.Y), new Vector3(t, Parapet, f.depth - 2 * t), color);
+    }
+
+    /// <summary>The four faces of a footprint: start and end corner on the ground plane, outward normal, side index.</summary>
+    static IEnumerable<(Vector3 a, Vector3 b, Vector3 n, int side)> Faces(PlanRect f)
+    {
+        yield return (new Vector3(f.x0, 0, f.z0), new Vector3(f.x0, 0, f.z1), -Vector3.UnitX, 0);
+        yield return (new Vector3(f.x1, 0, f.z1), new Vector3(f.x1, 0, f.z0), Vector3.UnitX, 1);
+        yield return (new Vector3(f.x1, 0, f.z0), new Vector3(f.x0, 0, f.z0), -Vector3.UnitZ, 2);
+        yield return (new Vector3(f.x0, 0, f.z1), new Vector3(f.x1, 0, f.z1), Vector3.UnitZ, 3);
+    }
+
+    static void Windows(CityMeshes m, PlanBuilding b, PlanRect f, float bottom, float top, CityPalette pal, Random rng, Color wall)
+    {
+        var (spacing, width, height) = b.style switch
+        {
+            BuildingStyle.Office => (3.0f, 2.3f, 2.5f),
+            BuildingStyle.Tower => (2.7f, 2.1f, 2.8f),
+            BuildingStyle.Brick => (3.4f, 1.3f, 1.8f),
+            BuildingStyle.Shops => (3.2f, 1.5f, 1.6f),
+            _ => (0f, 0f, 1.5f),
+        };
+        float first = bottom > CityPlan.Kerb + 0.1f ? bottom + 0.6f : GroundFloor;
+        int floors = Math.Max(0, (int)((top - first - 0.6f) / CityPlan.FloorHeight));
+        bool lightsOn = pal.litShare > 0f;
+        foreach (var (a, e, n, side) in Faces(f))
+        {
+            if (b.blindSide[side] && !(bottom > CityPlan.Kerb + 0.1f)) continue;
+            var along = e - a;
+            float length = along.Length();
+            var dir = along / length;
+            var faceMid = (a + e) * 0.5f + n * 0.06f;
+            int cols = spacing > 0f ? Math.Max(1, (int)((length - 1f) / spacing)) : 1;
+            float step = length / cols;
+            float paneW = spacing > 0f ? width : length - 1.4f;
+            // Far off, a band on every other floor stands for the windows.
+            m.At(faceMid.X, faceMid.Z, lightsOn ? CityPiece.CoarseGlow : CityPiece.Coarse, floors * 2 + 4);
+            for (int r = 0; r < floors; r += 2)
+            {
+                float y = first + r * CityPlan.FloorHeight + height * 0.5f;
+                var band = lightsOn ? pal.glassLit * 0.55f : Color.Lerp(pal.glass, wall, 0.35f);
+                m.Face(faceMid with { Y = y }, dir * (length * 0.5f - 0.7f), Vector3.UnitY * (height * 0.5f), n, band);
+            }
+            for (int r = 0; r < floors; r++)
+            {
+                float y = first + r * CityPlan.FloorHeight + height * 0.5f;
+                float up = floors > 1 ? r / (float)(floors - 1) : 0f;
+                for (int k = 0; k < cols; k++)
+                {
+                    var centre = a + dir * (step * (k + 0.5f)) + n * 0.06f;
+                    centre.Y = y;
+                    bool lit = lightsOn && rng.NextDouble() < pal.litShare;
+                    Color pane;
+                    if (lit) pane = pal.glassLit * (0.7f + (float)rng.NextDouble() * 0.4f);
+                    else pane = Color.Lerp(pal.glass, pal.glassBright, up * 0.45f + (float)rng.NextDouble() * 0.15f);
+                    m.At(centre.X, centre.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 4);
+                    m.Face(centre, dir * (paneW * 0.5f), Vector3.UnitY * (height * 0.5f), n, pane);
+                }
+            }
+        }
+    }
+
+    /// <summary>A glass shopfront, a door and a striped awning on every street face of a row of shops.</summary>
+    static void Shopfronts(CityMeshes m, PlanBuilding b, CityPalette pal, Random rng)
+    {
+        Color[] awnings = [pal.awningA, pal.awningB, pal.awningC];
+        foreach (var (a, e, n, side) in Faces(b.footprint))
+        {
+            if (b.blindSide[side]) continue;
+            var along = e - a;
+            float length = along.Length();
+            var dir = along / length;
+            var mid = (a + e) * 0.5f;
+            float glassW = length * 0.5f - 1.2f;
+            bool lit = pal.litShare > 0f;
+            m.At(mid.X, mid.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 8);
+            m.Face(mid + n * 0.06f + Vector3.UnitY * 1.75f, dir * glassW, Vector3.UnitY * 1.3f, n, lit ? pal.glassLit * 0.85f : pal.glassBright * 0.9f);
+            m.At(mid.X, mid.Z, CityPiece.Detail, 16);
+            var awning = awnings[rng.Next(awnings.Length)];
+            var back = mid + n * 0.05f + Vector3.UnitY * 3.6f;
+            var front = mid + n * 1.6f + Vector3.UnitY * 3.1f;
+            m.Slope(back - dir * glassW, back + dir * glassW, front + dir * glassW, front - dir * glassW, awning);
+            m.Face(mid + n * 0.08f + Vector3.UnitY * 4.3f, dir * (glassW * 0.6f), Vector3.UnitY * 0.4f, n, awning * 0.55f);
+        }
+    }
+
+    static Color Pick(Random rng, Color[] from) => from[rng.Next(from.Length)];
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Skyguard.Engine;
+
+namespace Skyguard.Game.Content.CityDistrict;
+
+/// <summary>The plan's props as merged geometry: lamps, parked cars, trees, benches, the fountain, kiosks, planters, boats.</summary>
+internal static class CityProps
+{
+    public static void Add(CityMeshes m, CityPlan plan, CityPalette pal)
+    {
+        foreach (var p in plan.props)
+        {
+            float y = plan.SurfaceHeight(p.at.X, p.at.Y);
+            var foot = new Vector3(p.at.X, y, p.at.Y);
+            switch (p.kind)
+            {
+                case PropKind.Lamp: Lamp(m, foot, p.yaw, pal); break;
+                case PropKind.ParkedCar: Car(m, foot, p.yaw, pal.cars[p.variant % pal.cars.Length], pal); break;
+                case PropKind.Tree: Tree(m, foot, p.size, pal.leaves[p.variant % pal.leaves.Length], p.yaw, pal); break;
+                case PropKind.Bench: Bench(m, foot, p.yaw, pal); break;
+                case PropKind.Fountain: Fountain(m, foot, p.size, pal); break;
+                case PropKind.Kiosk: Kiosk(m, foot, p.variant, pal); break;
+                case PropKind.Planter: m.At(p.at, CityPiece.Detail).Box(foot + new Vector3(0, 0.35f, 0), new Vector3(1.6f, 0.7f, 1.6f), pal.planter); break;
+                case PropKind.Boat: Boat(m, new Vector3(p.at.X, CityPlan.WaterLevel, p.at.Y), p.yaw, p.size, p.variant, pal); break;
+                case PropKind.Hydrant: Hydrant(m, foot); break;
+            }
+        }
+    }
+
+    /// <summary>Turns a local offset (x across, z along the facing) by a yaw that is a multiple of 90°.</summary>
+    static Vector3 Turn(Vector3 v, float yaw) => (((int)MathF.Round(yaw / 90f) % 4 + 4) % 4) switch
+    {
+        0 => v,
+        1 => new Vector3(v.Z, v.Y, -v.X),
+        2 => new Vector3(-v.X, v.Y, -v.Z),
+        _ => new Vector3(-v.Z, v.Y, v.X),
+    };
+
+    static Vector3 Size(Vector3 s, float yaw) => ((int)MathF.Round(yaw / 90f) % 2 + 2) % 2 == 0 ? s : new Vector3(s.Z, s.Y, s.X);
+
+    static void Lamp(CityMeshes m, Vector3 foot, float yaw, CityPalette pal)
+    {
+        const float h = 6.2f;
+        var arm = Turn(new Vector3(0, 0, 1), yaw);
+        m.At(foot.X, foot.Z, CityPiece.Detail, 80);
+        m.Post(foot, 0.11f, h, pal.lampPost);
+        m.Box(foot + Vector3.UnitY * h + arm * 0.8f, Size(new Vector3(0.14f, 0.14f, 1.7f), yaw), pal.lampPost);
+        m.At(foot.X, foot.Z, pal.lampsLit ? CityPiece.DetailGlow : CityPiece.Detail);
+        m.Box(foot + new Vector3(0, h - 0.12f, 0) + arm * 1.5f, Size(new Vector3(0.45f, 0.16f, 0.8f), yaw), pal.lampHead);
+    }
+
+    static void Car(CityMeshes m, Vector3 foot, float yaw, Color paint, CityPalette pal)
+    {
+        m.At(foot.X, foot.Z, CityPiece.Detail, 24 * 7);
+        m.Box(foot + new Vector3(0, 0.62f, 0), Size(new Vector3(1.8f, 0.62f, 4.2f), yaw), paint);
+        m.Box(foot + new Vector3(0, 1.18f, 0) + Turn(new Vector3(0, 0, -0.25f), yaw), Size(new Vector3(1.6f, 0.52f, 2.2f), yaw), Color.Lerp(pal.glass, paint, 0.25f));
+        var tyre = new Color(0.08f, 0.08f, 0.09f);
+        foreach (var (x, z) in new[] { (-0.82f, -1.35f), (0.82f, -1.35f), (-0.82f, 1.35f), (0.82f, 1.35f) })
+            m.Box(foot + new Vector3(0, 0.33f, 0) + Turn(new Vector3(x, 0, z), yaw), Size(new Vector3(0.3f, 0.66f, 0.66f), yaw), tyre);
+        m.Box(foot + new Vector3(0, 0.7f, 0) + Turn(new Vector3(0, 0, 2.11f), yaw), Size(new Vector3(1.5f, 0.16f, 0.04f), yaw), pal.lampHead);
+        // Far off a parked car is one box.
+        m.At(foot.X, foot.Z, CityPiece.Coarse).Box(foot + new Vector3(0, 0.75f, 0), Size(new Vector3(1.8f, 1.1f, 4.2f), yaw), paint);
+    }
+
+    static void Tree(CityMeshes m, Vector3 foot, float size, Color leaves, float turn, CityPalette pal)
+    {
+        m.At(foot.X, foot.Z, CityPiece.Shell, 120);
+        m.Post(foot, 0.22f * size, 2.6f * size, pal.trunk, 5);
+        m.Crown(foot + new Vector3(0, 4.2f * size, 0), 2.4f * size, 3.6f * size, leaves, 6, turn);
+        m.Crown(foot + new Vector3(0.3f * size, 5.6f * size, -0.2f * size), 1.6f * size, 2.6f * size, leaves * 1.1f, 5, turn + 0.5f);
+    }
+
+    static void Bench(CityMeshes m, Vector3 foot, float yaw, CityPalette pal)
+    {
+        m.At(foot.X, foot.Z, CityPiece.Detail, 72);
+        m.Box(foot + new Vector3(0, 0.45f, 0), Size(new Vector3(1.9f, 0.1f, 0.5f), yaw), pal.bench);
+        m.Box(foot + new Vector3(0, 0.75f, 0) + Turn(new Vector3(0, 0, -0.25f), yaw), Size(new Vector3(1.9f, 0.5f, 0.08f), yaw), pal.bench);
+        m.Box(foot + new Vector3(0, 0.22f, 0), Size(new Vector3(1.6f, 0.44f, 0.3f), yaw), pal.lampPost);
+    }
+
+    static void Fountain(CityMeshes m, Vector3 foot, float size, CityPalette pal)
+    {
+        m.At(foot.X, foot.Z, CityPiece.Shell, 200);
+        m.Post(foot, size * 0.5f, 0.7f, pal.stone, 10);
+        m.Post(foot + Vector3.UnitY * 0.05f, size * 0.44f, 0.6f, pal.water * 1.25f, 10);
+        m.Post(foot, 0.7f, 2.6f, pal.stone, 8);
+        m.Post(foot + Vector3.UnitY * 2.6f, 1.8f, 0.25f, pal.stone, 8);
+        m.Post(foot + Vector3.UnitY * 2.85f, 0.35f, 1.2f, pal.water * 1.6f, 6);
+    }
+
+    static void Kiosk(CityMeshes m, Vector3 foot, int variant, CityPalette pal)
+    {
+        var roof = variant == 0 ? pal.awningB : pal.awningA;
+        m.At(foot.X, foot.Z, CityPiece.Detail, 96);
+        m.Box(foot + new Vector3(0, 1.2f, 0), new Vector3(2.8f, 2.4f, 2.8f), pal.stone);
+        m.Box(foot + new Vector3(0, 2.55f, 0), new Vector3(3.4f, 0.3f, 3.4f), roof);
+        m.Box(foot + new Vector3(0, 1.4f, 1.42f), new Vector3(2.0f, 0.9f, 0.04f), pal.glassLit);
+        m.Box(foot + new Vector3(0, 2.9f, 0), new Vector3(1.4f, 0.5f, 1.4f), roof * 0.8f);
+    }
+
+    static void Boat(CityMeshes m, Vector3 water, float yaw, float size, int variant, CityPalette pal)
+    {
+        var hull = variant % 2 == 0 ? pal.boat : pal.awningC;
+        m.At(water.X, water.Z, CityPiece.Shell, 96);
+        m.Box(water + new Vector3(0, 0.5f, 0), Size(new Vector3(3.2f, 1.4f, 8.6f) * size, yaw), hull);
+        m.Box(water + new Vector3(0, 1.6f * size, 0) + Turn(new Vector3(0, 0, -1.2f * size), yaw), Size(new Vector3(2.4f, 1.1f, 3.2f) * size, yaw), pal.boat * 0.9f);
+        m.Box(water + new Vector3(0, 2.2f * size, 0) + Turn(new Vector3(0, 0, -0.2f * size), yaw), Size(new Vector3(2.2f, 0.2f, 0.8f) * size, yaw), pal.glass);
+        m.Box(water + new Vector3(0, 1.22f, 0), Size(new Vector3(3.3f, 0.12f, 8.7f) * size, yaw), pal.awningA);
+    }
+
+    static void Hydrant(CityMeshes m, Vector3 foot)
+    {
+        m.At(foot.X, foot.Z, CityPiece.Detail, 60);
+        m.Post(foot, 0.16f, 0.75f, new Color(0.82f, 0.16f, 0.12f));
+        m.Box(foot + new Vector3(0, 0.5f, 0), new Vector3(0.5f, 0.14f, 0.14f), new Color(0.7f, 0.12f, 0.1f));
+    }
+}

@@ -1,0 +1,14 @@
+using Skyguard.Engine;
+
+namespace Skyguard.Game.Hero;
+
+/// <summary>The camera inside the bus: it only keeps looking at its target.</summary>
+public class Camerainsidebus : Behaviour
+{
+    public Transform? target;
+
+    protected override void Update()
+    {
+        if (target is not null && target) transform.LookAt(target);
+    }
+}

@@ -1,0 +1,87 @@
+using Skyguard.Engine;
+
+namespace Skyguard.Game.Hero;
+
+// The on-screen buttons' actions, the speed power and the cues of the attack clips.
+public partial class PlayerScript
+{
+    public const string RandomBlowLog = "Rang===";
+
+    public void Punch()
+    {
+        ResetSpeed();
+        anim?.SetTrigger("Punch");
+    }
+
+    public void Kick()
+    {
+        ResetSpeed();
+        anim?.SetTrigger("Kick");
+    }
+
+    /// <summary>A punch or a kick, at random.</summary>
+    public void playerAction()
+    {
+        actionCount = Rng.Range(0, 2);
+        Debug.Log(RandomBlowLog + actionCount);
+        anim?.SetTrigger(actionCount == 1 ? "Punch" : "Kick");
+    }
+
+    public void Jump()
+    {
+        anim?.SetBool("Jump", true);
+        ResetSpeed();
+        Show(punchButton, false);
+        Show(kickButton, false);
+    }
+
+    public void _OnFleshSpeed(bool val)
+    {
+        isSpeedUp = val;
+        if (flashEffect is not null && flashEffect) flashEffect.SetActive(val);
+    }
+
+    public void OnReset() => isSpeedUp = false;
+
+    public void ResetSpeed()
+    {
+        if (anim is not null && anim) anim.speed = NormalAnimSpeed;
+        isSpeedUp = false;
+        SetJoystickSpeed(NormalRunSpeed);
+    }
+
+    // ---- cues of the attack clips ------------------------------------------------------------
+
+    public void CollisionOn() => Volume(punch, true);
+    public void CollisionOff() => Volume(punch, false);
+    public void CollisionOnK() => Volume(kick, true);
+    public void CollisionOffK() => Volume(kick, false);
+
+    static void Volume(GameObject? volume, bool on)
+    {
+        var c = volume is not null && volume ? volume.GetComponent<Collider>() : null;
+        if (c is not null) c.enabled = on;
+    }
+
+    public void particlePlay() => PlayImpact();
+    public void particlePlay2() => PlayImpact();
+
+    void PlayImpact()
+    {
+        par1?.Play();
+        par2?.Play();
+        par3?.Play();
+    }
+
+    public void ground()
+    {
+        if (groundBreak is null || !groundBreak) return;
+        var copy = Instantiate(groundBreak, transform.position, System.Numerics.Quaternion.Identity);
+        copy.SetActive(true);
+        Destroy(copy, 5f);
+    }
+
+    public void waitG() => Show(groundBreak, false);
+
+    public void downForce() => rigi?.AddForce(new System.Numerics.Vector3(0f, -jumpSpeed, 0f));
+}
