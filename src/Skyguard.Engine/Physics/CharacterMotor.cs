@@ -215,7 +215,9 @@ internal sealed class CharacterMotor
             for (int i = 0; i < candidates.Count; i++)
             {
                 var s = candidates[i];
-                if (!Blocks(s.collider)) continue;
+                // A moving body that ran into the capsule is the simulation's to push back out;
+                // stepping aside for it would leave the two never touching, and no contact reported.
+                if (!Blocks(s.collider) || s.collider.body is { isDynamic: true }) continue;
                 var body = s.RigidBody;
                 JVector p = pos;
                 if (!NarrowPhase.MprEpa(in capsule, in s, in orientation, body.Orientation, in p, body.Position,

@@ -24,5 +24,6 @@ public static class GameScenes
         host.Scenes.Register(CityHero.HeroYardScene.Name, CityHero.HeroYardScene.Build);
         Showcase.ShowcaseScene.Register(host);
         CityDistrict.CityPreviewScene.Register(host);
+        FolkYard.FolkYardScene.Register(host);
     }
 }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Skyguard.Engine;
+
+namespace Skyguard.Game.City;
+
+/// <summary>
+/// The trigger volume around a gangster that notices the hero: while the hero is inside, the
+/// gangster runs at it and faces it; in reach, the brawler punches and the gunman shoots. A
+/// hero in the air is faced but not followed.
+/// </summary>
+public abstract class GangSensor : Behaviour
+{
+    public Animator? anim;
+    public Transform? enemy;
+    public GameObject? player;
+    public GameObject? captain;
+    public CharacterController? cc;
+    public EnemyScript? enemyScript;
+    public float distance;
+    public float distancemin = 1f;
+    public float speed = 10f;
+
+    protected override void Start()
+    {
+        enemyScript ??= GetComponentInParent<EnemyScript>();
+        if (enemy is null && enemyScript is not null) enemy = enemyScript.transform;
+        anim ??= enemyScript?.GetComponent<Animator>();
+        captain = FindCaptain();
+        cc = captain?.GetComponent<CharacterController>();
+    }
+
+    /// <summary>The hero this gangster chases, fixed at start.</summary>
+    protected abstract GameObject? FindCaptain();
+
+    protected override void Update()
+    {
+        // Looked up again only when the hero object went away (a reload of the hero, a test fixture).
+        if (player is null || !player || !player.activeInHierarchy) player = GameObject.FindWithTag(CityTags.Player);
+    }
+
+    protected bool Alive => enemyScript is null || !enemyScript.death;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.gameObject.CompareTag(CityTags.Player) || !Alive || enemy is null) return;
+        player ??= other.gameObject;
+        distance = Vector3.Distance(enemy.position, player.transform.position);
+        anim?.SetBool("Run", true);
+        Chase();
+        Face();
+        if (distance < distancemin && Alive)
+        {
+            anim?.SetBool("Run", false);
+            Face();
+            InReach();
+        }
+    }
+
+    /// <summary>What the gangster does with the hero in reach.</summary>
+    protected abstract void InReach();
+
+    void Chase()
+    {
+        if (distance <= distancemin || cc is null || !cc.isGrounded || captain is null) return;
+        anim?.SetBool("Shoot", false);
+        enemy!.position = Vec.MoveTowards(enemy.position, captain.transform.position, speed * Time.deltaTime);
+    }
+
+    // Turn about the vertical only: a gangster below a flying hero looks up at it without tipping over.
+    void Face()
+    {
+        var to = player!.transform.position - enemy!.position;
+        to.Y = 0f;
+        if (to.LengthSquared() > 1e-6f) enemy.rotation = Vec.LookRotation(Vector3.Normalize(to));
+    }
+
+    /// <summary>The punch clip's cue.</summary>
+    public void punch() => anim?.SetTrigger("Punch");
+}

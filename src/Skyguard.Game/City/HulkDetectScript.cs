@@ -1,0 +1,69 @@
+using Skyguard.Engine;
+
+namespace Skyguard.Game.City;
+
+/// <summary>
+/// The brute's sensor: with the hero inside it the brute follows it over the navigation grid,
+/// and in reach it stops and pounds away with no rest between punches.
+/// </summary>
+public class HulkDetectScript : Behaviour
+{
+    public Animator? anim;
+    public NavMeshAgent? nav;
+    public NavFollow? navFollow;
+    public HulkEnemyScript? enemyScript;
+    public Transform? enemy;
+    public GameObject? player;
+    public float distance;
+    public float distancemin = 1f;
+
+    protected override void Start()
+    {
+        enemyScript ??= GetComponentInParent<HulkEnemyScript>();
+        anim ??= GetComponentInParent<Animator>();
+        nav ??= GetComponentInParent<NavMeshAgent>();
+        navFollow ??= GetComponentInParent<NavFollow>();
+        if (enemy is null && enemyScript is not null) enemy = enemyScript.transform;
+    }
+
+    protected override void Update()
+    {
+        if (player is null || !player || !player.activeInHierarchy) player = GameObject.FindWithTag(CityTags.Player);
+    }
+
+    bool Alive => enemyScript is null || !enemyScript.death;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.gameObject.CompareTag(CityTags.Player) || !Alive || enemy is null) return;
+        player ??= other.gameObject;
+        var at = player.transform.position;
+        distance = System.Numerics.Vector3.Distance(enemy.position, at);
+        anim?.SetBool("Run", true);
+        Follow(true);
+        Face(at);
+        if (distance < distancemin && Alive)
+        {
+            anim?.SetBool("Run", false);
+            Follow(false);
+            Face(at);
+            anim?.SetTrigger("Punch");
+        }
+    }
+
+    void Follow(bool on)
+    {
+        if (navFollow is not null) navFollow.enabled = on;
+        if (nav is not null) nav.enabled = on;
+    }
+
+    void Face(System.Numerics.Vector3 at)
+    {
+        var to = at - enemy!.position;
+        to.Y = 0f;
+        if (to.LengthSquared() > 1e-6f) enemy.rotation = Vec.LookRotation(System.Numerics.Vector3.Normalize(to));
+    }
+
+    /// <summary>The punch clip's cue.</summary>
+    public void punch() => anim?.SetTrigger("Punch");
+}
