@@ -25,5 +25,6 @@ public static class GameScenes
         Showcase.ShowcaseScene.Register(host);
         CityDistrict.CityPreviewScene.Register(host);
         FolkYard.FolkYardScene.Register(host);
+        CityPowers.PowersYardScene.Register(host);
     }
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.Hero;
+using Skyguard.Game.Missions;
+
+namespace Skyguard.Game.Content.CityPowers;
+
+/// <summary>
+/// The powers' part of the city HUD: the magic button (four faces, one shown, each firing its
+/// own attack), the small button that opens the magic panel, the panel of four choices, and the
+/// "+15" and "+1 shield" notices that flash when a pick-up is taken.
+/// </summary>
+internal static class PowersHud
+{
+    /// <summary>What each face of the magic button fires, with its name on the panel.</summary>
+    public static readonly (int attack, string name, Color color)[] Faces =
+    [
+        (1, "FIRE NOVA", Color.Hex("#FF7A1A")),
+        (4, "THUNDER", Color.Hex("#4FC3FF")),
+        (6, "QUAKE", Color.Hex("#C98A45")),
+        (7, "HALO", Color.Hex("#2FD9BE")),
+    ];
+
+    /// <summary>What the five magic slots of the ground controls fire.</summary>
+    public static readonly int[] SlotAttacks = [2, 3, 5, 8, 9];
+
+    static readonly Color Glass = new(0.05f, 0.08f, 0.18f, 0.82f);
+
+    public static void BuildMagic(RectTransform hud, PlayerScript player)
+    {
+        var magicKey = PowerKeys.For(PowerKeys.Magic);
+        var holder = Ui.Group(hud, "MagicButton", UiRect.BottomRight(470, 40, 120, 150));
+        var faces = new GameObject[Faces.Length];
+        for (int i = 0; i < Faces.Length; i++)
+        {
+            var (attack, name, color) = Faces[i];
+            var b = Ui.Button(holder, "EffectBtn" + (i + 1), "", UiRect.Top(0, 0, 112, 112), () => player.MajicEffect1(attack), UiButtonStyle.Neutral);
+            var img = (Image)b.targetGraphic!;
+            img.shape = ImageShape.Circle;
+            img.color = color.WithAlpha(0.88f);
+            Ui.OutlinedLabel(img, "Label", name, UiRect.Fill(4, 30, 4, 44), name.Length > 6 ? 16 : 20, color: Color.white);
+            Ui.Label(img, "Hint", magicKey.label, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
+            b.keyShortcuts.Add(magicKey.key);
+            b.padShortcuts.Add(magicKey.pad);
+            b.gameObject.SetActive(i == 0);
+            faces[i] = b.gameObject;
+        }
+        player.EffectBtn1 = faces[0];
+        player.EffectBtn2 = faces[1];
+        player.EffectBtn3 = faces[2];
+        player.EffectBtn4 = faces[3];
+
+        var panelKey = PowerKeys.For(PowerKeys.MagicPanel);
+        var open = Ui.Button(holder, "MagicPanelButton", "MAGIC", UiRect.Bottom(0, 0, 112, 32), player.EffectPanelTurnOn, UiButtonStyle.Ghost, 15);
+        open.keyShortcuts.Add(panelKey.key);
+        open.padShortcuts.Add(panelKey.pad);
+        Ui.Label(holder, "PanelHint", panelKey.label, UiRect.Bottom(0, -20, 140, 18), 13, color: new Color(1, 1, 1, 0.75f));
+
+        player.EffectPanel = Panel(hud, player);
+    }
+
+    static GameObject Panel(RectTransform hud, PlayerScript player)
+    {
+        var panel = Ui.Panel(hud, "EffectPanel", UiRect.Center(0, 40, 640, 230), Glass, 24);
+        Ui.OutlinedLabel(panel, "Title", "CHOOSE YOUR MAGIC", UiRect.Top(0, 14, 600, 36), 26, color: Color.Hex("#FFC23D"));
+        for (int i = 0; i < Faces.Length; i++)
+        {
+            var (_, name, color) = Faces[i];
+            int face = i + 1;
+            var b = Ui.Button(panel, "Choice" + face, "", UiRect.TopLeft(24 + i * 150, 64, 140, 140), () => player.ChangeMagicEffect(face), UiButtonStyle.Neutral);
+            var img = (Image)b.targetGraphic!;
+            img.color = color.WithAlpha(0.9f);
+            Ui.OutlinedLabel(img, "Label", name, UiRect.Fill(6, 30, 6, 50), 20, color: Color.white);
+            Ui.Label(img, "Key", face.ToString(), UiRect.Fill(6, 92, 6, 12), 18, color: new Color(1, 1, 1, 0.9f), bold: true);
+            b.keyShortcuts.Add(PowerKeys.PanelChoices[i]);
+        }
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    /// <summary>The two pick-up notices, hidden until a pick-up flashes one.</summary>
+    public static (Text coins, Text shield) BuildNotices(RectTransform hud)
+    {
+        return (Notice(hud, "GetCoins", "+" + CoinTrigger.Value + " CASH", Color.Hex("#FFD23F"), 0),
+            Notice(hud, "GetShield", "+1 SHIELD", Color.Hex("#8FD3FF"), 1));
+    }
+
+    static Text Notice(RectTransform hud, string name, string text, Color color, int row)
+    {
+        var label = Ui.OutlinedLabel(hud, name, text, UiRect.Top(0, 150 + row * 52, 420, 48), 38, color: color);
+        var anim = label.gameObject.AddComponent<Animation>();
+        anim.clip = new PanelClip
+        {
+            name = PickupTrigger.NoticeClip,
+            length = 0.45f,
+            fromOffset = new Vector3(0, 36, 0),
+            fromScale = new Vector3(1.6f, 1.6f, 1),
+            fromAlpha = 0f,
+            ease = PanelEase.OutBack,
+        };
+        label.gameObject.SetActive(false);
+        return label;
+    }
+}

@@ -1,0 +1,13 @@
+using Skyguard.Engine;
+using Skyguard.Game.Hero;
+using Skyguard.Game.Shell;
+
+namespace Skyguard.Game.Missions;
+
+/// <summary>A shield pick-up: one more volley for the hero.</summary>
+public sealed class SpinnerCalculate : PickupTrigger
+{
+    protected override void Pay() => Constants._spinnerCount += 1f;
+
+    protected override Text? Notice(GameManager hud) => hud._txtgetShield;
+}
