@@ -43,6 +43,7 @@ public static class CityScene
             CityHeroBuilder.LookIndex(PlayerPrefs.GetInt(Constants._CharacterNumber, 0)));
         rig.mainCamera.backgroundColor = RenderSettings.skyHorizonColor;
         MinimapIcon.On(rig.hero, MinimapIconKind.Hero);
+        if (career) CityMissions.CareerMissions.Build(level, roots.levels[level - 1]!, site, city, rig.mainCamera.gameObject);
 
         // The fader comes before the controller: the challenge opens by fading in from black.
         var fader = new GameObject("LevelFader").AddComponent<LevelFader>();
@@ -74,7 +75,9 @@ public static class CityScene
         controller.timeBar = hud.timeBar;
         controller.miniMap = hud.miniMap;
         controller.extraUI = [hud.root, controls.root.gameObject];
-        controller.UiButton = [controls.jump, controls.punch, controls.kick, controls.randomBlow, controls.fly, controls.spinnerButton];
+        // The openings hide these buttons as play starts; the hero's own controls must stay usable
+        // (a hidden button takes no key), so the city lists none of them.
+        controller.UiButton = [];
         if (controller is GameControllerNew c)
         {
             c.objText = hud.objective;
