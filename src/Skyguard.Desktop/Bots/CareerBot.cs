@@ -24,7 +24,7 @@ public sealed partial class CareerBot : IBot
 
     readonly BotHands hands = new();
     readonly Random rng;
-    float nextAttack, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    float nextAttack, nextThrow, nextMagic, takeOffAt = -1f, stuckSince, lastMoveCheck;
     Vector3 lastPosition;
     int attackCount;
 
@@ -68,7 +68,7 @@ public sealed partial class CareerBot : IBot
         var p = hero.transform.position;
         bool flying = GameManager._gmInstance is { } gm && gm && gm.Shift;
         if (Environment.GetEnvironmentVariable("BOT_TRACE") is not null && Time.frameCount % 60 == 0)
-            Console.Error.WriteLine($"t={Time.time:F1} p={p} fly={flying} obj={Nearest(p, MinimapIconKind.Objective)} en={Nearest(p, MinimapIconKind.Enemy)} fwd={hero.transform.forward}");
+            Console.Error.WriteLine($"t={Time.time:F1} p={p} fly={flying} obj={Nearest(p, MinimapIconKind.Objective)} en={Nearest(p, MinimapIconKind.Enemy)} fwd={hero.transform.forward} hp={hero.GetComponent<PlayerScript>()?.currentHealth} alive={GameObject.CountWithTag("Surrender")} sh={Constants._spinnerCount} st={hero.GetComponentInChildren<Animator>()?.GetCurrentAnimatorStateInfo().name}");
         var enemy = Nearest(p, MinimapIconKind.Enemy);
         if (enemy is { } e && Flat(e - p) < 60f)
         {
@@ -214,17 +214,43 @@ public sealed partial class CareerBot : IBot
     {
         hands.Hold(input, KeyCode.Space, false);
         hands.Hold(input, KeyCode.C, false);
-        float d = Flat(enemy - hero.transform.position);
+        var p = hero.transform.position;
+        float d = Flat(enemy - p);
         if (d > 2.2f)
         {
-            Steer(input, hero, enemy, forward: true);
-            Unstick(input, hero, now);
+            // A volley of shields at a gang ahead, while the hero has some: stop, face it, throw.
+            bool volley = d < 18f && d > 3.5f && now >= nextThrow && Constants._spinnerCount > 0f;
+            float facing = Steer(input, hero, enemy, forward: !volley);
+            if (volley && facing < 12f)
+            {
+                input.Tap(KeyCode.Q);
+                nextThrow = now + 1.6f;
+            }
+            if (!volley) Unstick(input, hero, now);
             return;
         }
         float angle = Steer(input, hero, enemy, forward: false);
         if (angle > 30f || now < nextAttack) return;
         attackCount++;
-        input.Tap(attackCount % 4 == 3 ? KeyCode.K : KeyCode.J);
-        nextAttack = now + 0.22f + (float)rng.NextDouble() * 0.1f;
+        // Now and then the magic power, which strikes all round.
+        if (now >= nextMagic)
+        {
+            input.Tap(KeyCode.E);
+            nextMagic = now + 6f;
+        }
+        else if (now >= nextThrow && Constants._spinnerCount > 0f)
+        {
+            input.Tap(KeyCode.Q);
+            nextThrow = now + 1.6f;
+        }
+        else
+        {
+            bool kick = attackCount % 4 == 3;
+            input.Tap(kick ? KeyCode.K : KeyCode.J);
+            // A new press starts the blow over, so the next waits for this one to land and end.
+            nextAttack = now + (kick ? 0.68f : 0.58f) + (float)rng.NextDouble() * 0.06f;
+            return;
+        }
+        nextAttack = now + 0.7f;
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.Content.CityFolk;
+using Skyguard.Game.Content.City;
+using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Missions;
 
 namespace Skyguard.Game.Content.CityMissions;
@@ -79,8 +81,14 @@ public static partial class CareerMissions
     }
 
     /// <summary>The enemies of the level's fight, from the inhabitants' tables, under <paramref name="holder"/>.</summary>
-    static IReadOnlyList<GameObject> Gang(Context c, Transform holder, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots) =>
-        Inhabitants.SpawnGroups(holder, groups, spots);
+    static IReadOnlyList<GameObject> Gang(Context c, Transform holder, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots)
+    {
+        var gang = Inhabitants.SpawnGroups(holder, groups, spots);
+        // Each enemy's alive marker is its red dot on the minimap, gone when it goes down.
+        foreach (var enemy in gang)
+            if (enemy.transform.FindDeep(CityLevelController.AliveMarkerTag) is { } marker) MinimapIcon.On(marker.gameObject, MinimapIconKind.Enemy);
+        return gang;
+    }
 
     static Transform Holder(Context c, string name, bool active = true)
     {
