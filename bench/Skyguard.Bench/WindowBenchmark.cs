@@ -52,19 +52,26 @@ public sealed partial class WindowBenchmark : IBenchmark
         FrameFigures(report, "ring fight", RunGame(game, $"--bot ring-fight --frames {frames}", ring));
     }
 
-    static void FrameFigures(Report report, string what, string output)
+    internal static void FrameFigures(Report report, string what, string output, double atMost = 16.7)
     {
-        var m = FrameMs().Match(output);
-        if (!m.Success)
+        if (ParseFrameMs(output) is not { } ms)
         {
             report.Note($"{what}: no frame-ms line");
             return;
         }
-        report.Figure($"{what} frame (median)", double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), "ms", atMost: 16.7);
-        report.Figure($"{what} frame (p95)", double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), "ms");
+        report.Figure($"{what} frame (median)", ms.median, "ms", atMost: atMost);
+        report.Figure($"{what} frame (p95)", ms.p95, "ms");
     }
 
-    static string? FindGame()
+    /// <summary>The median and 95th percentile of a run's frame-ms line, if it printed one.</summary>
+    internal static (double median, double p95)? ParseFrameMs(string output)
+    {
+        var m = FrameMs().Match(output);
+        if (!m.Success) return null;
+        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    internal static string? FindGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
@@ -74,7 +81,7 @@ public sealed partial class WindowBenchmark : IBenchmark
         return null;
     }
 
-    static string RunGame(string dll, string args, string? dataDir = null)
+    internal static string RunGame(string dll, string args, string? dataDir = null)
     {
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         dataDir ??= Path.Combine(Path.GetTempPath(), "skyguard-bench");

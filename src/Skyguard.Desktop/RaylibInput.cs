@@ -16,7 +16,6 @@ internal sealed class RaylibInput
     static readonly RlPad[] padMap = BuildPadMap();
     static readonly RlMouse[] mouseMap = [RlMouse.Left, RlMouse.Right, RlMouse.Middle];
     readonly System.Text.StringBuilder typed = new();
-    bool pointerLocked;
 
     /// <summary>Reads this frame's input; false while the window has no focus (everything released).</summary>
     public bool Poll(InputState input)
@@ -35,7 +34,6 @@ internal sealed class RaylibInput
         // A key pressed and released between two frames is only in the press queue: it still counts once.
         for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
             if (fromRaylib.TryGetValue((RlKey)key, out var code) && !Rl.IsKeyDown((RlKey)key)) input.Tap(code);
-        ApplyPointerLock(input.pointerLocked);
         for (int b = 0; b < mouseMap.Length; b++) input.SetMouseButton(b, Rl.IsMouseButtonDown(mouseMap[b]));
         input.mouseWheel = Rl.GetMouseWheelMove();
         input.typed = Typed();
@@ -108,14 +106,5 @@ internal sealed class RaylibInput
         map[(int)GamepadButton.LeftTrigger] = RlPad.LeftTrigger2;
         map[(int)GamepadButton.RightTrigger] = RlPad.RightTrigger2;
         return map;
-    }
-
-    /// <summary>Captures or frees the pointer when the game changes its mind; raylib keeps the capture until then.</summary>
-    void ApplyPointerLock(bool locked)
-    {
-        if (locked == pointerLocked) return;
-        pointerLocked = locked;
-        if (locked) Rl.DisableCursor();
-        else Rl.EnableCursor();
     }
 }

@@ -99,6 +99,9 @@ public sealed class WorldLayer : IDesktopLayer
     void DrawOpaque()
     {
         batches.Clear();
+        // Near to far: the depth test then spares the shading of what nearer walls hide, which
+        // is most of a street view under software GL. Batches draw in the order of their first item.
+        opaque.Sort(NearFirst.Instance);
         foreach (var item in opaque)
             batches.Add(cache.Mesh(item.mesh), cache.Texture(item.renderer.material.texture), item);
         batches.DrawAll();
@@ -147,6 +150,12 @@ public sealed class WorldLayer : IDesktopLayer
         }
         batches.DrawAll();
         batches.Clear();
+    }
+
+    sealed class NearFirst : IComparer<RenderItem>
+    {
+        public static readonly NearFirst Instance = new();
+        public int Compare(RenderItem a, RenderItem b) => a.distanceSq.CompareTo(b.distanceSq);
     }
 
     public void Dispose()

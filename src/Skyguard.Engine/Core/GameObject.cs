@@ -185,8 +185,13 @@ public sealed class GameObject : EngineObject
     public static int CountWithTag(string tag)
     {
         int n = 0;
-        foreach (var go in GameHost.Require().World.Objects)
+        // Indexed: a foreach over the read-only list would box its enumerator every call.
+        var objects = GameHost.Require().World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
             if (!go.destroyed && go.activeInHierarchy && go.tag == tag) n++;
+        }
         return n;
     }
 

@@ -31,11 +31,6 @@ public sealed class InputState
     public bool gamepadConnected { get; set; }
     /// <summary>Text typed this frame (for text fields); the desktop fills it.</summary>
     public string typed { get; set; } = "";
-    /// <summary>
-    /// The game wants the pointer captured (hidden and held by the window) so that moving the
-    /// mouse only turns the camera; the desktop applies it. Scenes that set it clear it again.
-    /// </summary>
-    public bool pointerLocked { get; set; }
 
     // ---- writing -----------------------------------------------------------------------
 

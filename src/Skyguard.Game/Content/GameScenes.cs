@@ -22,6 +22,7 @@ public static class GameScenes
         City.CityScene.Register(host);
         host.Scenes.Register(EngineDemoScene.Name, EngineDemoScene.Build);
         host.Scenes.Register(CityHero.HeroYardScene.Name, CityHero.HeroYardScene.Build);
+        CityHero.HeroCityScene.Register(host);
         Showcase.ShowcaseScene.Register(host);
         CityDistrict.CityPreviewScene.Register(host);
         FolkYard.FolkYardScene.Register(host);

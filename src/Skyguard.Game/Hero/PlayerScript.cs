@@ -52,6 +52,7 @@ public partial class PlayerScript : Behaviour
     float shownSpinner = float.NaN;
     // Forward flight past the speed-up threshold: the wide view holds against the normal pull.
     bool flightBoost;
+    bool wasAirborne;
 
     protected override void Awake() => Constants._spinnerCount = spinnerNumber;
 
@@ -128,6 +129,8 @@ public partial class PlayerScript : Behaviour
 
     void Airborne()
     {
+        bool landed = wasAirborne && Grounded;
+        wasAirborne = !Grounded;
         if (flying || isPlayerDeath) return;
         if (!Grounded)
         {
@@ -142,6 +145,7 @@ public partial class PlayerScript : Behaviour
         anim.SetBool("FallingToRoll", true);
         Show(flyingButton, false);
         // A jump hides the punch and kick buttons; back on the ground they return.
+        if (!landed) return;
         Show(punchButton, true);
         Show(kickButton, true);
     }

@@ -42,6 +42,8 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     public int Clevel, Slevel;
 
     int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
+    /// <summary>"m:s" for every whole second of the level, made once so the running clock makes no garbage.</summary>
+    string[] clockTexts = [];
 
     /// <summary>The key of the level being played ("CarrierLevelNo" or "ChallengeLevelNo").</summary>
     protected abstract string LevelKey { get; }
@@ -78,6 +80,8 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     {
         tempLevelNo = StoredLevel();
         totalTime = levelTime = TimeTable[tempLevelNo - 1];
+        clockTexts = new string[(int)levelTime + 1];
+        for (int i = 0; i < clockTexts.Length; i++) clockTexts[i] = i / 60 + ":" + i % 60;
         if (tempLevelNo == Constants.CityLevelCount) _next?.SetActive(false);
     }
 
@@ -128,7 +132,8 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         if (minutes == shownMinutes && seconds == shownSeconds) return;
         shownMinutes = minutes;
         shownSeconds = seconds;
-        st = minutes + ":" + seconds;
+        int whole = minutes * 60 + seconds;
+        st = minutes >= 0 && seconds >= 0 && whole < clockTexts.Length ? clockTexts[whole] : minutes + ":" + seconds;
         if (lblTime) lblTime!.text = st;
     }
 
@@ -242,12 +247,14 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     }
 
     /// <summary>
-    /// Pauses the level. A failed or finished level is already frozen behind its panel: pausing
-    /// it there would let resume run the clock again under that panel, so it is refused.
+    /// Whether the level can be paused now. A failed or finished level is already frozen behind
+    /// its panel: pausing it there would let resume run the clock again under that panel.
     /// </summary>
+    public bool CanPause() => !Constants.isLevelFail && !Constants.isGameComplete;
+
     public void OnPause()
     {
-        if (Constants.isLevelFail || Constants.isGameComplete) return;
+        if (!CanPause()) return;
         Audio?.buttonSound();
         LevelControls.SetSourceVolume(0, 0f);
         pausePanel?.SetActive(true);

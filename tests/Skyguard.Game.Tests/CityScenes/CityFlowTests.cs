@@ -7,11 +7,22 @@ namespace Skyguard.Game.Tests.CityScenes;
 /// <summary>Into the city scenes through the real menus, and out of them by restart, next level and main menu, clicked by name.</summary>
 public class CityFlowTests
 {
-    /// <summary>Level selection → loading → the mode's city with its clock running.</summary>
+    /// <summary>Main menu → character → mode → level selection → loading → the mode's city with its clock running.</summary>
     static void EnterCity(ShellFixture f, string mode, string scene)
     {
-        f.Prefs.SetString(PrefKeys.GameMode, mode);
-        f.Load(ShellScenes.LevelSelection);
+        f.Load(ShellScenes.MainMenu);
+        f.Host.Step();
+        f.Click("Play");
+        f.RunUntilScene(ShellScenes.CharacterSelection, 9f);
+        f.Host.Step();
+        f.Click("Next");
+        f.RunUntilScene(ShellScenes.ModeSelection, 9f);
+        f.Host.Step();
+        f.Click(mode == PrefKeys.ModeCareer ? "CareerMode" : "ChallengeMode");
+        Assert.Equal(mode, PlayerPrefs.GetString(PrefKeys.GameMode));
+        f.Click("Next");
+        f.RunUntilScene(ShellScenes.LevelSelection, 2f);
+        f.Host.Step();
         f.Click("Next");
         f.RunUntilScene(ShellScenes.LoadingLevel, 2f);
         f.Host.RunFor(7.2f);
@@ -38,13 +49,13 @@ public class CityFlowTests
         var c = GameControllerNew.Instance!;
         Assert.Equal(3, c.tempLevelNo);
         Assert.Equal("4:8", f.Host.ReadText("lblTime"));
-        Assert.True(f.Host.Input.pointerLocked);
+        Assert.True(Cursor.locked);
 
         f.Host.PressKey(KeyCode.Escape);
         f.Host.Step();
         Assert.True(c.pausePanel!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
-        Assert.False(f.Host.Input.pointerLocked);
+        Assert.False(Cursor.locked);
         f.Click("Restart");
         var again = Reloaded(f, c, () => GameControllerNew.Instance);
         Assert.Equal(ShellScenes.CareerCity, f.Active);
@@ -61,6 +72,9 @@ public class CityFlowTests
         // No inhabitants yet: the level has no alive markers and closes by the rule.
         f.Host.RunFor(CityLevelController.CloseDelay + CityLevelController.RateDelay);
         Assert.True(c.RateDialog!.activeSelf);
+        // Time runs behind the dialog, yet its buttons must take the mouse.
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Cursor.locked);
         f.Click("Later");
         Assert.True(c.gCompletePanel!.activeSelf);
         Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.ChallengeLevelCompleted));
@@ -82,6 +96,6 @@ public class CityFlowTests
         f.Click("MainMenu");
         f.RunUntilScene(ShellScenes.ModeSelection, 1f);
         Assert.Equal(1f, Time.timeScale);
-        Assert.False(f.Host.Input.pointerLocked);
+        Assert.False(Cursor.locked);
     }
 }

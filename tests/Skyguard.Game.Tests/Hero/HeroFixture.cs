@@ -61,9 +61,10 @@ sealed class HeroFixture : IDisposable
         host.Step();
     }
 
-    /// <summary>Steps until the hero stands on the ground again (at most three seconds).</summary>
+    /// <summary>Steps until the hero, off the ground now or in a frame or two, stands on it again (at most three seconds).</summary>
     public void UntilLanded()
     {
+        host.Step(2);
         for (int i = 0; i < 192 && !grounded; i++) host.Step();
     }
 

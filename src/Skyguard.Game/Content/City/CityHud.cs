@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Content.City;
 
@@ -35,14 +36,18 @@ public static class CityHud
     const float Top = CityUi.BannerClearTop;
     public const float MapSize = 210f;
 
-    public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle)
+    public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle, HeroLook hero)
     {
         var root = Ui.Group(canvas, "MainPanel", UiRect.Full);
-        HeroCard(root, out var health, out var rage, out var shields);
+        HeroCard(root, hero, out var health, out var rage, out var shields);
         var clock = Ui.Panel(root, "TimeCard", UiRect.Top(0, Top, 260, 78), CityUi.Glass, 18);
         Ui.Label(clock, "LevelTitle", levelTitle, UiRect.Fill(0, 6, 0, 50), 15, color: CityUi.Gold, bold: true);
         var time = Ui.OutlinedLabel(clock, "lblTime", "", UiRect.Fill(0, 20, 0, 18), 34, color: Color.white);
         var bar = Ui.FillBar(clock, "TimeBar", UiRect.Fill(16, 62, 16, 6), CityUi.Sky, back: CityUi.Track);
+        var urgency = clock.gameObject.AddComponent<ClockUrgency>();
+        urgency.controller = controller;
+        urgency.label = time;
+        urgency.bar = bar;
 
         var objectivePanel = Ui.Panel(root, "ObjectivePanel", UiRect.Top(0, Top + 88, 620, 52), CityUi.Glass.WithAlpha(0.66f), 16);
         Ui.Image(objectivePanel, "Mark", UiRect.Left(14, 0, 10, 10), CityMinimap.ColourOf(MinimapIconKind.Objective), ImageShape.Circle).raycastTarget = false;
@@ -89,13 +94,15 @@ public static class CityHud
         };
     }
 
-    static void HeroCard(Component root, out Image health, out Slider rage, out Text shields)
+    /// <summary>The hero's badge in the chosen suit, health, rage and the shields left.</summary>
+    static void HeroCard(Component root, HeroLook hero, out Image health, out Slider rage, out Text shields)
     {
         var card = Ui.Panel(root, "HeroCard", UiRect.TopLeft(20, Top, 330, 110), CityUi.Glass, 18);
         var ring = Ui.Image(card, "Badge", UiRect.Left(12, 0, 68, 68), CityUi.Gold, ImageShape.Circle);
         ring.raycastTarget = false;
-        Ui.Image(ring, "Inner", UiRect.Fill(5, 5, 5, 5), Color.Hex("#E63946"), ImageShape.Circle).raycastTarget = false;
-        Ui.OutlinedLabel(ring, "Initial", "S", UiRect.Full, 34, color: CityUi.Gold);
+        Ui.Image(ring, "Inner", UiRect.Fill(5, 5, 5, 5), hero.suit, ImageShape.Circle).raycastTarget = false;
+        string initial = hero.title.Length > 0 ? hero.title[..1].ToUpperInvariant() : "S";
+        Ui.OutlinedLabel(ring, "Initial", initial, UiRect.Full, 34, color: CityUi.Gold);
         CityUi.Caption(card, "HealthCaption", "HEALTH", UiRect.TopLeft(94, 10, 120, 20));
         health = Ui.FillBar(card, "HealthBar", UiRect.TopLeft(94, 32, 220, 22), CityUi.Health, back: CityUi.Track);
         rage = Ui.Slider(card, "RageSlider", UiRect.TopLeft(86, 54, 236, 22), 0f, max: 100f, fill: Color.Hex("#FF8A3D"));
@@ -117,6 +124,10 @@ public static class CityHud
         var area = Ui.Group(frame, "MapArea", UiRect.Center(MapSize, MapSize));
         var map = frame.gameObject.AddComponent<CityMinimap>();
         map.area = area;
+        var heading = Ui.Image(area, "HeadingDot", UiRect.TopLeft(0, 0, 8, 8), Color.white, ImageShape.Circle);
+        heading.raycastTarget = false;
+        heading.rectTransform!.pivot = new Vector2(0.5f, 0.5f);
+        map.headingDot = heading.rectTransform;
         var hero = Ui.Image(area, "HeroDot", UiRect.TopLeft(0, 0, 16, 16), CityUi.Gold, ImageShape.Circle);
         hero.borderWidth = 3;
         hero.borderColor = Color.white;

@@ -52,7 +52,8 @@ public static class CityPanels
 
     static GameObject Complete(Component root, CityLevelController c, out GameObject next)
     {
-        var card = FightUi.Modal(root, "CompletePanel", 700, 450, out var panel);
+        // 640 wide keeps the card clear of the corner banner the ads may show beside it.
+        var card = FightUi.Modal(root, "CompletePanel", 640, 450, out var panel);
         FightUi.Title(card, "LEVEL COMPLETE");
         Ui.Label(card, "CompleteText", "The streets are safe again \u2014 for now.", UiRect.Top(0, 124, 600, 50), 26, color: CityUi.Muted);
         var cash = Ui.Label(card, "Cash", "", UiRect.Top(0, 180, 300, 36), 26, color: CityUi.Gold, bold: true);

@@ -4,31 +4,28 @@ using Skyguard.Game.LevelFlow;
 namespace Skyguard.Game.Content.City;
 
 /// <summary>
-/// Holds the pointer in the window while the city is being played, so the mouse turns the
-/// camera; frees it whenever a panel is up (pause, fail, complete, rate, loading) or time is
-/// frozen, and when the scene goes.
+/// Lets the pointer go whenever one of the level's panels is up. The camera rig holds the
+/// pointer while game time runs, but the rate dialog, the loading screen and a fail panel
+/// shown again after cancelling come with time running: their buttons must take the mouse.
 /// </summary>
 public sealed class CityPointerLock : Behaviour
 {
     public CityLevelController? controller;
 
-    /// <summary>Whether the level is being played right now, with nothing in front of it.</summary>
-    public bool Playing()
+    /// <summary>Whether one of the level's panels is in front of the play.</summary>
+    public bool PanelShown()
     {
-        if (controller is not { } c || Time.timeScale <= 0f) return false;
-        return !Shown(c.pausePanel) && !Shown(c.gFailPanel) && !Shown(c.gCompletePanel) && !Shown(c.RateDialog) && !Shown(c.loadingPanel);
+        if (controller is not { } c) return false;
+        return Shown(c.pausePanel) || Shown(c.gFailPanel) || Shown(c.gCompletePanel) || Shown(c.RateDialog) || Shown(c.loadingPanel);
     }
 
     static bool Shown(GameObject? panel) => panel is { activeInHierarchy: true };
 
-    protected override void LateUpdate() => Set(Playing());
-
-    protected override void OnDisable() => Set(false);
-
-    protected override void OnDestroy() => Set(false);
-
-    static void Set(bool locked)
+    // After the camera rig's Update, which takes the pointer each frame it sees time running.
+    protected override void LateUpdate()
     {
-        if (GameHost.Current is { } host) host.Input.pointerLocked = locked;
+        if (PanelShown()) Cursor.locked = false;
     }
+
+    protected override void OnDestroy() => Cursor.locked = false;
 }

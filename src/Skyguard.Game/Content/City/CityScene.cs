@@ -39,8 +39,8 @@ public static class CityScene
         var roots = CitySubLevels.Build(city.Sites, career);
         var site = roots.sites[level - 1];
         // The hero is made where the set-up will put him, so the camera starts behind him.
-        var rig = CityHeroBuilder.Build(roots.starts[level - 1]!.transform.position, site.startYaw,
-            CityHeroBuilder.LookIndex(PlayerPrefs.GetInt(Constants._CharacterNumber, 0)));
+        int look = CityHeroBuilder.LookIndex(PlayerPrefs.GetInt(Constants._CharacterNumber, 0));
+        var rig = CityHeroBuilder.Build(roots.starts[level - 1]!.transform.position, site.startYaw, look);
         rig.mainCamera.backgroundColor = RenderSettings.skyHorizonColor;
         MinimapIcon.On(rig.hero, MinimapIconKind.Hero);
         if (career) CityMissions.CareerMissions.Build(level, roots.levels[level - 1]!, site, city, rig.mainCamera.gameObject);
@@ -63,9 +63,11 @@ public static class CityScene
 
         var hudCanvas = CityUi.Canvas("CityHud", CityUi.HudOrder, navigation: false);
         var controls = CityControlsBuilder.Build(hudCanvas, rig);
-        var hud = CityHud.Build(hudCanvas, controller, (career ? "CAREER" : "CHALLENGE") + " \u2022 LEVEL " + level);
+        var hud = CityHud.Build(hudCanvas, controller, (career ? "CAREER" : "CHALLENGE") + " \u2022 LEVEL " + level,
+            Shell.HeroLookTable.All()[look]!);
         LevelBanner.Build(hud.root.transform, "LEVEL " + level, site.name);
         Minimap(hud.minimap, city, rig.hero.transform);
+        hud.minimap.view = rig.rig.transform;
         WireHero(rig, hud, career);
         CityPanels.Build(CityUi.Canvas("CityPanels", CityUi.PanelOrder, navigation: true), CityUi.Canvas("CityLoading", CityUi.LoadingOrder, navigation: true),
             controller, career ? CareerName : ChallengeName, career);

@@ -33,6 +33,12 @@ public static class CitySubLevels
             start.transform.position = site.start;
             start.transform.rotation = Vec.Euler(0, site.startYaw, 0);
 
+            var mark = root.AddComponent<SubLevelRoot>();
+            mark.level = n;
+            mark.career = career;
+            mark.site = site;
+            mark.startPoint = start.transform;
+
             Beacon(root.transform, site.centre, career ? n : 0);
             // Career levels 6 and 10 hold a victim their gangsters guard.
             if (career && n is 6 or 10) root.AddComponent<Level6Script>();

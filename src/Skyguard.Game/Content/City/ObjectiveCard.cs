@@ -14,6 +14,6 @@ public sealed class ObjectiveCard : Behaviour
     {
         if (group is null) return;
         float target = text is not null && text.text.Length > 0 ? 1f : 0f;
-        group.alpha = Mathf.MoveTowards(group.alpha, target, Time.unscaledDeltaTime * 4f);
+        if (group.alpha != target) group.alpha = Mathf.MoveTowards(group.alpha, target, Time.unscaledDeltaTime * 4f);
     }
 }

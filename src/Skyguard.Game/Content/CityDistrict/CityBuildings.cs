@@ -8,7 +8,7 @@ namespace Skyguard.Game.Content.CityDistrict;
 /// with a parapet and plant, windows as coloured panes (lit ones glow after dark) and, far
 /// off, a band a floor or two in their place.
 /// </summary>
-internal static class CityBuildings
+internal static partial class CityBuildings
 {
     const float GroundFloor = 4.8f;
     const float Parapet = 0.9f;
@@ -33,24 +33,24 @@ internal static class CityBuildings
         var c = f.centre;
         float bottom = CityPlan.Kerb;
         float body = b.bodyTop;
+        var roof = pal.roof * (0.88f + (float)rng.NextDouble() * 0.22f);
         m.At(c, CityPiece.Shell, 48).Wall(f, bottom, body, wall * 0.72f, wall * 1.04f);
-        m.Flat(f, body, pal.roof);
+        m.Flat(f, body, roof);
         if (b.style == BuildingStyle.Tower)
         {
             var crown = b.crown;
             m.At(c, CityPiece.Shell, 48).Wall(crown, body, b.height, wall * 0.95f, wall * 1.1f);
-            m.Flat(crown, b.height, pal.roof);
+            m.Flat(crown, b.height, roof);
             Parapets(m, crown, b.height, pal.parapet);
+            if (crown.width >= 13f && crown.depth >= 13f) Helipad(m, crown, b.height, pal);
             Windows(m, b, crown, body, b.height, pal, rng, wall);
         }
         Parapets(m, f, body, pal.parapet);
-        foreach (var (area, h) in b.roofProps)
-        {
-            if (b.style == BuildingStyle.Tower) break;
-            m.At(area.centre, CityPiece.Detail).Block(area, body, body + h, pal.roofPlant * (0.85f + (float)rng.NextDouble() * 0.25f), pal.roofPlant * 0.8f);
-        }
+        if (b.style != BuildingStyle.Tower) RoofPlant(m, b, pal, rng);
         Windows(m, b, f, bottom, body, pal, rng, wall);
+        Plinth(m, b, wall);
         if (b.style == BuildingStyle.Shops) Shopfronts(m, b, pal, rng);
+        else if (!b.outskirts) Entrances(m, b, pal, wall);
     }
 
     static void Parapets(CityMeshes m, PlanRect f, float top, Color color)

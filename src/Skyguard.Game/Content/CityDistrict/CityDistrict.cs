@@ -30,15 +30,15 @@ public static class CityDistrict
         meshes.Build(blocks, lod);
         CityHorizon.Add(root, plan, pal);
         CityColliders.Add(root, plan);
-        CityNavigation.Build(plan);
+        var grid = CityNavigation.Build(plan);
         var walks = CityRoutes.SidewalkLoops(plan);
         return new CityLayout
         {
             style = style,
-            Sites = CitySites.Pick(plan),
+            Sites = CitySites.Pick(plan, grid),
             laneLoops = CityRoutes.LaneLoops(plan),
             sidewalkLoops = walks,
-            streetPickupSpots = CityRoutes.StreetPickups(plan, walks),
+            streetPickupSpots = CityRoutes.StreetPickups(plan, grid, walks),
             rooftopPickupSpots = CityRoutes.RooftopPickups(plan),
             Bounds = plan.bounds,
             mapShapes = CityMap.Shapes(plan, pal),
@@ -66,8 +66,11 @@ public static class CityDistrict
         light.intensity = pal.sunIntensity;
     }
 
-    /// <summary>How far a camera in the district should see: to the end of the fog, where the scenery stops being drawn.</summary>
-    public static float DrawDistance(CityStyle style) => CityPalette.For(style).fogEnd + 20f;
+    /// <summary>
+    /// The far clip a camera in the district wants: the scenery is drawn to the end of the fog;
+    /// past it only the fogged skyline and the land and sea stand, which must not be cut off.
+    /// </summary>
+    public static float DrawDistance(CityStyle style) => CityPalette.For(style).fogEnd * 2.5f;
 
     /// <summary>The district's walkable ground height at a point (street, kerb, lawn or pier), for placing things.</summary>
     public static float GroundAt(CityStyle style, Vector3 p) => CityPlan.Make(style).SurfaceHeight(p.X, p.Z);

@@ -121,6 +121,19 @@ internal sealed class CityMeshes(CityPlan plan)
         current.Triangle(i0, i1, i2);
     }
 
+    /// <summary>A round pool of light on the ground, brightest in the middle and fading to nothing at the rim.</summary>
+    public void Pool(Vector3 centre, float radius, Color color, int sides = 10)
+    {
+        int mid = current.Vertex(centre, Vector3.UnitY, default, color);
+        int first = current.VertexCount;
+        for (int i = 0; i < sides; i++)
+        {
+            float a = MathF.Tau * i / sides;
+            current.Vertex(centre + new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius), Vector3.UnitY, default, color with { a = 0f });
+        }
+        for (int i = 0; i < sides; i++) current.Triangle(mid, first + i, first + (i + 1) % sides);
+    }
+
     /// <summary>A sloping slab (an awning) from a high back edge down to a low front edge, lit on top.</summary>
     public void Slope(Vector3 backLeft, Vector3 backRight, Vector3 frontRight, Vector3 frontLeft, Color color)
     {
@@ -153,10 +166,14 @@ internal sealed class CityMeshes(CityPlan plan)
                     go.transform.SetParent(cell.transform, false);
                     var r = go.AddComponent<MeshRenderer>();
                     r.mesh = lists[p][i].Build($"{cell.name} {go.name}");
-                    r.material = new Material(Color.white) { unlit = piece is CityPiece.DetailGlow or CityPiece.CoarseGlow };
+                    r.material = new Material(Color.white)
+                    {
+                        unlit = piece is CityPiece.DetailGlow or CityPiece.CoarseGlow or CityPiece.Pool,
+                        additive = piece == CityPiece.Pool,
+                    };
                     box.Encapsulate(r.mesh.bounds.min);
                     box.Encapsulate(r.mesh.bounds.max);
-                    if (piece is CityPiece.Detail or CityPiece.DetailGlow) near.Add(r);
+                    if (piece is CityPiece.Detail or CityPiece.DetailGlow or CityPiece.Pool) near.Add(r);
                     else if (piece is CityPiece.Coarse or CityPiece.CoarseGlow) far.Add(r);
                 }
             }

@@ -12,4 +12,6 @@ internal enum CityPiece
     DetailGlow,
     Coarse,
     CoarseGlow,
+    /// <summary>Soft light thrown on the ground (the lamps' pools after dark), added to what is below, near only.</summary>
+    Pool,
 }

@@ -22,6 +22,12 @@ internal sealed partial class CityPlan
             Along(a.x0 + 6f, a.x1 - 6f, LampStep, x => props.Add(new PlanProp(PropKind.Lamp, new Vector2(x, a.z1 + kerb), 0f, 1f, 0)));
             Along(a.z0 + 6f, a.z1 - 6f, LampStep, z => props.Add(new PlanProp(PropKind.Lamp, new Vector2(a.x0 - kerb, z), 270f, 1f, 0)));
             Along(a.z0 + 6f, a.z1 - 6f, LampStep, z => props.Add(new PlanProp(PropKind.Lamp, new Vector2(a.x1 + kerb, z), 90f, 1f, 0)));
+            // The harbour's avenues are lined with trees between the lamps.
+            if (style == CityStyle.Day && l.use == LotUse.Buildings)
+            {
+                Along(a.z0 + 6f + LampStep * 0.5f, a.z1 - 6f - LampStep * 0.5f, LampStep, z => props.Add(new PlanProp(PropKind.Tree, new Vector2(a.x0 - kerb, z), z, 0.75f, 0)));
+                Along(a.z0 + 6f + LampStep * 0.5f, a.z1 - 6f - LampStep * 0.5f, LampStep, z => props.Add(new PlanProp(PropKind.Tree, new Vector2(a.x1 + kerb, z), z, 0.75f, 1)));
+            }
             if (rng.NextDouble() < 0.6)
                 props.Add(new PlanProp(PropKind.Hydrant, new Vector2(a.x0 + 3f + (float)rng.NextDouble() * (lot - 6f), a.z0 - kerb), 0f, 1f, 0));
         }

@@ -61,9 +61,9 @@ internal static class CityRoutes
             if (l.use == LotUse.Outskirts) continue;
             loops.Add(Ring(l.area.Grown(CityPlan.Sidewalk * 0.5f), CityPlan.Kerb, 12f));
         }
-        // Along the quay and back, between the street and the benches.
+        // Along the quay by the railing and back by the street, either side of the benches and trees.
         var p = plan.promenade;
-        var walk = plan.waterEast ? new PlanRect(p.x0 + 3f, p.z0 + 6f, p.x1 - 9f, p.z1 - 6f) : new PlanRect(p.x0 + 6f, p.z0 + 9f, p.x1 - 6f, p.z1 - 3f);
+        var walk = plan.waterEast ? new PlanRect(p.x0 + 3.5f, p.z0 + 6f, p.x1 - 4.5f, p.z1 - 6f) : new PlanRect(p.x0 + 6f, p.z0 + 4.5f, p.x1 - 6f, p.z1 - 3.5f);
         loops.Add(Ring(walk, CityPlan.Kerb, 12f));
         return loops;
     }
@@ -89,12 +89,12 @@ internal static class CityRoutes
         return pts;
     }
 
-    public static List<Vector3> StreetPickups(CityPlan plan, IReadOnlyList<IReadOnlyList<Vector3>> walks)
+    public static List<Vector3> StreetPickups(CityPlan plan, Engine.NavGrid grid, IReadOnlyList<IReadOnlyList<Vector3>> walks)
     {
         var spots = new List<Vector3>();
         foreach (var loop in walks)
             for (int k = 1; k < loop.Count; k += 4)
-                if (plan.IsFreeGround(loop[k], 0.6f)) spots.Add(loop[k]);
+                if (CitySites.Free(plan, grid, loop[k], 0.6f)) spots.Add(loop[k]);
         return spots;
     }
 

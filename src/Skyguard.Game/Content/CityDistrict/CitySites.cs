@@ -12,7 +12,7 @@ internal static class CitySites
     const float SpotRadius = 0.8f;
     const float SpotSpacing = 2.6f;
 
-    public static List<CitySite> Pick(CityPlan plan)
+    public static List<CitySite> Pick(CityPlan plan, Engine.NavGrid grid)
     {
         var sites = new List<CitySite>();
         bool day = plan.style == CityStyle.Day;
@@ -23,15 +23,15 @@ internal static class CitySites
         {
             var centre = new Vector3(plan.AvenueX(i), 0f, plan.StreetZ(j));
             var from = centre + new Vector3(-(CityPlan.Road * 0.5f + CityPlan.Sidewalk * 0.5f), CityPlan.Kerb, -26f);
-            sites.Add(Ground(plan, CitySiteKind.Crossing, $"{plan.streetNames[j]} and {plan.avenueNames[i]}", centre, from, 5f, 24f));
+            sites.Add(Ground(plan, grid, CitySiteKind.Crossing, $"{plan.streetNames[j]} and {plan.avenueNames[i]}", centre, from, 5f, 24f));
         }
         foreach (var l in plan.lots)
         {
             var c = l.area.centre;
             var centre = new Vector3(c.X, CityPlan.Kerb, c.Y);
             var gate = new Vector3(c.X + 0.5f, CityPlan.Kerb, l.area.z0 - 1.5f);
-            if (l.use == LotUse.Plaza) sites.Add(Ground(plan, CitySiteKind.Plaza, day ? "Market Square" : "Opera Plaza", centre, gate, 7f, 26f));
-            if (l.use == LotUse.Park) sites.Add(Ground(plan, CitySiteKind.Park, day ? "Harbour Park" : "Lantern Gardens", centre, gate, 4f, 26f));
+            if (l.use == LotUse.Plaza) sites.Add(Ground(plan, grid, CitySiteKind.Plaza, day ? "Market Square" : "Opera Plaza", centre, gate, 7f, 26f));
+            if (l.use == LotUse.Park) sites.Add(Ground(plan, grid, CitySiteKind.Park, day ? "Harbour Park" : "Lantern Gardens", centre, gate, 4f, 26f));
         }
         string[] piers = day ? ["Ferry Pier", "Fish Market Pier"] : ["River Steps", "Lantern Pier"];
         for (int k = 0; k < plan.piers.Count; k++)
@@ -40,14 +40,14 @@ internal static class CitySites
             var root = plan.waterEast ? new Vector2(plan.promenade.centre.X, pier.centre.Y) : new Vector2(pier.centre.X, plan.promenade.centre.Y);
             var centre = new Vector3(root.X, CityPlan.Kerb, root.Y);
             var from = centre + (plan.waterEast ? new Vector3(0, 0, -28f) : new Vector3(-28f, 0, 0));
-            sites.Add(Ground(plan, CitySiteKind.Waterfront, piers[k], centre, from, 4f, 22f));
+            sites.Add(Ground(plan, grid, CitySiteKind.Waterfront, piers[k], centre, from, 4f, 22f));
         }
-        AddRooftops(plan, sites, day ? 4 : 4);
-        AddAlleys(plan, sites, 3);
+        AddRooftops(plan, sites, 4);
+        AddAlleys(plan, grid, sites, 3);
         return sites;
     }
 
-    static CitySite Ground(CityPlan plan, CitySiteKind kind, string name, Vector3 centre, Vector3 from, float r0, float r1)
+    static CitySite Ground(CityPlan plan, Engine.NavGrid grid, CitySiteKind kind, string name, Vector3 centre, Vector3 from, float r0, float r1)
     {
         var spots = new List<Vector3>();
         for (float r = r0; r <= r1 + 30f && spots.Count < WantSpots; r += 2.5f)
@@ -58,12 +58,15 @@ internal static class CitySites
                 float a = k * MathF.Tau / n + r * 0.37f;
                 var p = centre + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
                 p.Y = plan.SurfaceHeight(p.X, p.Z);
-                if (plan.IsFreeGround(p, SpotRadius) && FarFromAll(spots, p)) spots.Add(p);
+                if (Free(plan, grid, p, SpotRadius) && FarFromAll(spots, p)) spots.Add(p);
             }
         }
-        var start = NearestFree(plan, from);
+        var start = NearestFree(plan, grid, from);
         return new CitySite(name, kind, start, YawTowards(start, centre), centre, spots);
     }
+
+    /// <summary>Clear of everything on the plan, and on the walkers' grid, so the inhabitants can reach it.</summary>
+    public static bool Free(CityPlan plan, Engine.NavGrid grid, Vector3 p, float radius) => plan.IsFreeGround(p, radius) && grid.IsWalkable(p);
 
     static bool FarFromAll(List<Vector3> spots, Vector3 p)
     {
@@ -73,7 +76,7 @@ internal static class CitySites
     }
 
     /// <summary>The free ground point nearest to <paramref name="p"/>, searched outwards in rings.</summary>
-    static Vector3 NearestFree(CityPlan plan, Vector3 p)
+    static Vector3 NearestFree(CityPlan plan, Engine.NavGrid grid, Vector3 p)
     {
         for (float r = 0f; r < 40f; r += 1f)
         {
@@ -83,7 +86,7 @@ internal static class CitySites
                 float a = k * MathF.Tau / n;
                 var q = p + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
                 q.Y = plan.SurfaceHeight(q.X, q.Z);
-                if (plan.IsFreeGround(q, 1f)) return q;
+                if (Free(plan, grid, q, 1f)) return q;
             }
         }
         return p;
@@ -106,10 +109,13 @@ internal static class CitySites
             var c = b.roof.centre;
             var centre = new Vector3(c.X, b.height, c.Y);
             var start = spots.OrderBy(s => s.Z).First();
+            // A wide roof yields hundreds of grid points; an even spread of a couple of dozen is plenty.
+            int every = Math.Max(1, spots.Count / 24);
+            spots = spots.Where((_, i) => i % every == 0 && spots[i] != start).ToList();
             var (col, row) = plan.CellOf(c.X, c.Y);
             string street = plan.streetNames[Math.Clamp(row, 0, plan.streetNames.Length - 1)];
             sites.Add(new CitySite($"Rooftop over {street} ({plan.avenueNames[Math.Clamp(col, 0, plan.avenueNames.Length - 1)]})", CitySiteKind.Rooftop,
-                start, YawTowards(start, centre), centre, spots.Where(s => s != start).ToList()));
+                start, YawTowards(start, centre), centre, spots));
         }
     }
 
@@ -129,7 +135,7 @@ internal static class CitySites
         return spots;
     }
 
-    static void AddAlleys(CityPlan plan, List<CitySite> sites, int count)
+    static void AddAlleys(CityPlan plan, Engine.NavGrid grid, List<CitySite> sites, int count)
     {
         foreach (var l in plan.lots)
         {
@@ -142,10 +148,10 @@ internal static class CitySites
                 foreach (float side in new[] { -1.5f, 1.5f })
                 {
                     var p = c + (alongX ? new Vector3(t, 0, side) : new Vector3(side, 0, t));
-                    if (plan.IsFreeGround(p, SpotRadius)) spots.Add(p);
+                    if (Free(plan, grid, p, SpotRadius)) spots.Add(p);
                 }
             var mouth = c + (alongX ? new Vector3(-length * 0.5f - 2f, 0, 0) : new Vector3(0, 0, -length * 0.5f - 2f));
-            var start = NearestFree(plan, mouth);
+            var start = NearestFree(plan, grid, mouth);
             int col = Math.Clamp(alongX ? l.col : l.col + 1, 0, plan.avenueNames.Length - 1);
             string name = alongX ? $"Alley off {plan.avenueNames[col]}" : $"Alley off {plan.streetNames[Math.Clamp(l.row, 0, plan.streetNames.Length - 1)]}";
             sites.Add(new CitySite(name, CitySiteKind.Alley, start, YawTowards(start, c), c, spots));

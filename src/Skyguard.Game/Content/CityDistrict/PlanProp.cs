@@ -11,7 +11,7 @@ internal readonly record struct PlanProp(PropKind kind, Vector2 at, float yaw, f
     /// <summary>The ground it takes up, as far as walkers are concerned; lamps and hydrants are passed by.</summary>
     public PlanRect? Footprint() => kind switch
     {
-        PropKind.Tree => PlanRect.Around(at, new Vector2(0.9f, 0.9f) * size),
+        PropKind.Tree => PlanRect.Around(at, new Vector2(0.6f, 0.6f) * size),
         PropKind.Bench => PlanRect.Around(at, yaw % 180f == 0f ? new Vector2(2.0f, 0.8f) : new Vector2(0.8f, 2.0f)),
         PropKind.ParkedCar => PlanRect.Around(at, yaw % 180f == 0f ? new Vector2(2.0f, 4.4f) : new Vector2(4.4f, 2.0f)),
         PropKind.Fountain => PlanRect.Around(at, new Vector2(size, size)),

@@ -20,6 +20,7 @@ public static class CityHeroBuilder
     /// <summary>The camera's place on its boom, in the rig's space: behind and a little above.</summary>
     static readonly Vector3 BoomRest = new(0f, 1.1f, -7.2f);
     public const float BoomLength = 7.3f;
+    const float SpawnLift = 0.012f;
 
     /// <summary>The look shown for a stored "Character": one of the five, or the free look 0 for anything else.</summary>
     public static int LookIndex(int stored) => (uint)stored < (uint)HeroLookTable.All().Count ? stored : 0;
@@ -27,7 +28,8 @@ public static class CityHeroBuilder
     public static CityHeroRig Build(Vector3 position, float yaw, int lookIndex)
     {
         var hero = new GameObject("Player") { tag = "Player", layer = GameLayers.Hero };
-        hero.transform.position = position;
+        // A capsule placed exactly on the ground counts as sunk into it for its first step: start just above.
+        hero.transform.position = position + new Vector3(0, SpawnLift, 0);
         hero.transform.rotation = Vec.Euler(0, yaw, 0);
         var cc = hero.AddComponent<CharacterController>();
         cc.radius = BodyRadius;
@@ -40,6 +42,9 @@ public static class CityHeroBuilder
         var joystick = hero.AddComponent<TouchJoystick>();
         joystick.body = cc;
         var figure = Body(hero, animator, joystick, lookIndex);
+        var stride = hero.AddComponent<RunStrideMatch>();
+        stride.animator = animator;
+        stride.joystick = joystick;
 
         var player = hero.AddComponent<PlayerScript>();
         player.joystick = hero;
@@ -54,8 +59,12 @@ public static class CityHeroBuilder
 
         var feet = new GameObject("Feet") { layer = GameLayers.Hero };
         feet.transform.SetParent(hero.transform, false);
-        feet.transform.localPosition = new Vector3(0, 0.3f, 0);
+        // The probe sits high enough that the ground has fallen out of its half-unit reach by the
+        // first frame of a jump (the dust is for landings, not take-offs) and low enough to reach it standing.
+        feet.transform.localPosition = new Vector3(0, 0.42f, 0);
         feet.AddComponent<JumpEffect>().effect = HeroEffects.LandingDust();
+        // He starts standing: that is no landing, and the dust waits for his first jump.
+        JumpEffect.isEffectApply = true;
 
         var (rig, camera) = CameraRig(hero, yaw);
         player.camera = camera.gameObject;

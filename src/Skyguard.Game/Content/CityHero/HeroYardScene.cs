@@ -22,7 +22,7 @@ public static class HeroYardScene
         Towers();
         var rig = CityHeroBuilder.Build(Start, 0f, CityHeroBuilder.LookIndex(PlayerPrefs.GetInt(PrefKeys.Character, 0)));
         rig.mainCamera.backgroundColor = RenderSettings.skyHorizonColor;
-        Hud(rig);
+        HeroDevHud.Build(rig);
     }
 
     static void Atmosphere()
@@ -80,17 +80,5 @@ public static class HeroYardScene
         go.transform.localScale = size;
         go.GetComponent<MeshRenderer>()!.material.color = color;
         return go;
-    }
-
-    static void Hud(CityHeroRig rig)
-    {
-        // No highlight walking between buttons: the arrows move the hero here.
-        var root = Ui.Canvas("HUD", 0, navigation: false).gameObject.AddComponent<RectTransform>();
-        UiRect.Full.ApplyTo(root);
-        var bar = Ui.FillBar(root, "HealthBar", UiRect.TopLeft(24, 24, 320, 22), Color.Hex("#3BD16F"));
-        rig.player.healthImage = bar;
-        Ui.Label(root, "Help", "WASD move \u2022 Space jump \u2022 F fly (in the air) \u2022 Space/C rise/sink \u2022 J/K/L blows \u2022 Alt frees the mouse",
-            UiRect.Top(0, 60, 1100, 26), 16, color: Color.white, bold: true).outline = true;
-        CityControlsBuilder.Build(root, rig);
     }
 }

@@ -35,7 +35,7 @@ public class TouchJoystick : Behaviour
     public float jumpSpeed = 12f;
     /// <summary>No gravity (flight): the body keeps its height unless something lifts or lowers it.</summary>
     public bool hovering;
-    /// <summary>How far a take-off from the ground lifts the body, and how fast.</summary>
+    /// <summary>How far a take-off lifts the body, and how fast.</summary>
     public float takeOffHeight = 3f, takeOffSpeed = 9f;
     /// <summary>Movement input is ignored (a dead hero); gravity still acts.</summary>
     public bool inputLocked;
@@ -89,6 +89,9 @@ public class TouchJoystick : Behaviour
         if (body is null || !body || !body.isActiveAndEnabled || dt <= 0f) return;
         var t = body.transform;
         Steer(t, dt);
+        // Standing still on the ground there is nothing to move: the body stays put (and keeps
+        // its contacts with what flies into it).
+        if (axisY == 0f && body.isGrounded && !hovering && verticalSpeed <= 0f && liftLeft <= 0f) return;
         Vector3 motion = t.forward * (axisY * forwardSpeed * dt);
         motion.Y = Vertical(dt) * dt;
         var flags = body.Move(motion);
@@ -120,7 +123,8 @@ public class TouchJoystick : Behaviour
 
     float Vertical(float dt)
     {
-        if (hovering && !wasHovering && body!.isGrounded) liftLeft = takeOffHeight;
+        // Switching to flight, on the ground or at the top of a jump, carries the body up a little: a take-off.
+        if (hovering && !wasHovering) liftLeft = takeOffHeight;
         wasHovering = hovering;
         if (hovering)
         {
