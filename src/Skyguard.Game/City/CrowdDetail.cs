@@ -13,7 +13,7 @@ public class CrowdDetail : Behaviour
     public static CrowdDetail? Instance;
 
     /// <summary>Within this distance of the viewer everything runs at full rate.</summary>
-    public float nearDistance = 45f;
+    public float nearDistance = 35f;
     /// <summary>Far figures pose once in this many frames.</summary>
     public int farInterval = 4;
     /// <summary>What counts as the viewer: the main camera when not set.</summary>

@@ -19,6 +19,10 @@ public abstract class GangSensor : Behaviour
     public float distance;
     public float distancemin = 1f;
     public float speed = 10f;
+    /// <summary>When above zero the sensor watches by distance (from a point a metre up) instead of by its trigger.</summary>
+    public float range;
+
+    readonly HeroSense sense = new();
 
     protected override void Start()
     {
@@ -36,9 +40,20 @@ public abstract class GangSensor : Behaviour
     {
         // Looked up again only when the hero object went away (a reload of the hero, a test fixture).
         if (player is null || !player || !player.activeInHierarchy) player = GameObject.FindWithTag(CityTags.Player);
+        // A hero made after this gangster first woke is taken as soon as it is there.
+        if (captain is null || !captain)
+        {
+            captain = FindCaptain();
+            cc = captain?.GetComponent<CharacterController>();
+        }
     }
 
     protected bool Alive => enemyScript is null || !enemyScript.death;
+
+    protected override void FixedUpdate()
+    {
+        if (range > 0f && sense.Within(transform.position + Vec.Up, range) is { } hero) OnTriggerStay(hero);
+    }
 
     protected override void OnTriggerStay(Collider other)
     {

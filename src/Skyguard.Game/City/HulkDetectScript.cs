@@ -16,6 +16,10 @@ public class HulkDetectScript : Behaviour
     public GameObject? player;
     public float distance;
     public float distancemin = 1f;
+    /// <summary>When above zero the sensor watches by distance (from a point a metre up) instead of by its trigger.</summary>
+    public float range;
+
+    readonly HeroSense sense = new();
 
     protected override void Start()
     {
@@ -32,6 +36,11 @@ public class HulkDetectScript : Behaviour
     }
 
     bool Alive => enemyScript is null || !enemyScript.death;
+
+    protected override void FixedUpdate()
+    {
+        if (range > 0f && sense.Within(transform.position + Vec.Up, range) is { } hero) OnTriggerStay(hero);
+    }
 
     protected override void OnTriggerStay(Collider other)
     {

@@ -28,11 +28,11 @@ sealed class CityFixture : IDisposable
         host.Scenes.Register("City", _ =>
         {
             GameLayers.Define();
-            var ground = new GameObject("Ground") { tag = "Ground", layer = GameLayers.Environment };
+            var ground = new GameObject("Ground") { tag = "Ground" };
             ground.transform.position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
             build?.Invoke();
-            if (grid) NavGrid.Build(new Vector3(-40, 0, -40), new Vector3(40, 0, 40), 0.5f).BlockColliders(1 << GameLayers.Environment & ~0, 0.5f);
+            if (grid) NavGrid.Build(new Vector3(-40, 0, -40), new Vector3(40, 0, 40), 0.5f).BlockColliders(1 << GameLayers.Environment, 0.5f);
         });
         host.LoadScene("City");
         host.Step();

@@ -70,8 +70,11 @@ public class GangsterTests
         Assert.Equal(-10f, enemy.EnemyHealth);
         f.host.Step();
         Assert.False(enemy._mapItem!.activeSelf);
+        f.host.RunFor(2.1f);
+        Assert.False(enemy.IsInvoking(nameof(EnemyScript.disable)));
         enemy.MagicDeath();
         Assert.Equal(-80f, enemy.EnemyHealth);
+        Assert.False(enemy.IsInvoking(nameof(EnemyScript.disable)));
         Assert.Equal(0, GameObject.CountWithTag(CityTags.Surrender));
     }
 

@@ -82,15 +82,8 @@ internal static class FolkKit
         return go;
     }
 
-    public static SphereCollider Sensor(GameObject owner, float radius)
-    {
-        var go = Child(owner, "Sensor", Vector3.Zero);
-        var c = go.AddComponent<SphereCollider>();
-        c.isTrigger = true;
-        c.radius = radius;
-        c.center = new Vector3(0, 1f, 0);
-        return c;
-    }
+    /// <summary>The sensor's object: it watches by distance, so it needs no trigger volume of its own.</summary>
+    public static GameObject Sensor(GameObject owner) => Child(owner, "Sensor", Vector3.Zero);
 
     public static Rigidbody Body(GameObject go, float mass)
     {

@@ -52,8 +52,9 @@ internal static class GangTemplates
         enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.65f), 0.45f);
         var muzzle = Child(go, "Muzzle", new Vector3(0.22f, 1.38f, 0.55f));
         if (t.shoots) Gun(go, enemy, muzzle, t.ray, bulletTemplate);
-        var sensor = Sensor(go, t.sense);
-        var brain = t.shoots ? (GangSensor)sensor.gameObject.AddComponent<EnemyShoot>() : sensor.gameObject.AddComponent<DetectPlayer>();
+        var sensor = Sensor(go);
+        var brain = t.shoots ? (GangSensor)sensor.AddComponent<EnemyShoot>() : sensor.AddComponent<DetectPlayer>();
+        brain.range = t.sense;
         brain.enemyScript = enemy;
         brain.enemy = go.transform;
         brain.anim = anim;
@@ -147,7 +148,8 @@ internal static class GangTemplates
         MapItem(go);
         Figure(go, FolkLooks.Brute(0), anim);
         brute.Punch = Fist(go, new Vector3(0.15f, 1.7f, 0.95f), 0.65f);
-        var sensor = Sensor(go, 20f).gameObject.AddComponent<HulkDetectScript>();
+        var sensor = Sensor(go).AddComponent<HulkDetectScript>();
+        sensor.range = 20f;
         sensor.enemyScript = brute;
         sensor.enemy = go.transform;
         sensor.anim = anim;

@@ -160,14 +160,14 @@ public static class Inhabitants
         return go;
     }
 
-    /// <summary>Spot <paramref name="i"/>: the spots in turn, then rings of 1.8 m around them.</summary>
+    /// <summary>Spot <paramref name="i"/>: the spots in turn, then widening rings round each, a golden turn apart.</summary>
     static Vector3 Spot(IReadOnlyList<Vector3> spots, int i)
     {
         var at = spots[i % spots.Count];
         int ring = i / spots.Count;
         if (ring == 0) return at;
-        float angle = ring * 2.4f + i * 0.7f;
-        return at + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (1.8f * ring);
+        float angle = ring * 2.4f + i % spots.Count * 1.1f;
+        return at + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (1.5f * ring);
     }
 
     static IReadOnlyList<Vector3> Rotate(IReadOnlyList<Vector3> spots, int by)

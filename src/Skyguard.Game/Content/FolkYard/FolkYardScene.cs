@@ -59,9 +59,9 @@ public static class FolkYardScene
 
     static void Ground()
     {
-        Slab("Ground", new Vector3(0, -0.1f, 0), new Vector3(2 * Half + 20, 0.2f, 2 * Half + 20), Color.Hex("#8A9A7B"), "Ground");
+        Slab("Ground", new Vector3(0, -0.1f, 0), new Vector3(2 * Half + 20, 0.2f, 2 * Half + 20), Color.Hex("#6F8060"), "Ground");
         Slab("Road", new Vector3(0, 0.005f, 0), new Vector3(2 * 36f + 8f, 0.01f, 2 * 36f + 8f), Color.Hex("#33363D"), "Street", collider: false);
-        Slab("Yard", new Vector3(0, 0.01f, 0), new Vector3(2 * 30f, 0.012f, 2 * 30f), Color.Hex("#B9B3A6"), "Ground", collider: false);
+        Slab("Yard", new Vector3(0, 0.01f, 0), new Vector3(2 * 30f, 0.012f, 2 * 30f), Color.Hex("#8F8B83"), "Ground", collider: false);
         // Walls at the four corners, for walkers to find their way round.
         foreach (var (x, z) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
             Slab("Block", new Vector3(x * 46f, 6f, z * 46f), new Vector3(6f, 12f, 6f), Color.Hex(x > 0 ? "#C9A27E" : "#8DA9C4"), "Untagged");
@@ -69,7 +69,8 @@ public static class FolkYardScene
 
     static void Slab(string name, Vector3 at, Vector3 size, Color color, string tag, bool collider = true)
     {
-        var go = new GameObject(name) { tag = tag, layer = GameLayers.Environment };
+        // Only what stands up blocks the walkers' grid; the ground they walk on does not.
+        var go = new GameObject(name) { tag = tag, layer = size.Y > 1f ? GameLayers.Environment : 0 };
         go.transform.position = at;
         go.transform.localScale = size;
         go.AddComponent<MeshRenderer>().material = new Material(color);

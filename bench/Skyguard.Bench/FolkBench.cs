@@ -1,0 +1,70 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.Content.FolkYard;
+
+namespace Skyguard.Bench;
+
+/// <summary>
+/// Headless cost of the city's inhabitants on the FolkYard: gangs chasing a hero who strolls
+/// round the yard, passers-by on their loops, cars on theirs. Run with the usual crowd, twice
+/// it (about the busiest challenge level: two dozen enemies, twenty cars, thirty passers-by)
+/// and four times it, so the growth shows; each with what a steady frame allocates.
+/// </summary>
+public sealed class FolkBenchmark : IBenchmark
+{
+    public string Name => "folk";
+    public string Description => "city inhabitants on the FolkYard, 1x, 2x and 4x the crowd: engine frame and allocation";
+
+    public void Run(Report report, bool quick)
+    {
+        int iterations = quick ? 300 : 1_500;
+        foreach (int crowd in new[] { 1, 2, 4 })
+        {
+            using var host = Start(crowd, out int moving);
+            Measure.SettleJit(() => host.Step(60), quietSeconds: quick ? 0.3 : 0.8, maxSeconds: quick ? 4 : 10);
+            var t = Measure.Time(host.Step, 30, iterations);
+            report.Figure($"{crowd}x frame (median, {moving} moving)", t.Median, "ms", atMost: crowd <= 2 ? 0.5 : null, detail: $"p99 {t.P99:0.000}");
+            var bytes = new long[300];
+            for (int i = 0; i < bytes.Length; i++)
+            {
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            }
+            Array.Sort(bytes);
+            report.Figure($"{crowd}x allocated per frame (median)", bytes[bytes.Length / 2], "B", atMost: 0,
+                detail: $"mean {bytes.Average():0} B, {bytes.Count(b => b > 0)} of {bytes.Length} frames allocate");
+        }
+    }
+
+    static GameHost Start(int crowd, out int moving)
+    {
+        var host = new GameHost(new HostOptions { Prefs = new MemoryPreferenceStore() });
+        AudioSystem.Of(host).Backend = new RecordingAudioBackend(capacity: 64);
+        RenderWorld.Of(host);
+        YardRig? rig = null;
+        host.Scenes.Register("FolkBench", _ => rig = FolkYardScene.Build(crowd));
+        host.LoadScene("FolkBench");
+        host.Step();
+        rig!.hero.AddComponent<Stroll>();
+        host.Step(30);
+        moving = EngineObject.FindObjectsOfType<Animator>().Length + EngineObject.FindObjectsOfType<Skyguard.Game.City.NavMeshTrafficAI>().Length;
+        return host;
+    }
+
+    /// <summary>The hero walks a circle through the yard, so the gangs keep chasing and the cars keep meeting it.</summary>
+    sealed class Stroll : Behaviour
+    {
+        float angle;
+
+        protected override void Update()
+        {
+            var cc = GetComponent<CharacterController>()!;
+            angle += 0.35f * Time.deltaTime;
+            var want = new Vector3(MathF.Cos(angle) * 14f, 0, MathF.Sin(angle) * 14f);
+            var to = want - transform.position;
+            to.Y = 0;
+            cc.SimpleMove(to.LengthSquared() > 0.01f ? Vector3.Normalize(to) * 5f : Vector3.Zero);
+        }
+    }
+}
