@@ -24,7 +24,7 @@ public sealed partial class CareerBot : IBot
 
     readonly BotHands hands = new();
     readonly Random rng;
-    float nextAttack, nextThrow, nextMagic, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    float nextAttack, nextThrow, takeOffAt = -1f, stuckSince, lastMoveCheck;
     Vector3 lastPosition;
     int attackCount;
 
@@ -60,6 +60,7 @@ public sealed partial class CareerBot : IBot
     void ReleaseAll(InputState input)
     {
         hands.ReleaseAll(input);
+        input.SetAxis(GamepadAxis.RightX, 0f);
         foreach (var k in (KeyCode[])[KeyCode.Space, KeyCode.C, KeyCode.LeftShift]) hands.Hold(input, k, false);
     }
 
@@ -112,35 +113,44 @@ public sealed partial class CareerBot : IBot
     }
 
     /// <summary>
-    /// Pushes the walking keys toward <paramref name="target"/> as seen through the play camera
-    /// (the hero goes where the stick points on screen); returns the angle the hero still has to
-    /// turn to face it.
+    /// Looks toward <paramref name="target"/> with the right stick, as a player turns the camera
+    /// onto what they are heading for, and walks where the camera looks (the hero goes where the
+    /// stick points on screen). Returns the angle the hero still has to turn to face it.
     /// </summary>
     float Steer(InputState input, GameObject hero, Vector3 target, bool forward)
     {
         var to = target - hero.transform.position;
-        var dir = new Vector3(to.X, 0, to.Z);
         var fwd = hero.transform.forward;
-        float facing = MathF.Abs(MathF.Atan2(fwd.X * dir.Z - fwd.Z * dir.X, fwd.X * dir.X + fwd.Z * dir.Z)) * 180f / MathF.PI;
-        if (dir.LengthSquared() < 1e-4f)
-        {
-            hands.Move(input, 0f, 0f);
-            return facing;
-        }
-        dir = Vector3.Normalize(dir);
+        float facing = MathF.Abs(Yaw(to) - Yaw(fwd) is var f && MathF.Abs(f) > 180f ? 360f - MathF.Abs(f) : f);
         var cam = Camera.main;
-        var ahead = cam is not null ? new Vector3(cam.transform.forward.X, 0, cam.transform.forward.Z) : fwd;
-        ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-        var right = new Vector3(ahead.Z, 0f, -ahead.X);
-        float x = Vector3.Dot(dir, right), y = Vector3.Dot(dir, ahead);
-        // Standing to strike: only a touch toward the target to turn.
-        if (!forward && facing < 25f)
+        float look = cam is not null ? Wrap(Yaw(to) - Yaw(cam.transform.forward)) : 0f;
+        input.SetAxis(GamepadAxis.RightX, Math.Clamp(look / 20f, -1f, 1f));
+        if (forward)
+        {
+            hands.Move(input, 0f, MathF.Abs(look) < 50f ? 1f : 0f);
+            return facing;
+        }
+        // Standing to strike: a push toward the target as seen on screen turns the hero on the
+        // spot; once he faces it, hands off.
+        if (facing <= 12f || cam is null)
         {
             hands.Move(input, 0f, 0f);
             return facing;
         }
+        var ahead = Vector3.Normalize(new Vector3(cam.transform.forward.X, 0, cam.transform.forward.Z) + new Vector3(0, 0, 1e-5f));
+        var right = new Vector3(ahead.Z, 0f, -ahead.X);
+        var dir = Vector3.Normalize(new Vector3(to.X, 0, to.Z) + new Vector3(1e-5f, 0, 0));
+        float x = Vector3.Dot(dir, right), y = Vector3.Dot(dir, ahead);
         hands.Move(input, MathF.Abs(x) > 0.38f ? MathF.Sign(x) : 0f, MathF.Abs(y) > 0.38f ? MathF.Sign(y) : 0f);
         return facing;
+    }
+
+    static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
     }
 
     void RunTo(InputState input, GameObject hero, Vector3 target, float now, float _)
@@ -214,43 +224,30 @@ public sealed partial class CareerBot : IBot
     {
         hands.Hold(input, KeyCode.Space, false);
         hands.Hold(input, KeyCode.C, false);
-        var p = hero.transform.position;
-        float d = Flat(enemy - p);
-        if (d > 2.2f)
+        float d = Flat(enemy - hero.transform.position);
+        bool shields = Constants._spinnerCount > 0f;
+        // With shields left the volley does the work from a few steps off; without, fists.
+        float closeTo = shields ? 9f : 1.8f;
+        if (d > closeTo)
         {
-            // A volley of shields at a gang ahead, while the hero has some: stop, face it, throw.
-            bool volley = d < 18f && d > 3.5f && now >= nextThrow && Constants._spinnerCount > 0f;
-            float facing = Steer(input, hero, enemy, forward: !volley);
-            if (volley && facing < 12f)
-            {
-                input.Tap(KeyCode.Q);
-                nextThrow = now + 1.6f;
-            }
-            if (!volley) Unstick(input, hero, now);
+            Steer(input, hero, enemy, forward: true);
+            Unstick(input, hero, now);
             return;
         }
-        float angle = Steer(input, hero, enemy, forward: false);
-        if (angle > 30f || now < nextAttack) return;
-        attackCount++;
-        // Now and then the magic power, which strikes all round.
-        if (now >= nextMagic)
-        {
-            input.Tap(KeyCode.E);
-            nextMagic = now + 6f;
-        }
-        else if (now >= nextThrow && Constants._spinnerCount > 0f)
+        float facing = Steer(input, hero, enemy, forward: false);
+        if (facing > 14f || now < nextAttack) return;
+        if (shields && now >= nextThrow)
         {
             input.Tap(KeyCode.Q);
-            nextThrow = now + 1.6f;
-        }
-        else
-        {
-            bool kick = attackCount % 4 == 3;
-            input.Tap(kick ? KeyCode.K : KeyCode.J);
-            // A new press starts the blow over, so the next waits for this one to land and end.
-            nextAttack = now + (kick ? 0.68f : 0.58f) + (float)rng.NextDouble() * 0.06f;
+            nextThrow = now + 1.3f;
+            nextAttack = now + 0.75f;
             return;
         }
-        nextAttack = now + 0.7f;
+        if (d > 2.2f) return;
+        attackCount++;
+        bool kick = attackCount % 4 == 3;
+        input.Tap(kick ? KeyCode.K : KeyCode.J);
+        // A new press starts the blow over, so the next waits for this one to land and end.
+        nextAttack = now + (kick ? 0.68f : 0.58f) + (float)rng.NextDouble() * 0.06f;
     }
 }

@@ -69,6 +69,9 @@ public static class CityScene
         Minimap(hud.minimap, city, rig.hero.transform);
         hud.minimap.view = rig.rig.transform;
         WireHero(rig, hud, career);
+        // The hero's shields, magic, beam and speed, with their states in his animator.
+        if (rig.animator.runtimeAnimatorController is { } heroMachine) CityPowers.CityPowersBuilder.AddPowerStates(heroMachine, "Idle");
+        CityPowers.CityPowersBuilder.Install(rig.hero, rig.player, rig.mainCamera.gameObject, rig.cameraX.gameObject, hud.root.GetComponent<RectTransform>(), rig.gameManager);
         CityPanels.Build(CityUi.Canvas("CityPanels", CityUi.PanelOrder, navigation: true), CityUi.Canvas("CityLoading", CityUi.LoadingOrder, navigation: true),
             controller, career ? CareerName : ChallengeName, career);
 

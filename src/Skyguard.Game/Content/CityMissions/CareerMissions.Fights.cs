@@ -20,7 +20,7 @@ public static partial class CareerMissions
         for (int i = 0; i < 4; i++)
             RescuePeople.Figure(set.transform, "Poser " + (i + 1), FolkLooks.For(shown, i), c.Spot(i), YawTo(c.Spot(i), at + new Vector3(-9f, 0, -8f)), "Taunt");
         var enemies = Holder(c, "Enemies", active: false);
-        Gang(c, enemies, CareerFights.Groups(c.level), SpotsOf(c));
+        Gang(c, enemies, CareerFights.Groups(c.level), SpotsOf(c, Count(CareerFights.Groups(c.level))));
         var s = Script<Level2Script>(c);
         s._cutSceneObj = set;
         s.enemyObj = enemies.gameObject;
@@ -29,7 +29,7 @@ public static partial class CareerMissions
     /// <summary>Level 4: the robots stand about the plaza from the start; the level fader opens on them.</summary>
     static void RobotFade(Context c)
     {
-        Gang(c, Holder(c, "Enemies"), CareerFights.Groups(c.level), SpotsOf(c));
+        Gang(c, Holder(c, "Enemies"), CareerFights.Groups(c.level), SpotsOf(c, Count(CareerFights.Groups(c.level))));
         Script<Level4Script>(c);
     }
 
@@ -37,7 +37,7 @@ public static partial class CareerMissions
     static void GangstersAndGirl(Context c)
     {
         HideBeacon(c);
-        Gang(c, Holder(c, "Enemies"), CareerFights.Groups(c.level), SpotsOf(c));
+        Gang(c, Holder(c, "Enemies"), CareerFights.Groups(c.level), SpotsOf(c, Count(CareerFights.Groups(c.level))));
         var girlAt = c.Place;
         var home = c.Destination(girlAt, 0);
         var girl = RescuePeople.Make(c.root, "Girl", c.level == 6 ? RescueLooks.Girl() : RescueLooks.Woman(2), girlAt, 0f,
@@ -58,7 +58,7 @@ public static partial class CareerMissions
     {
         var groups = CareerFights.Groups(c.level);
         var street = groups.Count > 1 ? groups.Take(groups.Count - 1).ToList() : groups.ToList();
-        Gang(c, Holder(c, "Enemies"), street, SpotsOf(c));
+        Gang(c, Holder(c, "Enemies"), street, SpotsOf(c, Count(street)));
         if (groups.Count > 1) Hideout(c, groups[^1]);
         if (c.level is 12 or 14) BusRoute.Build(c.root, c.city, c.site.centre);
     }
@@ -103,7 +103,22 @@ public static partial class CareerMissions
         m.youWin = cleared;
     }
 
-    /// <summary>Where the level's enemies stand: the site's spots, or a ring round its centre.</summary>
-    static IReadOnlyList<Vector3> SpotsOf(Context c) =>
-        c.site.spots.Count > 0 ? c.site.spots : Enumerable.Range(0, 8).Select(c.Spot).ToList();
+    /// <summary>
+    /// Where the level's enemies stand: the site's spots picked far apart, so a gang is met a few
+    /// at a time across the place rather than all in one heap; the more enemies, the closer.
+    /// </summary>
+    static IReadOnlyList<Vector3> SpotsOf(Context c, int count = 8)
+    {
+        var all = c.site.spots.Count > 0 ? c.site.spots : Enumerable.Range(0, 8).Select(c.Spot).ToList();
+        float gap = Math.Clamp(130f / Math.Max(1, count), 6f, 24f);
+        var picked = new List<Vector3> { all[0] };
+        foreach (var s in all)
+        {
+            if (picked.Count >= count) break;
+            if (picked.All(p => Vector3.Distance(p, s) >= gap)) picked.Add(s);
+        }
+        return picked;
+    }
+
+    static int Count(IReadOnlyList<FolkGroup> groups) => groups.Sum(g => Math.Max(0, g.count));
 }
