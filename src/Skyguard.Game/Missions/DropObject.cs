@@ -22,8 +22,11 @@ public sealed class DropObject : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!RescueStep.TakeHero(this, other)) return;
+        if (!other.CompareTag("Player")) return;
         int level = PlayerPrefs.GetInt(PrefKeys.CarrierLevelNo, 0);
+        // Nobody in his arms: nothing to deliver, and the point stays for the real delivery.
+        if (RescueStep.Carrying(level) == false) return;
+        if (!RescueStep.TakeHero(this, other)) return;
         var result = Deliver(level);
         if (result is { } r)
         {

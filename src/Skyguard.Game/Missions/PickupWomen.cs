@@ -20,8 +20,11 @@ public sealed class PickupWomen : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!RescueStep.TakeHero(this, other)) return;
+        if (!other.CompareTag("Player")) return;
         int level = PlayerPrefs.GetInt(PrefKeys.CarrierLevelNo, 0);
+        // Arms already full: the point waits for the hero to come back free.
+        if (RescueStep.Carrying(level) == true) return;
+        if (!RescueStep.TakeHero(this, other)) return;
         var text = PickUp(level);
         if (text is not null) RescueStep.PlaySound();
         CareerStage.Type(text ?? ToHome);

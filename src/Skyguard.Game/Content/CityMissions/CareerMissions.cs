@@ -1,8 +1,8 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.City;
 using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.Content.CityFolk;
-using Skyguard.Game.Content.City;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Missions;
 
