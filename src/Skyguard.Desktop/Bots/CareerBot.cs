@@ -68,8 +68,6 @@ public sealed partial class CareerBot : IBot
     {
         var p = hero.transform.position;
         bool flying = GameManager._gmInstance is { } gm && gm && gm.Shift;
-        if (Environment.GetEnvironmentVariable("BOT_TRACE") is not null && Time.frameCount % 60 == 0)
-            Console.Error.WriteLine($"t={Time.time:F1} p={p} fly={flying} obj={Nearest(p, MinimapIconKind.Objective)} en={Nearest(p, MinimapIconKind.Enemy)} fwd={hero.transform.forward} hp={hero.GetComponent<PlayerScript>()?.currentHealth} alive={GameObject.CountWithTag("Surrender")} sh={Constants._spinnerCount} st={hero.GetComponentInChildren<Animator>()?.GetCurrentAnimatorStateInfo().name}");
         var enemy = Nearest(p, MinimapIconKind.Enemy);
         if (enemy is { } e && Flat(e - p) < 60f)
         {

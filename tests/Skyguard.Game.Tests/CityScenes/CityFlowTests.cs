@@ -31,6 +31,7 @@ public class CityFlowTests
         f.Host.RunFor(1.5f);
         // A career level opens with its cut-scene or fade; the HUD is the player's once play is armed.
         if (mode == PrefKeys.ModeCareer) Assert.True(f.Host.RunUntil(() => Constants.IsGameStart, 15f));
+        f.Host.Step(3);
     }
 
     /// <summary>Runs until a new controller of the scene has taken over from <paramref name="old"/>.</summary>
