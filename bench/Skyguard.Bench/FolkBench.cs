@@ -48,7 +48,7 @@ public sealed class FolkBenchmark : IBenchmark
         host.Step();
         rig!.hero.AddComponent<Stroll>();
         host.Step(30);
-        moving = EngineObject.FindObjectsOfType<Animator>().Length;
+        moving = EngineObject.FindObjectsOfType<Animator>().Length + EngineObject.FindObjectsOfType<Skyguard.Game.City.NavMeshTrafficAI>().Length;
         return host;
     }
 

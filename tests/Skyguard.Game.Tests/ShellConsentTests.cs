@@ -70,7 +70,8 @@ public class ShellConsentTests
         using var f = StartConsent();
         f.Host.RunFor(1f);
         f.Click("Accept");
-        f.Click("Accept");
+        // The notice is playing its closing clip: it no longer answers.
+        Assert.False(f.Host.ClickButton("Accept"));
         f.Host.RunFor(1f);
 
         Assert.Equal(30f, f.Find<GamePolicy>().perx);

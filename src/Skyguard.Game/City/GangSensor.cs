@@ -40,6 +40,12 @@ public abstract class GangSensor : Behaviour
     {
         // Looked up again only when the hero object went away (a reload of the hero, a test fixture).
         if (player is null || !player || !player.activeInHierarchy) player = GameObject.FindWithTag(CityTags.Player);
+        // A hero made after this gangster first woke is taken as soon as it is there.
+        if (captain is null || !captain)
+        {
+            captain = FindCaptain();
+            cc = captain?.GetComponent<CharacterController>();
+        }
     }
 
     protected bool Alive => enemyScript is null || !enemyScript.death;

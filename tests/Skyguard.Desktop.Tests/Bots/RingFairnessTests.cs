@@ -23,13 +23,14 @@ public class RingFairnessTests
         PlayerPrefs.SetInt(PrefKeys.EnemyNumber, opponent);
         var mash = new MasherBot(seed);
         host.LoadScene(bot.Scene);
-        while ((masher ? mash.won is null : !bot.Finished) && host.Clock.unscaledTime < 6 * 60f)
+        var outcome = BotResult.None;
+        while ((masher ? mash.won is null : outcome == BotResult.None) && host.Clock.unscaledTime < 6 * 60f)
         {
             if (masher) mash.BeforeFrame(host);
-            else bot.BeforeFrame(host);
+            else outcome = bot.BeforeFrame(host);
             host.Step();
         }
-        bool won = masher ? mash.won == true : bot.Result == BotResult.Won;
+        bool won = masher ? mash.won == true : outcome == BotResult.Won;
         return (won, won && ConstantsNew.PlayerLossRound == 0);
     }
 

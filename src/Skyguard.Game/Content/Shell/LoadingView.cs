@@ -32,7 +32,21 @@ internal static class LoadingView
         screen.bar = Ui.FillBar(view, "ProgressBar", UiRect.Bottom(0, 150, 760, 26), ShellStyle.Sky, 0f);
         screen.ProgressText = Ui.OutlinedLabel(view, "Progress", "0", UiRect.Bottom(-32, 186, 120, 48), 40, TextAnchor.MiddleRight);
         Ui.Label(view, "Percent", "%", UiRect.Bottom(52, 190, 40, 40), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.Muted);
+        Missing(view, screen);
         return screen;
+    }
+
+    /// <summary>The card shown over the count when the scene cannot load, with the way back to the modes.</summary>
+    static void Missing(Component view, LoadingScreen screen)
+    {
+        var card = Ui.Panel(view, "MissingScene", UiRect.Center(0, 20, 760, 300), ShellStyle.Card.WithAlpha(1f));
+        ShellKit.Accent(card);
+        Ui.Label(card, "MissingHeading", "This level cannot be loaded", UiRect.Top(0, 36, 680, 50), UiTheme.HeadingSize, bold: true, color: ShellStyle.Gold);
+        screen.missingText = Ui.Label(card, "MissingBody", "", UiRect.Top(0, 100, 680, 70), 24, color: ShellStyle.Muted);
+        var back = ShellKit.BackButton(card, "BackToModes", UiRect.Bottom(0, 36, 320, 66), screen.OnBack, "Back to modes");
+        ShellKit.FocusFirst(back);
+        screen.missingPanel = card.gameObject;
+        card.gameObject.SetActive(false);
     }
 
     static Text Caption(Component view)
