@@ -98,7 +98,7 @@ public sealed class GameLifetimeTests : IDisposable
         var (code, stdout, stderr) = GameProcess.Run(["--headless", "--bot", FightBot.StreetFight, "--data-dir", dir]);
 
         Assert.True(code == ExitCodes.Ok, stderr);
-        Assert.EndsWith("result: won", stdout.TrimEnd());
+        Assert.Contains("result: won\n", stdout);
         using var prefs = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(dir, "prefs.json")));
         int cash = prefs.RootElement.GetProperty(PrefKeys.TotalCash).GetProperty("v").GetInt32();
         Assert.True(cash > PrefKeys.DefaultCash, $"cash after a won level: {cash}");
