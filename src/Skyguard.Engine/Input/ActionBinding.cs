@@ -33,7 +33,7 @@ public sealed class ActionBinding
     public string? keysShown { get; init; }
     /// <summary>What the list shows for the pad when it is a stick or a trigger pair.</summary>
     public string? padShown { get; init; }
-    /// <summary>An action that may share this one's key on purpose (rise on the jump key in flight).</summary>
+    /// <summary>An action that may share this one's key and pad button on purpose, because the two are never live in the same mode (rise on the jump key in flight).</summary>
     public string? sharesKeyWith { get; init; }
     /// <summary>False for actions the list only shows (movement on the arrows and the stick).</summary>
     public bool rebindable { get; init; } = true;

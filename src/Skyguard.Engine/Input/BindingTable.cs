@@ -40,7 +40,7 @@ public sealed class BindingTable
         b is not null && (a.sharesKeyWith == b.id || b.sharesKeyWith == a.id);
 
     public ActionBinding? PadOwner(GamepadButton pad, ActionBinding? except = null) =>
-        actions.Find(a => a != except && a.pad == pad);
+        actions.Find(a => a != except && a.pad == pad && !Shared(a, except));
 
     /// <summary>Binds the key, or leaves everything as it was and returns the action that has it.</summary>
     public ActionBinding? TryBindKey(ActionBinding a, KeyCode key)

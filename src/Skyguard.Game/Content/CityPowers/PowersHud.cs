@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Hero;
 using Skyguard.Game.Missions;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Content.CityPowers;
 
@@ -28,7 +29,7 @@ internal static class PowersHud
 
     public static void BuildMagic(RectTransform hud, PlayerScript player)
     {
-        var magicKey = PowerKeys.For(PowerKeys.Magic);
+        var magicKey = GameBindings.City[GameBindings.MagicAttack];
         var holder = Ui.Group(hud, "MagicButton", UiRect.BottomRight(470, 40, 120, 150));
         var faces = new GameObject[Faces.Length];
         for (int i = 0; i < Faces.Length; i++)
@@ -39,9 +40,8 @@ internal static class PowersHud
             img.shape = ImageShape.Circle;
             img.color = color.WithAlpha(0.88f);
             Ui.OutlinedLabel(img, "Label", name, UiRect.Fill(4, 30, 4, 44), name.Length > 6 ? 16 : 20, color: Color.white);
-            Ui.Label(img, "Hint", magicKey.label, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
-            b.keyShortcuts.Add(magicKey.key);
-            b.padShortcuts.Add(magicKey.pad);
+            Ui.Label(img, "Hint", magicKey.fullText, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
+            GameBindings.BindTo(magicKey, b);
             b.gameObject.SetActive(i == 0);
             faces[i] = b.gameObject;
         }
@@ -50,11 +50,10 @@ internal static class PowersHud
         player.EffectBtn3 = faces[2];
         player.EffectBtn4 = faces[3];
 
-        var panelKey = PowerKeys.For(PowerKeys.MagicPanel);
-        var open = Ui.Button(holder, "MagicPanelButton", "MAGIC", UiRect.Bottom(0, 0, 112, 32), player.EffectPanelTurnOn, UiButtonStyle.Ghost, 15);
-        open.keyShortcuts.Add(panelKey.key);
-        open.padShortcuts.Add(panelKey.pad);
-        Ui.Label(holder, "PanelHint", panelKey.label, UiRect.Bottom(0, -20, 140, 18), 13, color: new Color(1, 1, 1, 0.75f));
+        var panelKey = GameBindings.City[GameBindings.MagicPanel];
+        var open = Ui.Button(holder, "MagicPanelButton", panelKey.label.ToUpperInvariant(), UiRect.Bottom(0, 0, 124, 32), player.EffectPanelTurnOn, UiButtonStyle.Ghost, 14);
+        GameBindings.BindTo(panelKey, open);
+        Ui.Label(holder, "PanelHint", panelKey.fullText, UiRect.Bottom(0, -20, 140, 18), 13, color: new Color(1, 1, 1, 0.75f));
 
         player.EffectPanel = Panel(hud, player);
     }
@@ -72,7 +71,7 @@ internal static class PowersHud
             img.color = color.WithAlpha(0.9f);
             Ui.OutlinedLabel(img, "Label", name, UiRect.Fill(6, 30, 6, 50), 20, color: Color.white);
             Ui.Label(img, "Key", face.ToString(), UiRect.Fill(6, 92, 6, 12), 18, color: new Color(1, 1, 1, 0.9f), bold: true);
-            b.keyShortcuts.Add(PowerKeys.PanelChoices[i]);
+            b.keyShortcuts.Add(GameBindings.MagicChoiceKeys[i]);
         }
         panel.gameObject.SetActive(false);
         return panel.gameObject;
