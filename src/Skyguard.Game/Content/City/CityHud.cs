@@ -70,7 +70,7 @@ public static class CityHud
         youWin.gameObject.SetActive(false);
 
         // Between the stick and the action buttons, which show their own keys.
-        var hints = Ui.Label(root, "Hints", GameBindings.CityHints(), UiRect.Bottom(0, 8, 600, 24), 15, color: CityUi.Muted, bold: true);
+        var hints = Ui.Label(root, "Hints", GameBindings.CityHints(), UiRect.Bottom(0, 8, 780, 24), 15, color: CityUi.Muted, bold: true);
         hints.outline = true;
         hints.raycastTarget = false;
 

@@ -51,9 +51,11 @@ internal static class PowersHud
         player.EffectBtn4 = faces[3];
 
         var panelKey = GameBindings.City[GameBindings.MagicPanel];
-        var open = Ui.Button(holder, "MagicPanelButton", panelKey.label.ToUpperInvariant(), UiRect.Bottom(0, 0, 124, 32), player.EffectPanelTurnOn, UiButtonStyle.Ghost, 14);
+        // The keys sit inside the button: below it runs the HUD's hint bar.
+        var open = Ui.Button(holder, "MagicPanelButton", "", UiRect.Bottom(0, -6, 128, 42), player.EffectPanelTurnOn, UiButtonStyle.Ghost);
+        Ui.Label(open, "Label", panelKey.label.ToUpperInvariant(), UiRect.Fill(4, 2, 4, 20), 14, color: Color.white, bold: true).raycastTarget = false;
+        Ui.Label(open, "PanelHint", panelKey.fullText, UiRect.Fill(4, 22, 4, 3), 13, color: new Color(1, 1, 1, 0.8f)).raycastTarget = false;
         GameBindings.BindTo(panelKey, open);
-        Ui.Label(holder, "PanelHint", panelKey.fullText, UiRect.Bottom(0, -20, 140, 18), 13, color: new Color(1, 1, 1, 0.75f));
 
         player.EffectPanel = Panel(hud, player);
     }

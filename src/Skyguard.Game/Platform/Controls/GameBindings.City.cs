@@ -73,10 +73,14 @@ public static partial class GameBindings
     /// <summary>Whether a city action's key or pad button is held now.</summary>
     public static bool CityHeld(string id) => City[id].Held(GameHost.Require().Input);
 
-    /// <summary>The city's key-hint bar: what has no on-screen button of its own, by its keyboard keys.</summary>
+    /// <summary>
+    /// The city's key-hint bar, by the keyboard keys: what has no on-screen button of its own,
+    /// and how to take off, since the fly button only shows once the hero is off the ground.
+    /// </summary>
     public static string CityHints()
     {
-        string[] shown = [Camera, Beam, Speed, Pause];
-        return string.Join("      ", shown.Select(id => $"{City[id].keysText}  {City[id].label.ToLowerInvariant()}"));
+        string Hint(string id) => $"{City[id].keysText}  {City[id].label.ToLowerInvariant()}";
+        string takeOff = $"{City[InputBindings.Jump].keysText}, then {City[Fly].keysText}  fly";
+        return string.Join("      ", [Hint(Camera), takeOff, Hint(Beam), Hint(Speed), Hint(Pause)]);
     }
 }
