@@ -41,15 +41,17 @@ public sealed class DesktopPlatform : IPlatform
         return psi;
     }
 
-    public void OpenURL(string url)
+    public bool OpenURL(string url)
     {
         var psi = OpenCommand(url);
         if (psi is null)
         {
             log.Write(LogLevel.Warning, $"Refused to open a link that is not http or https: {url}");
-            return;
+            return false;
         }
-        if (!start(psi)) log.Write(LogLevel.Warning, $"Could not open {url}: {Opener} is not available");
+        if (start(psi)) return true;
+        log.Write(LogLevel.Warning, $"Could not open {url}: {Opener} is not available");
+        return false;
     }
 
     public void Quit() => QuitRequested = true;

@@ -86,4 +86,22 @@ public class FightPauseTests
         f.Host.PressKey(KeyCode.F1);
         Assert.True(Paused(f.Host));
     }
+
+    [Fact]
+    public void Escape_in_the_shop_over_the_ring_pause_closes_the_shop_and_the_fight_stays_paused()
+    {
+        var (host, owner) = Fight(ShellScenes.RingFight);
+        using var _ = owner;
+        host.PressKey(KeyCode.P);
+        Assert.True(host.ClickButton("Weapons"));
+        host.RunFor(0.5f);
+        var shop = GamePlayControllerF.Instance!.weaponShop!;
+        Assert.True(shop.activeInHierarchy);
+        host.PressKey(KeyCode.Escape);
+        host.RunFor(0.5f);
+        Assert.False(shop.activeInHierarchy);
+        Assert.True(Paused(host));
+        host.PressKey(KeyCode.Escape);
+        Assert.False(Paused(host));
+    }
 }

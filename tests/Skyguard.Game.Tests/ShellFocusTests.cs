@@ -47,6 +47,21 @@ public class ShellFocusTests
     }
 
     [Fact]
+    public void A_link_that_cannot_be_opened_is_shown_with_its_address()
+    {
+        using var f = new ShellFixture();
+        f.Load(ShellScenes.MainMenu);
+        f.Host.RunFor(0.6f);
+        UserPreferences.rateUsLink = "https://games.test/rate";
+        ((RecordingPlatform)f.Host.Platform).CannotOpen = true;
+        Assert.Null(f.Host.FindText("LinkNotice"));
+        f.Click("Rate");
+        Assert.Equal(Content.Shell.LinkNotice.Message("https://games.test/rate"), f.Host.ReadText("LinkNotice"));
+        f.Host.RunFor(Content.Shell.LinkNotice.ShowSeconds + 0.5f);
+        Assert.Null(f.Host.FindText("LinkNotice"));
+    }
+
+    [Fact]
     public void The_arrows_reach_every_main_menu_button_in_reading_order()
     {
         using var f = new ShellFixture();

@@ -118,4 +118,19 @@ public class ShellLevelSelectionTests
             Assert.Equal(ShellScenes.ModeSelection, f.Active);
         }
     }
+
+    [Fact]
+    public void A_locked_tile_reads_locked_and_choosing_it_says_how_to_open_it()
+    {
+        var (f, _) = Screen(PrefKeys.ModeCareer, careerUnlocked: 3);
+        using (f)
+        {
+            f.Host.Step();
+            f.Click("LevelButton5");
+            Assert.Equal(Content.Shell.LevelSelectionScene.LockedText(5), f.Host.ReadText("LevelStatus"));
+            Assert.Equal("Level 5 is locked: beat level 4 to open it.", f.Host.ReadText("LevelStatus"));
+            f.Click("LevelButton2");
+            Assert.Equal("", f.Host.ReadText("LevelStatus"));
+        }
+    }
 }

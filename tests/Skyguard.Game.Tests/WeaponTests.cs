@@ -147,12 +147,15 @@ public class WeaponTests
         Assert.Equal("600", s.Label(s.shop.priceTag, 2));
         foreach (int owned in new[] { 0, 1, 5 })
         {
-            Assert.Equal(WeaponPickup.EquippedText, s.Label(s.shop.buyButton, owned));
+            // Only the weapon in the hands reads "Equipped".
+            Assert.Equal(owned == 5 ? WeaponPickup.EquippedText : WeaponPickup.OwnedText, s.Label(s.shop.buyButton, owned));
             Assert.False(s.shop.priceTag[owned]!.activeSelf);
         }
         Assert.Equal("CrowBar", s.f.combat.currentWeapon?.weaponName);
         Assert.Equal(PrefKeys.Yes, PlayerPrefs.GetString(PrefKeys.Weapon(0)));
         Assert.Equal(PrefKeys.No, PlayerPrefs.GetString(PrefKeys.Weapon(6)));
+        s.shop.OnBuyWeapon(1);
+        Assert.Equal([WeaponPickup.OwnedText, WeaponPickup.EquippedText, WeaponPickup.OwnedText], new[] { 0, 1, 5 }.Select(i => s.Label(s.shop.buyButton, i)));
     }
 
     [Theory]

@@ -13,7 +13,8 @@ namespace Skyguard.Engine;
 ///     isPaused: () => pausePanel.activeSelf, canPause: () => !levelOver);
 /// </code>
 /// <c>pause</c> opens the level's pause panel and stops its time, <c>resume</c> undoes it;
-/// <c>canPause</c> (optional) says no while a result screen or a start panel is up.
+/// <c>canPause</c> (optional) says no while a result screen or a start panel is up;
+/// <c>canResume</c> (optional) says no while a panel over the pause panel should take the key.
 /// </para>
 /// </summary>
 public sealed class LevelPause
@@ -25,7 +26,7 @@ public sealed class LevelPause
 
     Component? owner;
     Action? pause, resume;
-    Func<bool>? paused, allowed;
+    Func<bool>? paused, allowed, resumable;
     bool wasFocused = true, padWasConnected;
 
     /// <summary>The level pause of the running game.</summary>
@@ -40,8 +41,10 @@ public sealed class LevelPause
     public string? lastReason { get; private set; }
 
     /// <summary>Makes <paramref name="level"/>'s pause the one all pause keys and window events reach.</summary>
-    public void Register(Component level, Action pause, Action resume, Func<bool> isPaused, Func<bool>? canPause = null)
+    /// <param name="canResume">False while a panel over the pause panel (a shop) should get the key instead.</param>
+    public void Register(Component level, Action pause, Action resume, Func<bool> isPaused, Func<bool>? canPause = null, Func<bool>? canResume = null)
     {
+        resumable = canResume;
         owner = level;
         this.pause = pause;
         this.resume = resume;
@@ -54,7 +57,7 @@ public sealed class LevelPause
         if (owner != level) return;
         owner = null;
         pause = resume = null;
-        paused = allowed = null;
+        paused = allowed = resumable = null;
     }
 
     /// <summary>Pauses the level if it can be paused now; a paused level stays paused.</summary>
@@ -88,7 +91,7 @@ public sealed class LevelPause
         if (lostFocus) Pause("focus");
         if (padGone) Pause("pad");
         if (!TogglePressed(input)) return;
-        bool acted = isPaused ? ResumeNow() : Pause("key");
+        bool acted = isPaused ? resumable?.Invoke() != false && ResumeNow() : Pause("key");
         // The press that paused or resumed must not also reach a button of the panel it opened or
         // closed; one the level refused (a result screen's Escape) goes on to the screen.
         if (acted) SwallowToggle(input);

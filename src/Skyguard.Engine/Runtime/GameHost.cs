@@ -3,8 +3,8 @@ namespace Skyguard.Engine;
 /// <summary>What a host needs of the outside world: links and quitting.</summary>
 public interface IPlatform
 {
-    /// <summary>Opens an http or https link in the system's browser; other addresses are refused.</summary>
-    void OpenURL(string url);
+    /// <summary>Opens an http or https link in the system's browser; other addresses are refused. False when it could not be handed over.</summary>
+    bool OpenURL(string url);
     void Quit();
 }
 
@@ -13,7 +13,14 @@ public sealed class RecordingPlatform : IPlatform
 {
     public readonly List<string> OpenedUrls = new();
     public bool QuitRequested { get; private set; }
-    public void OpenURL(string url) { if (LinkPolicy.IsAllowed(url)) OpenedUrls.Add(url); }
+    /// <summary>Set by tests: the system has no way to open links.</summary>
+    public bool CannotOpen { get; set; }
+    public bool OpenURL(string url)
+    {
+        if (!LinkPolicy.IsAllowed(url) || CannotOpen) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
     public void Quit() => QuitRequested = true;
 }
 
@@ -117,6 +124,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised between LateUpdate and OnPostRender: the desktop draws the frame here.</summary>
     public event Action? Render;
     internal event Action<Scene>? SceneLoaded;
+    /// <summary>Raised with the address when a link could not be opened: the screen shows it so the player can type it in.</summary>
+    public event Action<string>? LinkFailed;
+    internal void ReportLinkFailed(string url) => LinkFailed?.Invoke(url);
 
     /// <summary>A service of this host, made on first use (physics world, audio, UI...).</summary>
     public T GetService<T>(Func<GameHost, T> create) where T : class
@@ -315,7 +325,8 @@ public static class Application
             Debug.LogWarning($"Refused to open a link that is not http or https: {url}");
             return;
         }
-        GameHost.Require().Platform.OpenURL(url);
+        var host = GameHost.Require();
+        if (!host.Platform.OpenURL(url)) host.ReportLinkFailed(url);
     }
 
     public static void Quit() => GameHost.Require().RequestQuit();

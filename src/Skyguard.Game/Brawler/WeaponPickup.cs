@@ -5,13 +5,15 @@ using Skyguard.Game.Shell;
 namespace Skyguard.Game.Brawler;
 
 /// <summary>
-/// The weapon store of the fight scenes: prices and "Equipped" badges on its buttons, purchases
+/// The weapon store of the fight scenes: prices and the "Equipped" badge on its buttons, purchases
 /// for cash, and the saved weapon put into the player's hands. Placed in the level as an item
 /// instead, it tells the player when it is within reach and disappears when picked up.
 /// </summary>
 public sealed class WeaponPickup : Behaviour
 {
     public const string EquippedText = "Equipped";
+    /// <summary>An owned weapon not in the hands: one more press takes it up.</summary>
+    public const string OwnedText = "Use";
 
     public Weapon? weapon;
     /// <summary>Shown when the cash is not enough.</summary>
@@ -54,10 +56,12 @@ public sealed class WeaponPickup : Behaviour
     {
         int index = WeaponCatalog.IndexOf(PlayerPrefs.GetString(PrefKeys.CurrentWeapon, ""));
         if (index >= 0) OnSetPlayerWeapon(index);
+        int held = WeaponCatalog.IndexOf(PlayerPrefs.GetString(PrefKeys.CurrentWeapon, ""));
+        // Only the weapon in the hands reads "Equipped"; the other owned ones offer to be used.
         for (int i = 0; i < priceTag.Count; i++)
         {
             if (PlayerPrefs.GetString(PrefKeys.Weapon(i), PrefKeys.No) != PrefKeys.Yes) continue;
-            MarkEquipped(i);
+            MarkOwned(i, i == held);
         }
     }
 
@@ -111,7 +115,6 @@ public sealed class WeaponPickup : Behaviour
             PlayerPrefs.SetInt(PrefKeys.TotalCash, tCash);
             PlayerPrefs.SetString(key, PrefKeys.Yes);
         }
-        MarkEquipped(index);
         PlayerPrefs.SetString(PrefKeys.CurrentWeapon, WeaponCatalog.Names[index]);
         OnSetActiveWeapon();
     }
@@ -128,10 +131,10 @@ public sealed class WeaponPickup : Behaviour
         pc.currentWeapon = null;
     }
 
-    void MarkEquipped(int index)
+    void MarkOwned(int index, bool held)
     {
         Item(priceTag, index)?.SetActive(false);
-        SetFirstChildText(Item(buyButton, index), EquippedText);
+        SetFirstChildText(Item(buyButton, index), held ? EquippedText : OwnedText);
     }
 
     // ---- an item lying in the level -----------------------------------------------------------

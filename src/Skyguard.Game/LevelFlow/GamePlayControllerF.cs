@@ -27,6 +27,8 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
     public GameObject? gFailPanel;
     public GameObject? gCompletePanel;
     public GameObject? RateDialog;
+    /// <summary>The weapon shop that opens over the pause panel: while it is up, Escape closes it, not the pause.</summary>
+    public GameObject? weaponShop;
     /// <summary>The loading overlay shown while the scene reloads.</summary>
     public GameObject? loading;
     /// <summary>The fight HUD.</summary>
@@ -50,7 +52,8 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
             LevelControllerLinks.fight = this;
             // P, Escape, pad Start, the window losing focus and an unplugged pad all reach this one pause.
             GameBindings.ApplyPauseKeys(LevelPause.current, GameBindings.Fight);
-            LevelPause.current.Register(this, OnPause, OnResume, () => pausePanel is { activeSelf: true }, CanPause);
+            LevelPause.current.Register(this, OnPause, OnResume, () => pausePanel is { activeSelf: true }, CanPause,
+                () => weaponShop is not { activeInHierarchy: true });
         }
         Time.timeScale = 1f;
         UI = FindObjectOfType<UIManager>();

@@ -30,6 +30,8 @@ public static class FightControls
     public static GameObject Build(Component root, System.Action onPause)
     {
         var group = Ui.Group(root, "Controls", UiRect.Full);
+        // The buttons and the hint bar keep to the window's corners and bottom at any window shape.
+        group.anchorToWindow = true;
         group.gameObject.AddComponent<InputManager>();
         var fight = Ui.OutlinedLabel(group, "FightFlash", "FIGHT!", UiRect.Center(0, -150, 900, 140), 120, color: Color.Hex("#FF5A36"));
         var flash = group.gameObject.AddComponent<FightFlash>();

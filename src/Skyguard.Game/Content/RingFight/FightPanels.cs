@@ -15,6 +15,7 @@ public static class FightPanels
     public static void Build(Component root, GamePlayControllerF c, GameObject? shop)
     {
         c.pausePanel = Pause(root, c, shop);
+        c.weaponShop = shop;
         c.gFailPanel = Fail(root, c);
         c.gCompletePanel = Complete(root, c, shop);
         c.RateDialog = Rate(root);
@@ -35,7 +36,7 @@ public static class FightPanels
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Top(0, 214, 360, 68), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 298, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
         FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 382, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
-        Ui.Label(card, "Hints", PauseHints("W weapons   R restart   M leave"), UiRect.Bottom(0, 10, 500, 26), 16, color: FightUi.Muted);
+        FightUi.PanelHints(card, PauseHints("W weapons   R restart   M leave"), 500, 16);
         return panel;
     }
 
@@ -54,6 +55,7 @@ public static class FightPanels
         var again = FightUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 54, 250, 70), c.OnRestart, UiButtonStyle.Success, Confirm, ConfirmPad);
         Focus(again);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 54, 250, 70), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.Escape], [GamepadButton.B]);
+        FightUi.PanelHints(card, "Enter / A try again     Esc / B leave     ←→ move", 580, 16);
         return panel;
     }
 
@@ -73,6 +75,7 @@ public static class FightPanels
         Focus(next);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Bottom(0, 48, 190, 70), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(200, 48, 190, 70), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.Escape], [GamepadButton.B]);
+        FightUi.PanelHints(card, "Enter / A next fight     W / Y weapons     Esc / B leave     ←→ move", 620, 16);
         return panel;
     }
 
@@ -86,6 +89,7 @@ public static class FightPanels
         Focus(yes);
         FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral, [KeyCode.Escape], [GamepadButton.B]);
         FightUi.Button(card, "Never", "No, thanks", UiRect.Bottom(130, 52, 220, 62), rate.Never, UiButtonStyle.Ghost, [KeyCode.N]);
+        FightUi.PanelHints(card, "Enter / A rate now     Esc / B later     N no, thanks", 580, 16);
         return panel;
     }
 

@@ -51,6 +51,14 @@ public static class FightUi
         return b;
     }
 
+    /// <summary>The key-hint line along the bottom of a fight panel: every key the panel answers.</summary>
+    public static Text PanelHints(Component card, string text, float width, int size = 15)
+    {
+        var t = Ui.Label(card, "Hints", text, UiRect.Bottom(0, 8, width, 24), size, color: Muted);
+        t.raycastTarget = false;
+        return t;
+    }
+
     /// <summary>A small key hint under a control ("J", "Esc").</summary>
     public static void KeyHint(Component parent, string keys, float y = -4)
     {

@@ -14,6 +14,8 @@ public static class RingHud
     public static GameObject Build(Component root, UIManager ui)
     {
         var hud = Ui.Group(root, "HUD", UiRect.Full);
+        // The plates and the tally keep to the window's top edge at any window shape.
+        hud.anchorToWindow = true;
 
         // The player on the left, the opponent on the right, mirrored.
         var you = Plate(hud, "PlayerPlate", left: true, Portraits.Of(RingFightScene.ChosenLook(), FightUi.Blue), FightUi.Blue, out _);

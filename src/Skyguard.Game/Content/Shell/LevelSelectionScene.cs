@@ -28,7 +28,8 @@ public static class LevelSelectionScene
         ShellKit.HintBar(root);
 
         var grid = Ui.Group(root, "Grid", UiRect.Center(0, 6, Columns * StepX, 3 * StepY));
-        for (int n = 1; n <= Constants.CityLevelCount; n++) Tile(grid, manager, n);
+        var status = Ui.OutlinedLabel(root, "LevelStatus", "", UiRect.Bottom(0, 80, 600, 36), 22, color: ShellStyle.Gold);
+        for (int n = 1; n <= Constants.CityLevelCount; n++) Tile(grid, manager, n, status);
 
         var next = ShellKit.NextButton(root, "Next", UiRect.BottomRight(40, 64, 260, 66), manager.NextButton, "Play");
         next.gameObject.SetActive(false);
@@ -38,13 +39,21 @@ public static class LevelSelectionScene
         ShellKit.FocusFirst(next);
     }
 
-    static void Tile(Component grid, LevelManager manager, int n)
+    /// <summary>What a locked tile says when it is chosen.</summary>
+    public static string LockedText(int level) => $"Level {level} is locked: beat level {level - 1} to open it.";
+
+    static void Tile(Component grid, LevelManager manager, int n, Text status)
     {
         int i = n - 1;
         float x = (i % Columns - (Columns - 1) / 2f) * StepX;
         float y = (i / Columns - 1) * StepY;
         int level = n;
-        var b = ShellKit.Button(grid, "LevelButton" + n, "", UiRect.Center(x, y, TileWidth, TileHeight), () => manager.OnClickLevel(level), UiButtonStyle.Primary);
+        GameObject? cover = null;
+        var b = ShellKit.Button(grid, "LevelButton" + n, "", UiRect.Center(x, y, TileWidth, TileHeight), () =>
+        {
+            manager.OnClickLevel(level);
+            status.text = cover is { activeSelf: true } ? LockedText(level) : "";
+        }, UiButtonStyle.Primary);
         var face = (Image)b.targetGraphic!;
         face.color = Color.Lerp(Color.Hex("#2456C8"), Color.Hex("#3FA9F5"), i / 14f);
         var number = Ui.OutlinedLabel(face, "Number", n.ToString(), UiRect.Center(0, -10, 120, 70), 56);
@@ -58,7 +67,9 @@ public static class LevelSelectionScene
         var lockCover = Ui.Image(face, "Lock", UiRect.Full, new Color(0.05f, 0.07f, 0.16f, 0.94f), ImageShape.Rounded);
         lockCover.cornerRadius = UiTheme.ButtonRadius;
         lockCover.raycastTarget = false;
-        Ui.Picture(lockCover, "LockIcon", UiRect.Center(0, -4, 56, 56), UiIcons.Lock, ShellStyle.Muted);
+        Ui.Picture(lockCover, "LockIcon", UiRect.Center(0, -14, 52, 52), UiIcons.Lock, ShellStyle.Muted);
+        Ui.Label(lockCover, "LockText", "LOCKED", UiRect.Bottom(0, 12, 150, 24), 17, color: ShellStyle.Muted, bold: true);
+        cover = lockCover.gameObject;
         info.number = number.gameObject;
         info.lockCover = lockCover.gameObject;
 

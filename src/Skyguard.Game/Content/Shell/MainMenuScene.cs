@@ -37,7 +37,8 @@ public static class MainMenuScene
         // The shade, the name and the column below keep to the window's left edge at any window shape.
         foreach (var c in new Component[] { shade, title, tagline }) c.GetComponent<RectTransform>()!.anchorToWindow = true;
         StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56), windowCorner: true);
-        ShellKit.HintBar(root);
+        // On this screen the back key asks whether to leave the game, and the hint says so.
+        ShellKit.HintBar(root, "\u2190\u2191\u2192\u2193 / D-pad  move     Enter / A  choose     Esc / B  leave the game?");
 
         mm.mainPanel = MainPanel(root, mm);
         var panels = new MainMenuPanels(root, mm, looks);

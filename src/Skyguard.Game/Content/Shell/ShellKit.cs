@@ -77,6 +77,9 @@ internal static class ShellKit
         // Along the window's bottom edge, whatever its shape.
         strip.GetComponent<RectTransform>()!.anchorToWindow = true;
         Ui.Label(strip, "Hints", text ?? ShellStyle.Hints, UiRect.Full, 18, color: ShellStyle.Muted);
+        var notice = Ui.OutlinedLabel(strip, "LinkNotice", "", UiRect.Top(0, -44, 1100, 36), 20, color: ShellStyle.Gold);
+        notice.gameObject.SetActive(false);
+        strip.gameObject.AddComponent<LinkNotice>().label = notice;
     }
 
     /// <summary>A button with keyboard and pad shortcuts that work only while it is shown.</summary>

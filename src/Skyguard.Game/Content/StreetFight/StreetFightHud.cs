@@ -49,7 +49,10 @@ internal static class StreetFightHud
     /// <summary>The "HUD" screen, a child of the player: portrait, name, health, level and wave counters, pause.</summary>
     public static GameObject PlayerHud(GameObject player, string heroName, Color suit, int level, bool bossLevel)
     {
-        var root = Canvas("HUD", 10, player.transform);
+        var canvas = Canvas("HUD", 10, player.transform);
+        // The cards keep to the window's top corners and middle at any window shape.
+        var root = Ui.Group(canvas, "Top", UiRect.Full);
+        root.anchorToWindow = true;
         var card = Ui.Panel(root, "PlayerCard", UiRect.TopLeft(20, 18, 430, 92), Glass, 20);
         var ring = Ui.Image(card, "Portrait", UiRect.Left(14, 0, 68, 68), Gold, ImageShape.Circle);
         Ui.Image(ring, "Face", UiRect.Fill(5, 5, 5, 5), suit, ImageShape.Circle);
@@ -66,14 +69,15 @@ internal static class StreetFightHud
         var pause = Ui.IconButton(root, "PauseButton", UiIcons.Pause, UiRect.TopRight(22, 22, 64, 64), () => GamePlayControllerF.Instance?.OnPause());
         // The keys reach the level pause directly; the button serves the mouse.
         Ui.OutlinedLabel(root, "PauseHint", "P", UiRect.TopRight(22, 88, 64, 20), 16, color: Muted);
-        root.gameObject.SetActive(false);
-        return root.gameObject;
+        canvas.gameObject.SetActive(false);
+        return canvas.gameObject;
     }
 
     /// <summary>The "TouchScreenControls" screen: a direction pad on the left, the fight buttons on the right.</summary>
     public static GameObject TouchControls(Component parent)
     {
         var root = Ui.Group(parent, "TouchScreenControls", UiRect.Full);
+        root.anchorToWindow = true;
         var pad = Ui.Group(root, "DirectionPad", UiRect.BottomLeft(34, 66, 230, 230));
         Arrow(pad, "Left", UiRect.Left(0, 0, 76, 76), new Vector2(-1, 0), UiIcons.ArrowLeft);
         Arrow(pad, "Right", UiRect.Right(0, 0, 76, 76), new Vector2(1, 0), UiIcons.ArrowRight);

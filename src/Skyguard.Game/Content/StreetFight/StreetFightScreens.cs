@@ -103,7 +103,7 @@ internal static class StreetFightScreens
             UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
         ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 274, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
             UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.B]);
-        Ui.Label(card, "Hints", RingFight.FightPanels.PauseHints("R restart   M modes"), UiRect.Bottom(0, 12, 400, 26), 15, color: Muted);
+        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("R restart   M modes"), 400);
         return Hidden(dim);
     }
 
@@ -130,6 +130,7 @@ internal static class StreetFightScreens
         ShellKit.FocusFirst(next);
         ShellKit.Button(result, "RestartButton", "AGAIN", UiRect.Bottom(-75, 34, 170, 66), screen.OnRestartButton, UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
         ShellKit.BackButton(result, "BackButton", UiRect.Bottom(-235, 34, 120, 66), screen.OnBackButton);
+        RingFight.FightUi.PanelHints(result, "Enter / N / A next level     R / X again     Esc / B back", 600);
         return Hidden(dim);
     }
 
@@ -143,6 +144,7 @@ internal static class StreetFightScreens
         ShellKit.FocusFirst(again);
         ShellKit.Button(card, "MenuButton", "MODES", UiRect.Bottom(-150, 40, 200, 66), () => GamePlayControllerF.Instance?.MainMenu(),
             UiButtonStyle.Ghost, keys: [KeyCode.Escape, KeyCode.M], pads: [GamepadButton.B]);
+        RingFight.FightUi.PanelHints(card, "Enter / R / A try again     Esc / M / B modes", 560);
         return Hidden(dim);
     }
 }
