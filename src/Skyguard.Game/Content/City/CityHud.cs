@@ -37,8 +37,13 @@ public static class CityHud
     const float Top = CityUi.BannerClearTop;
     public const float MapSize = 210f;
 
-    public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle, HeroLook hero)
+    /// <summary>
+    /// Builds the HUD; <paramref name="mapShape"/> is the district's depth over its width, which
+    /// the minimap's frame follows so that no band of it stays empty.
+    /// </summary>
+    public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle, HeroLook hero, float mapShape = 1f)
     {
+        float mapHeight = Math.Clamp(MapSize * mapShape, MapSize * 0.55f, MapSize);
         var root = Ui.Group(canvas, "MainPanel", UiRect.Full);
         HeroCard(root, hero, out var health, out var rage, out var shields);
         var clock = Ui.Panel(root, "TimeCard", UiRect.Top(0, Top, 260, 78), CityUi.Glass, 18);
@@ -55,8 +60,8 @@ public static class CityHud
         var objective = Ui.Label(objectivePanel, "ObjText", "", UiRect.Fill(34, 4, 14, 4), 21, TextAnchor.MiddleLeft, Color.white, bold: true);
         objectivePanel.gameObject.AddComponent<ObjectiveCard>().text = objective;
 
-        var (miniMap, minimap) = Minimap(root);
-        var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + MapSize + 30, MapSize, 40), CityUi.Glass, 14);
+        var (miniMap, minimap) = Minimap(root, mapHeight);
+        var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + mapHeight + 30, MapSize, 40), CityUi.Glass, 14);
         Ui.Image(counters, "EnemyMark", UiRect.Left(14, 0, 12, 12), CityMinimap.ColourOf(MinimapIconKind.Enemy), ImageShape.Circle).raycastTarget = false;
         var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
         var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
@@ -117,12 +122,12 @@ public static class CityHud
         CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + GameBindings.City[GameBindings.ShieldThrow].fullText, UiRect.TopLeft(180, 78, 150, 24));
     }
 
-    static (GameObject, CityMinimap) Minimap(Component root)
+    static (GameObject, CityMinimap) Minimap(Component root, float height)
     {
-        var frame = Ui.Panel(root, "MiniMap", UiRect.TopRight(20, Top, MapSize + 14, MapSize + 14), CityUi.Glass, 20);
+        var frame = Ui.Panel(root, "MiniMap", UiRect.TopRight(20, Top, MapSize + 14, height + 14), CityUi.Glass, 20);
         frame.borderWidth = 2;
         frame.borderColor = CityUi.Sky.WithAlpha(0.6f);
-        var area = Ui.Group(frame, "MapArea", UiRect.Center(MapSize, MapSize));
+        var area = Ui.Group(frame, "MapArea", UiRect.Center(MapSize, height));
         var map = frame.gameObject.AddComponent<CityMinimap>();
         map.area = area;
         var heading = Ui.Image(area, "HeadingDot", UiRect.TopLeft(0, 0, 8, 8), Color.white, ImageShape.Circle);
@@ -135,7 +140,10 @@ public static class CityHud
         hero.raycastTarget = false;
         hero.rectTransform!.pivot = new Vector2(0.5f, 0.5f);
         map.heroDot = hero.rectTransform;
-        Ui.Label(frame, "North", "N", UiRect.Top(0, 2, 30, 20), 14, color: CityUi.Muted, bold: true).raycastTarget = false;
+        // North sits on the frame's top edge, off the map itself.
+        var north = Ui.Panel(frame, "North", UiRect.Top(0, -10, 26, 20), CityUi.Glass, 8);
+        north.raycastTarget = false;
+        Ui.Label(north, "Label", "N", UiRect.Full, 14, color: Color.white, bold: true).raycastTarget = false;
         return (frame.gameObject, map);
     }
 
