@@ -8,7 +8,10 @@ namespace Skyguard.Game.Missions;
 /// A bus on its round: a guide arrow points at the next stop, and each stop the bus pulls into
 /// (a "Target" volume) fades the view, opens the doors and lets the passenger walk off.
 /// </summary>
+// The bus's name is the one the city's scenes and stored data know it by.
+#pragma warning disable CS8981
 public sealed class busparking : Behaviour
+#pragma warning restore CS8981
 {
     /// <summary>Carries the guide arrow.</summary>
     public GameObject? otherobj;
@@ -67,7 +70,7 @@ public sealed class busparking : Behaviour
     IEnumerator WalkOff()
     {
         yield return new WaitForSeconds(2f);
-        if (Passenger && target) Passenger!._Destination(target);
+        if (Passenger && target) Passenger!._Destination(target!);
         CareerStage.SetActive(door1, true);
         CareerStage.SetActive(panel, true);
     }

@@ -136,6 +136,9 @@ public class CareerLevelTests
     [InlineData(4)]
     [InlineData(8)]
     [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
     [InlineData(15)]
     public void Each_fight_level_holds_its_whole_gang_from_the_inhabitants_tables(int level)
     {
@@ -144,5 +147,30 @@ public class CareerLevelTests
         int expected = CareerFights.Groups(level).Sum(g => g.count);
         int placed = root.GetComponentsInChildren<Transform>(true).Count(t => t.gameObject.CompareTag(CityLevelController.AliveMarkerTag) && t.parent != null && t.parent.name != "HideoutMark");
         Assert.Equal(expected, placed);
+    }
+
+    [Fact]
+    public void A_hideout_holds_the_level_open_until_the_hero_steps_in_and_its_shot_brings_the_gang_out()
+    {
+        using var f = Career(11);
+        f.Host.Step(2);
+        var point = EngineObject.FindObjectOfType<LastMissionScript>()!;
+        var gang = point.enemies[0]!;
+        // The street gang beaten, only the hideout's mark is left: the level is not won.
+        foreach (var m in GameObject.FindGameObjectsWithTag(CityLevelController.AliveMarkerTag))
+            if (!m.transform.IsChildOf(point.transform)) m.SetActive(false);
+        f.Host.RunFor(3f);
+        Assert.True(Constants.IsGameStart);
+        Assert.False(GameControllerNew.Instance!.IsInvoking(nameof(CityLevelController.Callmethod)));
+
+        Enter(f, point.gameObject);
+        Assert.True(point.npcCam!.activeSelf);
+        Assert.False(point.mainCam!.activeSelf);
+        Assert.False(gang.activeSelf);
+        f.Host.RunFor(4.2f);
+        Assert.False(point.npcCam.activeSelf);
+        Assert.True(point.mainCam.activeSelf);
+        Assert.True(gang.activeSelf);
+        Assert.Equal(CareerFights.Groups(11)[^1].count, GameObject.CountWithTag(CityLevelController.AliveMarkerTag));
     }
 }

@@ -14,8 +14,11 @@ public static partial class CareerMissions
     static void GangOpening(Context c, GangKind shown)
     {
         var at = c.Place;
+        // From over the hero's start, where the street is open, closing in on the gang.
+        var start = c.site.start;
+        var toward = Vector3.Normalize(new Vector3(at.X - start.X, 0, at.Z - start.Z) + new Vector3(1e-4f, 0, 0));
         var set = CutSceneSet.Build(c.root, shown == GangKind.Biker ? "BikeGangCutScene" : "RobotCutScene",
-            at + new Vector3(-18f, 9f, -16f), at + new Vector3(-9f, 3f, -8f), at + new Vector3(0, 1f, 0), 10f);
+            start - toward * 10f + new Vector3(0, 12f, 0), start + new Vector3(toward.Z, 0, -toward.X) * 3f + new Vector3(0, 3.5f, 0), at + new Vector3(0, 1f, 0), 10f);
         // Stand-ins pose for the camera where the gang will stand; they go with the set.
         for (int i = 0; i < 4; i++)
             RescuePeople.Figure(set.transform, "Poser " + (i + 1), FolkLooks.For(shown, i), c.Spot(i), YawTo(c.Spot(i), at + new Vector3(-9f, 0, -8f)), "Taunt");
