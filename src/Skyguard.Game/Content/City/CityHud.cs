@@ -66,7 +66,8 @@ public static class CityHud
         var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
         var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
 
-        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 150, 74), controller.OnPause, CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);
+        // Through the level pause, which knows when a panel in front must not be paused under.
+        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 150, 74), () => LevelPause.current.Pause("button"), CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);
 
         var coins = Notice(root, "TxtGetCoins", "+15 CASH", 0);
         var shieldNotice = Notice(root, "TxtGetShield", "+1 SHIELD", 48);

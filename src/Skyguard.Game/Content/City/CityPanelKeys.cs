@@ -11,23 +11,22 @@ public sealed record CityBinding(string action, KeyCode[] keys, GamepadButton[] 
 }
 
 /// <summary>
-/// The keys of the city's panels. Pausing and resuming belong to the level pause, which answers
-/// the city bindings' pause keys (P, Escape, pad Start unless the player changed them): the
-/// pause and resume buttons only show those keys, so a press is never taken twice. The hero's
-/// own keys are in <see cref="GameBindings.City"/>.
+/// The keys of the city's panels. The pause and resume buttons answer the city bindings' pause
+/// keys (P, Escape, pad Start unless the player changed them); the level pause sees those keys
+/// first and keeps the press it acted on from reaching the buttons too. The hero's own keys are
+/// in <see cref="GameBindings.City"/>.
 /// </summary>
 public static class CityPanelKeys
 {
-    /// <summary>The pause button: its hint from the bindings, its keys left to the level pause.</summary>
-    public static CityBinding Pause => PauseShown("pause", [], "");
+    public static CityBinding Pause => PauseKeys("pause", [], "");
 
     /// <summary>Resume also answers pad B, as backing out of any panel does.</summary>
-    public static CityBinding Resume => PauseShown("resume", [GamepadButton.B], " / B");
+    public static CityBinding Resume => PauseKeys("resume", [GamepadButton.B], " / B");
 
-    static CityBinding PauseShown(string action, GamepadButton[] pads, string padMore)
+    static CityBinding PauseKeys(string action, GamepadButton[] morePads, string padMore)
     {
         var a = GameBindings.City[GameBindings.Pause];
-        return new(action, [], pads, a.keysText, a.padText + padMore);
+        return new(action, GameBindings.Keys(a), [.. GameBindings.Pads(a), .. morePads], a.keysText, a.padText + padMore);
     }
     public static readonly CityBinding Confirm = new("confirm", [KeyCode.Return, KeyCode.KeypadEnter], [GamepadButton.A], "Enter", "A");
     public static readonly CityBinding Restart = new("restart", [KeyCode.R], [GamepadButton.X], "R", "X");

@@ -40,7 +40,7 @@ internal static class PowersHud
             img.shape = ImageShape.Circle;
             img.color = color.WithAlpha(0.88f);
             Ui.OutlinedLabel(img, "Label", name, UiRect.Fill(4, 30, 4, 44), name.Length > 6 ? 16 : 20, color: Color.white);
-            Ui.Label(img, "Hint", magicKey.fullText, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
+            Ui.Label(img, "Keys", magicKey.fullText, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
             GameBindings.BindTo(magicKey, b);
             b.gameObject.SetActive(i == 0);
             faces[i] = b.gameObject;
@@ -54,7 +54,7 @@ internal static class PowersHud
         // The keys sit inside the button: below it runs the HUD's hint bar.
         var open = Ui.Button(holder, "MagicPanelButton", "", UiRect.Bottom(0, -6, 128, 42), player.EffectPanelTurnOn, UiButtonStyle.Ghost);
         Ui.Label(open, "Label", panelKey.label.ToUpperInvariant(), UiRect.Fill(4, 2, 4, 20), 14, color: Color.white, bold: true).raycastTarget = false;
-        Ui.Label(open, "PanelHint", panelKey.fullText, UiRect.Fill(4, 22, 4, 3), 13, color: new Color(1, 1, 1, 0.8f)).raycastTarget = false;
+        Ui.Label(open, "Keys", panelKey.fullText, UiRect.Fill(4, 22, 4, 3), 13, color: new Color(1, 1, 1, 0.8f)).raycastTarget = false;
         GameBindings.BindTo(panelKey, open);
 
         player.EffectPanel = Panel(hud, player);
