@@ -90,4 +90,21 @@ public class CityPauseTests
         Assert.False(c.pausePanel!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_magic_panel_frees_the_pointer_for_its_choices_and_a_choice_gives_it_back()
+    {
+        var (f, _) = Play(ShellScenes.CareerCity);
+        using var __ = f;
+        var panel = EngineObject.FindObjectOfType<Game.Hero.PlayerScript>()!.EffectPanel!;
+        Assert.True(Cursor.locked);
+        f.Host.PressKey(KeyCode.Tab);
+        f.Host.Step();
+        Assert.True(panel.activeSelf);
+        Assert.False(Cursor.locked);
+        f.Host.PressKey(KeyCode.Alpha2);
+        f.Host.Step();
+        Assert.False(panel.activeSelf);
+        Assert.True(Cursor.locked);
+    }
 }

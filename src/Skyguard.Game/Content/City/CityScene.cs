@@ -94,7 +94,9 @@ public static class CityScene
             careerSetUp._playerCamera = rig.rig;
             careerSetUp.UIElement = [hud.root, controls.root.gameObject];
         }
-        controllerObject.AddComponent<CityPointerLock>().controller = controller;
+        var pointer = controllerObject.AddComponent<CityPointerLock>();
+        pointer.controller = controller;
+        pointer.magicPanel = rig.player.EffectPanel;
 
         setUpObject.SetActive(true);
         controllerObject.SetActive(true);
