@@ -4,7 +4,7 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Tests.CityScenes;
 
-/// <summary>Both city scenes share the level pause: its keys, the window and the pad going away, and the pointer the camera holds.</summary>
+/// <summary>Both city scenes share the level pause (its keys, the window and the pad going away, the pointer the camera holds) and the magic panel that sits over play.</summary>
 public class CityPauseTests
 {
     /// <summary>A city level in play: career level 11 and challenge level 2 start at once, without an opening.</summary>
@@ -106,5 +106,23 @@ public class CityPauseTests
         f.Host.Step();
         Assert.False(panel.activeSelf);
         Assert.True(Cursor.locked);
+    }
+
+    [Fact]
+    public void The_magic_panel_key_pressed_again_takes_the_next_magic_as_the_pad_chooses()
+    {
+        var (f, _) = Play(ShellScenes.ChallengeCity);
+        using var __ = f;
+        var player = EngineObject.FindObjectOfType<Game.Hero.PlayerScript>()!;
+        f.Host.PressPad(GamepadButton.Back);
+        f.Host.PressPad(GamepadButton.Back);
+        Assert.False(player.EffectPanel!.activeSelf);
+        Assert.True(player.EffectBtn2!.activeSelf);
+        Assert.False(player.EffectBtn1!.activeSelf);
+        // From the last face it comes round to the first.
+        player.ChangeMagicEffect(4);
+        f.Host.PressKey(KeyCode.Tab);
+        f.Host.PressKey(KeyCode.Tab);
+        Assert.True(player.EffectBtn1.activeSelf);
     }
 }

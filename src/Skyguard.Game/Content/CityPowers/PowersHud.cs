@@ -52,7 +52,7 @@ internal static class PowersHud
 
         var panelKey = GameBindings.City[GameBindings.MagicPanel];
         // The keys sit inside the button: below it runs the HUD's hint bar.
-        var open = Ui.Button(holder, "MagicPanelButton", "", UiRect.Bottom(0, -6, 128, 42), player.EffectPanelTurnOn, UiButtonStyle.Ghost);
+        var open = Ui.Button(holder, "MagicPanelButton", "", UiRect.Bottom(0, -6, 128, 42), () => PanelPressed(player), UiButtonStyle.Ghost);
         Ui.Label(open, "Label", panelKey.label.ToUpperInvariant(), UiRect.Fill(4, 2, 4, 20), 14, color: Color.white, bold: true).raycastTarget = false;
         Ui.Label(open, "Keys", panelKey.fullText, UiRect.Fill(4, 22, 4, 3), 13, color: new Color(1, 1, 1, 0.8f)).raycastTarget = false;
         GameBindings.BindTo(panelKey, open);
@@ -60,10 +60,29 @@ internal static class PowersHud
         player.EffectPanel = Panel(hud, player);
     }
 
+    /// <summary>
+    /// Opens the magic panel; pressed again while it is up, it takes the next magic and closes,
+    /// which is how a pad (with no free button for each choice) picks one.
+    /// </summary>
+    static void PanelPressed(PlayerScript player)
+    {
+        if (player.EffectPanel is not { activeSelf: true })
+        {
+            player.EffectPanelTurnOn();
+            return;
+        }
+        GameObject?[] faces = [player.EffectBtn1, player.EffectBtn2, player.EffectBtn3, player.EffectBtn4];
+        int shown = Array.FindIndex(faces, f => f is { activeSelf: true });
+        player.ChangeMagicEffect((shown + 1) % faces.Length + 1);
+    }
+
     static GameObject Panel(RectTransform hud, PlayerScript player)
     {
-        var panel = Ui.Panel(hud, "EffectPanel", UiRect.Center(0, 40, 640, 230), Glass, 24);
+        var panel = Ui.Panel(hud, "EffectPanel", UiRect.Center(0, 40, 640, 236), Glass, 24);
         Ui.OutlinedLabel(panel, "Title", "CHOOSE YOUR MAGIC", UiRect.Top(0, 14, 600, 36), 26, color: Color.Hex("#FFC23D"));
+        var again = GameBindings.City[GameBindings.MagicPanel];
+        Ui.Label(panel, "Keys", $"1 \u2013 4 choose      {again.fullText} again: the next one", UiRect.Bottom(0, 4, 600, 20), 14,
+            color: new Color(1, 1, 1, 0.8f)).raycastTarget = false;
         for (int i = 0; i < Faces.Length; i++)
         {
             var (_, name, color) = Faces[i];

@@ -48,7 +48,7 @@ public static partial class GameBindings
         new ActionBinding(ShieldThrow, "Shield", KeyCode.Q, GamepadButton.RightBumper),
         new ActionBinding(MagicAttack, "Magic", KeyCode.E, GamepadButton.RightStick),
         new ActionBinding(MagicPanel, "Magic panel", KeyCode.Tab, GamepadButton.Back),
-        new ActionBinding(MagicChoice, "Choose magic", KeyCode.None, null, MagicChoiceKeys) { rebindable = false, keysShown = "1 2 3 4 (panel up)" },
+        new ActionBinding(MagicChoice, "Choose magic", KeyCode.None, null, MagicChoiceKeys) { rebindable = false, keysShown = "1 2 3 4 (panel up)", padShown = "Back again: next" },
         new ActionBinding(MagicSlots[0], "Magic 1", KeyCode.Z, null),
         new ActionBinding(MagicSlots[1], "Magic 2", KeyCode.X, null),
         new ActionBinding(MagicSlots[2], "Magic 3", KeyCode.V, null),
