@@ -28,7 +28,13 @@ public sealed class BindingTable
 
     public ActionBinding this[string id] => Find(id) ?? throw new KeyNotFoundException($"No action '{id}' in the {context} bindings");
 
-    public ActionBinding? Find(string id) => actions.Find(a => a.id == id);
+    /// <summary>The action named <paramref name="id"/>; a plain loop, as powers ask for theirs every frame.</summary>
+    public ActionBinding? Find(string id)
+    {
+        foreach (var a in actions)
+            if (a.id == id) return a;
+        return null;
+    }
 
     public string StoreKey(ActionBinding a) => $"Bindings.{context}.{a.id}";
 
