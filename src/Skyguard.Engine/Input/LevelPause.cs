@@ -9,9 +9,11 @@ namespace Skyguard.Engine;
 /// A level controller registers from its Awake or Start and the registration ends with the
 /// controller (it is dropped once the controller is destroyed, or by <see cref="Unregister"/>):
 /// <code>
+/// // in Awake:
 /// LevelPause.current.Register(this, pause: OnPause, resume: OnResume,
 ///     isPaused: () => pausePanel.activeSelf, canPause: () => !levelOver);
 /// </code>
+/// The pause button of the HUD simply calls the same <c>OnPause</c>; it needs no key shortcuts.
 /// <c>pause</c> opens the level's pause panel and stops its time, <c>resume</c> undoes it;
 /// <c>canPause</c> (optional) says no while a result screen or a start panel is up;
 /// <c>canResume</c> (optional) says no while a panel over the pause panel should take the key.
@@ -65,6 +67,7 @@ public sealed class LevelPause
     {
         if (!hasLevel || paused!() || allowed?.Invoke() == false) return false;
         lastReason = reason;
+        if (reason is "focus" or "pad") Debug.Log(reason == "focus" ? "Paused: the window lost the focus" : "Paused: the gamepad was unplugged");
         pause!();
         return true;
     }

@@ -36,7 +36,7 @@ public static class FightPanels
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Top(0, 214, 360, 68), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 298, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
         FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 382, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
-        FightUi.PanelHints(card, PauseHints("W weapons   R restart   M leave"), 500, 16);
+        FightUi.PanelHints(card, PauseHints("W / Y weapons     R restart     M leave"), 500);
         return panel;
     }
 
@@ -44,7 +44,7 @@ public static class FightPanels
     internal static string PauseHints(string shortcuts)
     {
         var pause = GameBindings.Fight[GameBindings.Pause];
-        return $"{pause.fullText} resume   Enter choose   {shortcuts}";
+        return $"{pause.fullText} resume     Enter / A choose\n{shortcuts}";
     }
 
     static GameObject Fail(Component root, GamePlayControllerF c)

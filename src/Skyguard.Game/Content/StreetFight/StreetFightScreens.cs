@@ -103,7 +103,7 @@ internal static class StreetFightScreens
             UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
         ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 274, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
             UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.B]);
-        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("R restart   M modes"), 400);
+        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("R / X restart     M / B modes"), 400);
         return Hidden(dim);
     }
 

@@ -95,6 +95,6 @@ public class ShellFocusTests
         Assert.Equal(focused, Focused(f));
         var hints = UiSystem.Of(f.Host).FindShown("PausePanel")!.GetComponentsInChildren<Text>().Single(t => t.gameObject.name == "Hints").text;
         Assert.StartsWith("P / Esc / Start resume", hints);
-        Assert.Contains("R restart", hints);
+        Assert.Contains("restart", hints);
     }
 }
