@@ -61,12 +61,13 @@ public class BotTests
     [Theory]
     [InlineData(new[] { "--bot", "ring-fight" }, "ring-fight", null)]
     [InlineData(new[] { "--bot=street-fight", "--headless" }, "street-fight", null)]
-    [InlineData(new[] { "--bot", "chess" }, null, "--bot needs one of ring-fight, street-fight, not 'chess'")]
+    [InlineData(new[] { "--bot", "career", "--runs", "2" }, "career", null, 2)]
+    [InlineData(new[] { "--bot", "chess" }, null, "--bot needs one of ring-fight, street-fight, career, not 'chess'")]
     [InlineData(new[] { "--bot" }, null, "--bot needs a value")]
     [InlineData(new[] { "--bot", "street-fight", "--runs", "20" }, "street-fight", null, 20)]
     [InlineData(new[] { "--bot", "ring-fight", "--runs=0" }, null, "--runs needs a whole number from 1 to 2147483647, not '0'")]
     [InlineData(new[] { "--runs", "3" }, null, "--runs needs --bot")]
-    public void The_bot_option_names_a_fight_mode(string[] args, string? mode, string? error, int? runs = null)
+    public void The_bot_option_names_a_mode(string[] args, string? mode, string? error, int? runs = null)
     {
         var parsed = CommandLine.Parse(args);
         Assert.Equal(mode, parsed.Options?.Bot);

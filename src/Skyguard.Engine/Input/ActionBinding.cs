@@ -33,7 +33,7 @@ public sealed class ActionBinding
     public string? keysShown { get; init; }
     /// <summary>What the list shows for the pad when it is a stick or a trigger pair.</summary>
     public string? padShown { get; init; }
-    /// <summary>An action that may share this one's key on purpose (rise on the jump key in flight).</summary>
+    /// <summary>An action that may share this one's key and pad button on purpose, because the two are never live in the same mode (rise on the jump key in flight).</summary>
     public string? sharesKeyWith { get; init; }
     /// <summary>False for actions the list only shows (movement on the arrows and the stick).</summary>
     public bool rebindable { get; init; } = true;
@@ -42,16 +42,26 @@ public sealed class ActionBinding
 
     public bool UsesKey(KeyCode k) => k != KeyCode.None && (key == k || Array.IndexOf(alsoKeys, k) >= 0);
 
-    public bool Down(InputState input) => AnyKey(input, input.GetKeyDown) || pad is { } p && input.GetButtonDown(p);
-    public bool Held(InputState input) => AnyKey(input, input.GetKey) || pad is { } p && input.GetButton(p);
-    public bool Up(InputState input) => AnyKey(input, input.GetKeyUp) || pad is { } p && input.GetButtonUp(p);
+    public bool Down(InputState input) => AnyKey(input, Edge.Down) || pad is { } p && input.GetButtonDown(p);
+    public bool Held(InputState input) => AnyKey(input, Edge.Held) || pad is { } p && input.GetButton(p);
+    public bool Up(InputState input) => AnyKey(input, Edge.Up) || pad is { } p && input.GetButtonUp(p);
 
-    bool AnyKey(InputState input, Func<KeyCode, bool> test)
+    enum Edge { Down, Held, Up }
+
+    // No delegate here: held actions (the beam, speed) are asked every frame, and must not allocate.
+    bool AnyKey(InputState input, Edge edge)
     {
-        if (key != KeyCode.None && test(key)) return true;
-        foreach (var k in alsoKeys) if (test(k)) return true;
+        if (key != KeyCode.None && Test(input, key, edge)) return true;
+        foreach (var k in alsoKeys) if (Test(input, k, edge)) return true;
         return false;
     }
+
+    static bool Test(InputState input, KeyCode k, Edge edge) => edge switch
+    {
+        Edge.Down => input.GetKeyDown(k),
+        Edge.Held => input.GetKey(k),
+        _ => input.GetKeyUp(k),
+    };
 
     /// <summary>"J", "P / Esc", with the pad after a bar: "J | X".</summary>
     public string keysText

@@ -28,7 +28,13 @@ public sealed class BindingTable
 
     public ActionBinding this[string id] => Find(id) ?? throw new KeyNotFoundException($"No action '{id}' in the {context} bindings");
 
-    public ActionBinding? Find(string id) => actions.Find(a => a.id == id);
+    /// <summary>The action named <paramref name="id"/>; a plain loop, as powers ask for theirs every frame.</summary>
+    public ActionBinding? Find(string id)
+    {
+        foreach (var a in actions)
+            if (a.id == id) return a;
+        return null;
+    }
 
     public string StoreKey(ActionBinding a) => $"Bindings.{context}.{a.id}";
 
@@ -40,7 +46,7 @@ public sealed class BindingTable
         b is not null && (a.sharesKeyWith == b.id || b.sharesKeyWith == a.id);
 
     public ActionBinding? PadOwner(GamepadButton pad, ActionBinding? except = null) =>
-        actions.Find(a => a != except && a.pad == pad);
+        actions.Find(a => a != except && a.pad == pad && !Shared(a, except));
 
     /// <summary>Binds the key, or leaves everything as it was and returns the action that has it.</summary>
     public ActionBinding? TryBindKey(ActionBinding a, KeyCode key)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Hero;
@@ -36,8 +37,8 @@ public sealed class MagicBeamScript1 : Behaviour
     protected override void Update()
     {
         // A paused game shows no beam, and one held through the pause comes back on resume.
-        bool byMouse = Input.GetMouseButton(PowerKeys.BeamMouseButton);
-        bool held = Time.timeScale > 0f && (byMouse || heldByScript || Input.GetButton(PowerKeys.BeamPadButton));
+        bool byMouse = Input.GetMouseButton(GameBindings.BeamMouseButton);
+        bool held = Time.timeScale > 0f && (byMouse || heldByScript || GameBindings.CityHeld(GameBindings.Beam));
         if (!held)
         {
             if (isFiring) Switch(false);

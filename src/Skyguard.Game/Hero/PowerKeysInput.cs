@@ -1,10 +1,11 @@
 using Skyguard.Engine;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Hero;
 
 /// <summary>
-/// The power keys that have no on-screen button of their own here: the throw on a press, and
-/// the speed power for as long as its key is held.
+/// The power with no on-screen button: speed, for as long as its key or pad button is held.
+/// The throw, the magic and the panel are buttons that carry their own keys.
 /// </summary>
 public sealed class PowerKeysInput : Behaviour
 {
@@ -15,8 +16,7 @@ public sealed class PowerKeysInput : Behaviour
     {
         // Paused, the powers wait: nothing pressed now fires later.
         if (player is null || Time.timeScale == 0f) return;
-        if (PowerKeys.Down(PowerKeys.Throw)) player.animate();
-        bool held = PowerKeys.Held(PowerKeys.Speed);
+        bool held = GameBindings.CityHeld(GameBindings.Speed);
         if (held != speedHeld) player._OnFleshSpeed(held);
         speedHeld = held;
     }

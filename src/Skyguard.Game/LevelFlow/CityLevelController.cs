@@ -64,6 +64,9 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     protected override void Awake()
     {
         TakeInstance();
+        // P, Escape, pad Start, the window losing focus and an unplugged pad all reach this one pause.
+        Platform.Controls.GameBindings.ApplyPauseKeys(LevelPause.current, Platform.Controls.GameBindings.City);
+        LevelPause.current.Register(this, OnPause, OnResume, () => pausePanel is { activeSelf: true }, PauseAllowed);
         Time.timeScale = 1f;
         Constants.isLevelFail = false;
         Constants.isGameComplete = false;
@@ -252,6 +255,16 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// its panel: pausing it there would let resume run the clock again under that panel.
     /// </summary>
     public bool CanPause() => !Constants.isLevelFail && !Constants.isGameComplete;
+
+    /// <summary>The level pause waits while another panel is in front: the rate prompt and the loading screen run with time on.</summary>
+    bool PauseAllowed() => CanPause() && !Shown(gFailPanel) && !Shown(gCompletePanel) && !Shown(RateDialog) && !Shown(loadingPanel);
+
+    static bool Shown(GameObject? panel) => panel is { activeInHierarchy: true };
+
+    protected override void OnDestroy()
+    {
+        if (GameHost.Current is { } host) host.LevelPause.Unregister(this);
+    }
 
     public void OnPause()
     {

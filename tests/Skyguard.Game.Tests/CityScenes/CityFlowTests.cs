@@ -29,6 +29,9 @@ public class CityFlowTests
         f.Click("TapToContinue");
         f.RunUntilScene(scene, 1f);
         f.Host.RunFor(1.5f);
+        // A career level opens with its cut-scene or fade; the HUD is the player's once play is armed.
+        if (mode == PrefKeys.ModeCareer) Assert.True(f.Host.RunUntil(() => Constants.IsGameStart, 15f));
+        f.Host.Step(3);
     }
 
     /// <summary>Runs until a new controller of the scene has taken over from <paramref name="old"/>.</summary>
@@ -48,7 +51,8 @@ public class CityFlowTests
         EnterCity(f, PrefKeys.ModeCareer, ShellScenes.CareerCity);
         var c = GameControllerNew.Instance!;
         Assert.Equal(3, c.tempLevelNo);
-        Assert.Equal("4:8", f.Host.ReadText("lblTime"));
+        // 250 s, less the bomb blast's opening of a little over eleven seconds.
+        Assert.StartsWith("3:5", f.Host.ReadText("lblTime"));
         Assert.True(Cursor.locked);
 
         f.Host.PressKey(KeyCode.Escape);

@@ -82,14 +82,16 @@ public class CitySceneTests
         Load(f, career: true, stored: 3);
         var c = GameControllerNew.Instance!;
         var holders = new[] { c.mainPanel!, c.pausePanel!, c.gFailPanel!, c.gCompletePanel!, c.RateDialog! };
-        var buttons = holders.SelectMany(h => h.GetComponentsInChildren<Button>(true)).ToList();
+        // The magic panel's four choices answer the number keys and the mouse only: every pad
+        // button already does a move the hero can make while the panel is up.
+        var buttons = holders.SelectMany(h => h.GetComponentsInChildren<Button>(true)).Where(b => b.transform.parent?.name != "EffectPanel").ToList();
         Assert.True(buttons.Count >= 12, $"only {buttons.Count} panel buttons");
         foreach (var b in buttons)
         {
-            Assert.NotEmpty(b.keyShortcuts);
-            Assert.NotEmpty(b.padShortcuts);
+            Assert.True(b.keyShortcuts.Count > 0, b.name + " keys");
+            Assert.True(b.padShortcuts.Count > 0, b.name + " pads");
             var hint = b.transform.Find("Keys")?.GetComponent<Text>()?.text ?? "";
-            Assert.Contains(" / ", hint);
+            Assert.True(hint.Contains(" / "), b.name + " hint: " + hint);
         }
     }
 }

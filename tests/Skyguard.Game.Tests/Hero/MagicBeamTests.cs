@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Hero;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Tests.Hero;
 
@@ -22,7 +23,7 @@ public class MagicBeamTests
     static void HoldMouse(PowersFixture f, bool down, Vector2? at = null)
     {
         f.Host.Input.SetMouse(at ?? Centre);
-        f.Host.Input.SetMouseButton(PowerKeys.BeamMouseButton, down);
+        f.Host.Input.SetMouseButton(GameBindings.BeamMouseButton, down);
         f.Host.Step();
     }
 
@@ -56,7 +57,7 @@ public class MagicBeamTests
         var (f, beam) = Yard();
         using var _ = f;
         f.Host.Input.SetMouse(new Vector2(20, 20));
-        f.Host.Input.SetButton(PowerKeys.BeamPadButton, true);
+        f.Host.Input.SetButton(GameBindings.City[GameBindings.Beam].pad!.Value, true);
         f.Host.Step();
 
         var aim = Camera.main!.ScreenPointToRay(Centre);

@@ -32,18 +32,19 @@ public sealed class CityControllerFixture : IDisposable
         if (rateUs is not null) PlayerPrefs.SetString(PrefKeys.RateUs, rateUs);
         GameServicesFolders.StateFolder = state;
         string scene = career ? ShellScenes.CareerCity : ShellScenes.ChallengeCity;
-        host.Scenes.Register(scene, _ => Build(markers, armed));
+        host.Scenes.Register(scene, _ => Build(level, markers, armed));
         host.Scenes.Register(ShellScenes.ModeSelection, _ => { });
         host.LoadScene(scene);
         host.Step();
     }
 
-    void Build(int markerCount, bool armed)
+    void Build(int level, int markerCount, bool armed)
     {
         GameAudio.CreateManager(null);
         new GameObject("LevelFader").AddComponent<LevelFader>();
         for (int i = 0; i < markerCount; i++) markers.Add(new GameObject("Surrender") { tag = CityLevelController.AliveMarkerTag });
-        if (career) victim = new GameObject("Level6").AddComponent<Level6Script>();
+        // The victim's script runs its own opening, so only the levels that have it get it.
+        if (career && level is 6 or 10) victim = new GameObject("Level6").AddComponent<Level6Script>();
         var go = new GameObject("GameController");
         go.SetActive(false);
         c = career ? go.AddComponent<GameControllerNew>() : go.AddComponent<GameController>();

@@ -60,7 +60,7 @@ public class CityControllerTests
         f.host.Step();
         Assert.Equal(closes, f.c.IsInvoking(nameof(CityLevelController.Callmethod)));
         Assert.Equal(!closes, Constants.IsGameStart);
-        Assert.Equal(victim, f.victim!.isVictimActive);
+        Assert.Equal(victim, f.victim?.isVictimActive ?? false);
 
         f.Seconds(CityLevelController.CloseDelay + CityLevelController.RateDelay + 0.1f);
         Assert.Equal(closes, f.c.gCompletePanel!.activeSelf);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Content.City;
@@ -65,7 +66,8 @@ public static class CityHud
         var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
         var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
 
-        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 96, 74), controller.OnPause, CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);
+        // Through the level pause, which knows when a panel in front must not be paused under.
+        var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 150, 74), () => LevelPause.current.Pause("button"), CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);
 
         var coins = Notice(root, "TxtGetCoins", "+15 CASH", 0);
         var shieldNotice = Notice(root, "TxtGetShield", "+1 SHIELD", 48);
@@ -74,7 +76,7 @@ public static class CityHud
         youWin.gameObject.SetActive(false);
 
         // Between the stick and the action buttons, which show their own keys.
-        var hints = Ui.Label(root, "Hints", CityPanelKeys.Hints, UiRect.Bottom(0, 8, 560, 24), 15, color: CityUi.Muted, bold: true);
+        var hints = Ui.Label(root, "Hints", GameBindings.CityHints(), UiRect.Bottom(0, 8, 780, 24), 15, color: CityUi.Muted, bold: true);
         hints.outline = true;
         hints.raycastTarget = false;
 
@@ -118,7 +120,7 @@ public static class CityHud
         shieldIcon.borderColor = Color.white.WithAlpha(0.85f);
         shieldIcon.raycastTarget = false;
         shields = Ui.Label(card, "SpinnerText", "", UiRect.TopLeft(126, 76, 60, 28), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
-        CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + CityHero.CityKeys.Shield.Hint, UiRect.TopLeft(180, 78, 150, 24));
+        CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + GameBindings.City[GameBindings.ShieldThrow].fullText, UiRect.TopLeft(180, 78, 150, 24));
     }
 
     static (GameObject, CityMinimap) Minimap(Component root, float height)

@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Content.City;
 
@@ -10,20 +11,27 @@ public sealed record CityBinding(string action, KeyCode[] keys, GamepadButton[] 
 }
 
 /// <summary>
-/// The default keys of the city's pause button and panels, in one table so that moving them
-/// into the game's bindings settings is a change to this file alone (the hero's own keys are
-/// in <see cref="CityHero.CityKeys"/>). Buttons take their shortcuts and hints from here.
+/// The keys of the city's panels. The pause and resume buttons answer the city bindings' pause
+/// keys (P, Escape, pad Start unless the player changed them); the level pause sees those keys
+/// first and keeps the press it acted on from reaching the buttons too. The hero's own keys are
+/// in <see cref="GameBindings.City"/>.
 /// </summary>
 public static class CityPanelKeys
 {
-    public static readonly CityBinding Pause = new("pause", [KeyCode.P, KeyCode.Escape], [GamepadButton.Start], "Esc", "Start");
-    public static readonly CityBinding Resume = new("resume", [KeyCode.Escape, KeyCode.P], [GamepadButton.Start, GamepadButton.B], "Esc", "Start");
+    public static CityBinding Pause => PauseKeys("pause", [], "");
+
+    /// <summary>Resume also answers pad B, as backing out of any panel does.</summary>
+    public static CityBinding Resume => PauseKeys("resume", [GamepadButton.B], " / B");
+
+    static CityBinding PauseKeys(string action, GamepadButton[] morePads, string padMore)
+    {
+        var a = GameBindings.City[GameBindings.Pause];
+        return new(action, GameBindings.Keys(a), [.. GameBindings.Pads(a), .. morePads], a.keysText, a.padText + padMore);
+    }
     public static readonly CityBinding Confirm = new("confirm", [KeyCode.Return, KeyCode.KeypadEnter], [GamepadButton.A], "Enter", "A");
     public static readonly CityBinding Restart = new("restart", [KeyCode.R], [GamepadButton.X], "R", "X");
     public static readonly CityBinding Leave = new("leave", [KeyCode.M], [GamepadButton.Back], "M", "Back");
     public static readonly CityBinding Back = new("back", [KeyCode.Escape], [GamepadButton.B], "Esc", "B");
     public static readonly CityBinding Never = new("never", [KeyCode.N], [GamepadButton.Y], "N", "Y");
 
-    /// <summary>The line along the bottom of the city HUD: what the buttons do not show.</summary>
-    public const string Hints = "mouse / right stick  look      jump, then F  fly      P / Esc  pause";
 }

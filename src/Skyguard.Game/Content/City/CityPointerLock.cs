@@ -11,10 +11,13 @@ namespace Skyguard.Game.Content.City;
 public sealed class CityPointerLock : Behaviour
 {
     public CityLevelController? controller;
+    /// <summary>The hero's magic panel: its four choices are clicked, so it needs the pointer too.</summary>
+    public GameObject? magicPanel;
 
     /// <summary>Whether one of the level's panels is in front of the play.</summary>
     public bool PanelShown()
     {
+        if (Shown(magicPanel)) return true;
         if (controller is not { } c) return false;
         return Shown(c.pausePanel) || Shown(c.gFailPanel) || Shown(c.gCompletePanel) || Shown(c.RateDialog) || Shown(c.loadingPanel);
     }

@@ -44,6 +44,7 @@ public static class CityScene
         var rig = CityHeroBuilder.Build(roots.starts[level - 1]!.transform.position, site.startYaw, look);
         rig.mainCamera.backgroundColor = RenderSettings.skyHorizonColor;
         MinimapIcon.On(rig.hero, MinimapIconKind.Hero);
+        if (career) CityMissions.CareerMissions.Build(level, roots.levels[level - 1]!, site, city, rig.mainCamera.gameObject);
 
         // The fader comes before the controller: the challenge opens by fading in from black.
         var fader = new GameObject("LevelFader").AddComponent<LevelFader>();
@@ -69,6 +70,9 @@ public static class CityScene
         Minimap(hud.minimap, city, rig.hero.transform);
         hud.minimap.view = rig.rig.transform;
         WireHero(rig, hud, career);
+        // The hero's shields, magic, beam and speed, with their states in his animator.
+        if (rig.animator.runtimeAnimatorController is { } heroMachine) CityPowers.CityPowersBuilder.AddPowerStates(heroMachine, "Idle");
+        CityPowers.CityPowersBuilder.Install(rig.hero, rig.player, rig.mainCamera.gameObject, rig.cameraX.gameObject, controls.root, rig.gameManager);
         CityPanels.Build(CityUi.Canvas("CityPanels", CityUi.PanelOrder, navigation: true), CityUi.Canvas("CityLoading", CityUi.LoadingOrder, navigation: true),
             controller, career ? CareerName : ChallengeName, career);
 
@@ -77,7 +81,9 @@ public static class CityScene
         controller.timeBar = hud.timeBar;
         controller.miniMap = hud.miniMap;
         controller.extraUI = [hud.root, controls.root.gameObject];
-        controller.UiButton = [controls.jump, controls.punch, controls.kick, controls.randomBlow, controls.fly, controls.spinnerButton];
+        // The openings hide these buttons as play starts; the hero's own controls must stay usable
+        // (a hidden button takes no key), so the city lists none of them.
+        controller.UiButton = [];
         if (controller is GameControllerNew c)
         {
             c.objText = hud.objective;
@@ -89,7 +95,9 @@ public static class CityScene
             careerSetUp._playerCamera = rig.rig;
             careerSetUp.UIElement = [hud.root, controls.root.gameObject];
         }
-        controllerObject.AddComponent<CityPointerLock>().controller = controller;
+        var pointer = controllerObject.AddComponent<CityPointerLock>();
+        pointer.controller = controller;
+        pointer.magicPanel = rig.player.EffectPanel;
 
         setUpObject.SetActive(true);
         controllerObject.SetActive(true);

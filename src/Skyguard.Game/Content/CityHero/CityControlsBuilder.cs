@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Hero;
+using Skyguard.Game.Platform.BrawlerKit;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Platform.TouchControls;
 
 namespace Skyguard.Game.Content.CityHero;
@@ -23,16 +25,16 @@ public static class CityControlsBuilder
         var gm = rig.gameManager;
         var stick = rig.joystick;
 
-        var punch = Action(root, "PunchButton", "PUNCH", CityKeys.Punch, 110, 110, 112, Red, player.Punch);
-        var blow = Action(punch, "RandomBlowButton", "BLOW", CityKeys.RandomBlow, UiRect.Center(-92, -84, 70, 70), 70, Purple, player.playerAction);
-        var kick = Action(root, "KickButton", "KICK", CityKeys.Kick, 250, 78, 98, Orange, player.Kick);
-        var jump = Action(root, "JumpButton", "JUMP", CityKeys.Jump, 118, 264, 90, Green, () =>
+        var punch = Action(root, "PunchButton", InputBindings.Punch, 110, 110, 112, Red, player.Punch);
+        var blow = Action(punch, "RandomBlowButton", GameBindings.RandomBlow, UiRect.Center(-92, -84, 70, 70), 70, Purple, player.playerAction);
+        var kick = Action(root, "KickButton", InputBindings.Kick, 250, 78, 98, Orange, player.Kick);
+        var jump = Action(root, "JumpButton", InputBindings.Jump, 118, 264, 90, Green, () =>
         {
             stick.Jump();
             player.Jump();
         });
-        var spinner = Action(root, "SpinnerButton", "SHIELD", CityKeys.Shield, 304, 200, 78, Gold, null);
-        var fly = Action(root, "FlyButton", FlyLabel.FlyText, CityKeys.Fly, 404, 100, 86, Sky, gm.flyFunction);
+        var spinner = Action(root, "SpinnerButton", GameBindings.ShieldThrow, 304, 200, 78, Gold, null);
+        var fly = Action(root, "FlyButton", GameBindings.Fly, 404, 100, 86, Sky, gm.flyFunction);
         var flyLabel = fly.gameObject.AddComponent<FlyLabel>();
         flyLabel.label = fly.transform.Find("Face/Label")?.GetComponent<Text>();
         flyLabel.manager = gm;
@@ -41,13 +43,13 @@ public static class CityControlsBuilder
         var magic = new Button[5];
         for (int i = 0; i < magic.Length; i++)
         {
-            magic[i] = Action(root, "MagicDetectButton" + (i + 1), "MAGIC " + (i + 1), CityKeys.Magic, 60 + i * 76, 360, 64, Purple, null);
+            magic[i] = Action(root, "MagicDetectButton" + (i + 1), GameBindings.MagicSlots[i], 60 + i * 76, 360, 64, Purple, null);
             magic[i].gameObject.SetActive(false);
         }
 
-        var rise = Action(root, "FlyUpButton", "RISE", CityKeys.Rise, 118, 264, 98, Sky, null);
+        var rise = Action(root, "FlyUpButton", GameBindings.Rise, 118, 264, 98, Sky, null);
         Hold(rise, rig.hero.transform, up: true);
-        var sink = Action(root, "FlyDownButton", "SINK", CityKeys.Sink, 110, 110, 98, Steel, null);
+        var sink = Action(root, "FlyDownButton", GameBindings.Sink, 110, 110, 98, Steel, null);
         Hold(sink, rig.hero.transform, up: false);
         rise.gameObject.SetActive(false);
         sink.gameObject.SetActive(false);
@@ -90,11 +92,17 @@ public static class CityControlsBuilder
     }
 
     /// <summary>A round action button centred <paramref name="x"/>, <paramref name="y"/> from the bottom-right corner.</summary>
-    static Button Action(Component parent, string name, string label, CityKey key, float x, float y, float size, Color color, System.Action? onClick) =>
-        Action(parent, name, label, key, UiRect.BottomRight(x - size * 0.5f, y - size * 0.5f, size, size), size, color, onClick);
+    static Button Action(Component parent, string name, string action, float x, float y, float size, Color color, System.Action? onClick) =>
+        Action(parent, name, action, UiRect.BottomRight(x - size * 0.5f, y - size * 0.5f, size, size), size, color, onClick);
 
-    static Button Action(Component parent, string name, string label, CityKey key, UiRect rect, float size, Color color, System.Action? onClick)
+    /// <summary>
+    /// A round button named and keyed by the city binding <paramref name="action"/>: the same
+    /// words as the hint bar and the Settings list, and the keys the player set there.
+    /// </summary>
+    static Button Action(Component parent, string name, string action, UiRect rect, float size, Color color, System.Action? onClick)
     {
+        var key = GameBindings.City[action];
+        string label = ButtonLabel(key);
         var b = Ui.Button(parent, name, "", rect, onClick, UiButtonStyle.Neutral);
         var face = (Image)b.targetGraphic!;
         face.shape = ImageShape.Circle;
@@ -103,10 +111,13 @@ public static class CityControlsBuilder
         face.borderColor = Color.white.WithAlpha(0.7f);
         var faceGroup = Ui.Group(face, "Face", UiRect.Full);
         Ui.OutlinedLabel(faceGroup, "Label", label, UiRect.Center(0, -8, size + 20, 30), size > 90 ? 22 : size > 70 ? 17 : 14, color: Color.white);
-        Ui.Label(faceGroup, "Keys", key.Hint, UiRect.Center(0, size > 70 ? 16 : 12, size + 20, 20), size > 70 ? 13 : 11, color: Color.white.WithAlpha(0.85f), bold: true);
-        key.BindTo(b);
+        Ui.OutlinedLabel(faceGroup, "Keys", key.fullText, UiRect.Center(0, size > 70 ? 16 : 14, size + 30, 20), 13, color: Color.white);
+        GameBindings.BindTo(key, b);
         return b;
     }
+
+    /// <summary>The fly button reads FLY until the hero is up (then LAND, from <see cref="FlyLabel"/>).</summary>
+    static string ButtonLabel(ActionBinding a) => a.id == GameBindings.Fly ? FlyLabel.FlyText : a.label.ToUpperInvariant();
 
     /// <summary>A hold button: rise or sink while pressed, by click, key or pad.</summary>
     static void Hold(Button b, Transform hero, bool up)
@@ -139,7 +150,7 @@ public static class CityControlsBuilder
         ring.borderWidth = 3;
         ring.borderColor = Color.white.WithAlpha(0.45f);
         var knob = Ui.Image(ring, "Knob", UiRect.Center(0, 0, 80, 80), Color.white.WithAlpha(0.55f), ImageShape.Circle);
-        Ui.Label(ring, "Keys", CityKeys.MoveHint, UiRect.Bottom(0, -26, 240, 22), 14, color: Color.white.WithAlpha(0.85f), bold: true).outline = true;
+        Ui.Label(ring, "Keys", GameBindings.City[GameBindings.Move].fullText, UiRect.Bottom(0, -26, 240, 22), 14, color: Color.white.WithAlpha(0.85f), bold: true).outline = true;
         var pad = b.gameObject.AddComponent<TouchPad>();
         pad.button = b;
         pad.joystick = stick;

@@ -59,6 +59,8 @@ public static class CityPowersBuilder
 
         var speed = player.flashEffect ?? SpeedAura.Build(hero.transform);
         player.flashEffect = speed;
+        // Speed has no button: its held key drives it wherever the hero goes.
+        if (!hero.GetComponent<PowerKeysInput>()) hero.AddComponent<PowerKeysInput>().player = player;
 
         if (hud is not null) PowersHud.BuildMagic(hud, player);
         if (gameManager is not null)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Hero;
 using Skyguard.Game.Missions;
+using Skyguard.Game.Platform.Controls;
 
 namespace Skyguard.Game.Content.CityPowers;
 
@@ -28,7 +29,7 @@ internal static class PowersHud
 
     public static void BuildMagic(RectTransform hud, PlayerScript player)
     {
-        var magicKey = PowerKeys.For(PowerKeys.Magic);
+        var magicKey = GameBindings.City[GameBindings.MagicAttack];
         var holder = Ui.Group(hud, "MagicButton", UiRect.BottomRight(470, 40, 120, 150));
         var faces = new GameObject[Faces.Length];
         for (int i = 0; i < Faces.Length; i++)
@@ -39,9 +40,8 @@ internal static class PowersHud
             img.shape = ImageShape.Circle;
             img.color = color.WithAlpha(0.88f);
             Ui.OutlinedLabel(img, "Label", name, UiRect.Fill(4, 30, 4, 44), name.Length > 6 ? 16 : 20, color: Color.white);
-            Ui.Label(img, "Hint", magicKey.label, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
-            b.keyShortcuts.Add(magicKey.key);
-            b.padShortcuts.Add(magicKey.pad);
+            Ui.Label(img, "Keys", magicKey.fullText, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
+            GameBindings.BindTo(magicKey, b);
             b.gameObject.SetActive(i == 0);
             faces[i] = b.gameObject;
         }
@@ -50,19 +50,39 @@ internal static class PowersHud
         player.EffectBtn3 = faces[2];
         player.EffectBtn4 = faces[3];
 
-        var panelKey = PowerKeys.For(PowerKeys.MagicPanel);
-        var open = Ui.Button(holder, "MagicPanelButton", "MAGIC", UiRect.Bottom(0, 0, 112, 32), player.EffectPanelTurnOn, UiButtonStyle.Ghost, 15);
-        open.keyShortcuts.Add(panelKey.key);
-        open.padShortcuts.Add(panelKey.pad);
-        Ui.Label(holder, "PanelHint", panelKey.label, UiRect.Bottom(0, -20, 140, 18), 13, color: new Color(1, 1, 1, 0.75f));
+        var panelKey = GameBindings.City[GameBindings.MagicPanel];
+        // The keys sit inside the button: below it runs the HUD's hint bar.
+        var open = Ui.Button(holder, "MagicPanelButton", "", UiRect.Bottom(0, -6, 128, 42), () => PanelPressed(player), UiButtonStyle.Ghost);
+        Ui.Label(open, "Label", panelKey.label.ToUpperInvariant(), UiRect.Fill(4, 2, 4, 20), 14, color: Color.white, bold: true).raycastTarget = false;
+        Ui.Label(open, "Keys", panelKey.fullText, UiRect.Fill(4, 22, 4, 3), 13, color: new Color(1, 1, 1, 0.8f)).raycastTarget = false;
+        GameBindings.BindTo(panelKey, open);
 
         player.EffectPanel = Panel(hud, player);
     }
 
+    /// <summary>
+    /// Opens the magic panel; pressed again while it is up, it takes the next magic and closes,
+    /// which is how a pad (with no free button for each choice) picks one.
+    /// </summary>
+    static void PanelPressed(PlayerScript player)
+    {
+        if (player.EffectPanel is not { activeSelf: true })
+        {
+            player.EffectPanelTurnOn();
+            return;
+        }
+        GameObject?[] faces = [player.EffectBtn1, player.EffectBtn2, player.EffectBtn3, player.EffectBtn4];
+        int shown = Array.FindIndex(faces, f => f is { activeSelf: true });
+        player.ChangeMagicEffect((shown + 1) % faces.Length + 1);
+    }
+
     static GameObject Panel(RectTransform hud, PlayerScript player)
     {
-        var panel = Ui.Panel(hud, "EffectPanel", UiRect.Center(0, 40, 640, 230), Glass, 24);
+        var panel = Ui.Panel(hud, "EffectPanel", UiRect.Center(0, 40, 640, 236), Glass, 24);
         Ui.OutlinedLabel(panel, "Title", "CHOOSE YOUR MAGIC", UiRect.Top(0, 14, 600, 36), 26, color: Color.Hex("#FFC23D"));
+        var again = GameBindings.City[GameBindings.MagicPanel];
+        Ui.Label(panel, "Keys", $"1 \u2013 4 choose      {again.fullText} again: the next one", UiRect.Bottom(0, 4, 600, 20), 14,
+            color: new Color(1, 1, 1, 0.8f)).raycastTarget = false;
         for (int i = 0; i < Faces.Length; i++)
         {
             var (_, name, color) = Faces[i];
@@ -72,7 +92,7 @@ internal static class PowersHud
             img.color = color.WithAlpha(0.9f);
             Ui.OutlinedLabel(img, "Label", name, UiRect.Fill(6, 30, 6, 50), 20, color: Color.white);
             Ui.Label(img, "Key", face.ToString(), UiRect.Fill(6, 92, 6, 12), 18, color: new Color(1, 1, 1, 0.9f), bold: true);
-            b.keyShortcuts.Add(PowerKeys.PanelChoices[i]);
+            b.keyShortcuts.Add(GameBindings.MagicChoiceKeys[i]);
         }
         panel.gameObject.SetActive(false);
         return panel.gameObject;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Hero;
+using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Services;
 using Skyguard.Game.Shell;
 
@@ -14,7 +15,17 @@ namespace Skyguard.Game.Content.CityPowers;
 public static class PowersYardScene
 {
     public const string Name = "PowersYard";
-    public const string Hints = "W/S walk   A/D turn   Q / RB shields   E magic   Tab magic panel (1-4 choose)   hold right mouse / RT beam   hold Shift speed";
+    /// <summary>The yard's hint bar, in the city bindings' names and keys.</summary>
+    public static string Hints
+    {
+        get
+        {
+            var c = GameBindings.City;
+            string Of(string id) => $"{c[id].fullText} {c[id].label.ToLowerInvariant()}";
+            return $"W/S walk   A/D turn   {Of(GameBindings.ShieldThrow)}   {Of(GameBindings.MagicAttack)}   {Of(GameBindings.MagicPanel)} (1-4 choose)   "
+                + $"{Of(GameBindings.Beam)}   hold {Of(GameBindings.Speed)}";
+        }
+    }
 
     public static void Register(GameHost host) => host.Scenes.Register(Name, _ => Build());
 
@@ -129,7 +140,6 @@ public static class PowersYardScene
         mover.anim = anim;
         mover.player = player;
         mover.cameraRig = cameraRig;
-        hero.AddComponent<PowerKeysInput>().player = player;
         return (hero, player);
     }
 
@@ -156,11 +166,12 @@ public static class PowersYardScene
         caption = Ui.OutlinedLabel(root, "Caption", "", UiRect.Top(0, 24, 900, 48), 32, color: Color.Hex("#FFC23D"));
         var count = Ui.OutlinedLabel(root, "ShieldCount", "", UiRect.TopLeft(24, 24, 300, 40), 26, TextAnchor.MiddleLeft, Color.Hex("#8FD3FF"));
         root.gameObject.AddComponent<YardShieldCounter>().label = count;
-        var throwKey = PowerKeys.For(PowerKeys.Throw);
+        var throwKey = GameBindings.City[GameBindings.ShieldThrow];
         var b = Ui.Button(root, "ThrowButton", "", UiRect.BottomRight(330, 60, 110, 110), player.animate, UiButtonStyle.Primary);
+        GameBindings.BindTo(throwKey, b);
         ((Image)b.targetGraphic!).shape = ImageShape.Circle;
-        Ui.OutlinedLabel(b.targetGraphic!, "Label", "SHIELD", UiRect.Fill(4, 30, 4, 44), 20, color: Color.white);
-        Ui.Label(b.targetGraphic!, "Hint", throwKey.label, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
+        Ui.OutlinedLabel(b.targetGraphic!, "Label", throwKey.label.ToUpperInvariant(), UiRect.Fill(4, 30, 4, 44), 20, color: Color.white);
+        Ui.Label(b.targetGraphic!, "Hint", throwKey.fullText, UiRect.Fill(4, 68, 4, 14), 14, color: new Color(1, 1, 1, 0.85f));
         var strip = Ui.Image(root, "HintBar", UiRect.BottomStrip(32), new Color(0.01f, 0.02f, 0.06f, 0.6f));
         strip.raycastTarget = false;
         Ui.Label(strip, "Hints", Hints, UiRect.Full, 15, color: new Color(0.85f, 0.9f, 1f));

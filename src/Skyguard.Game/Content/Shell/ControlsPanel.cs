@@ -10,13 +10,14 @@ namespace Skyguard.Game.Content.Shell;
 /// </summary>
 internal static class ControlsPanel
 {
-    public const int MaxRows = 16;
-    const float RowHeight = 26, FirstRow = 128;
+    /// <summary>Room for the longest table, the city's.</summary>
+    public const int MaxRows = 21;
+    const float RowHeight = 22, FirstRow = 118;
 
     /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
     public static GameObject Build(Component dim, GameObject settingsCard)
     {
-        var card = Ui.Panel(dim, "ControlsPanel", UiRect.Center(0, -10, 920, 640), ShellStyle.Card);
+        var card = Ui.Panel(dim, "ControlsPanel", UiRect.Center(0, 0, 920, 700), ShellStyle.Card);
         ShellKit.Accent(card);
         var editor = card.gameObject.AddComponent<BindingsEditor>();
         editor.heading = Ui.Label(card, "ControlsHeading", "Controls", UiRect.Top(0, 18, 600, 44), UiTheme.HeadingSize - 4, bold: true);

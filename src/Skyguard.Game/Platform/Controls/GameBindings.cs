@@ -8,22 +8,12 @@ namespace Skyguard.Game.Platform.Controls;
 /// settings store the first time a run asks for them. Hints, the Settings controls list, the
 /// fight buttons and the fight kit's input all read their keys and names from here.
 /// </summary>
-public static class GameBindings
+public static partial class GameBindings
 {
     public const string Move = "Move";
     public const string Pause = "Pause";
     public const string Choose = "Choose";
     public const string Back = "Back";
-    public const string Camera = "Camera";
-    public const string RandomBlow = "RandomBlow";
-    public const string Fly = "Fly";
-    public const string Rise = "Rise";
-    public const string Sink = "Sink";
-    public const string ShieldThrow = "ShieldThrow";
-    public const string MagicAttack = "MagicAttack";
-    public const string MagicPanel = "MagicPanel";
-    public const string Beam = "Beam";
-    public const string Speed = "Speed";
 
     static BindingTable? menus, fight, city;
 
@@ -87,23 +77,6 @@ public static class GameBindings
         new ActionBinding(InputBindings.FlyingKick, "Fly kick", KeyCode.I, GamepadButton.RightTrigger),
         new ActionBinding(InputBindings.FlyingPunch, "Fly punch", KeyCode.O, GamepadButton.LeftTrigger),
         new ActionBinding(InputBindings.Swing, "Swing", KeyCode.H, GamepadButton.RightStick),
-        PauseAction());
-
-    static BindingTable CityDefaults() => new("city", "City",
-        Walk(),
-        new ActionBinding(Camera, "Camera", KeyCode.None, null) { rebindable = false, keysShown = "mouse", padShown = "right stick" },
-        new ActionBinding(InputBindings.Jump, "Jump", KeyCode.Space, GamepadButton.A),
-        new ActionBinding(InputBindings.Punch, "Punch", KeyCode.J, GamepadButton.X),
-        new ActionBinding(InputBindings.Kick, "Kick", KeyCode.K, GamepadButton.Y),
-        new ActionBinding(RandomBlow, "Random blow", KeyCode.L, GamepadButton.B),
-        new ActionBinding(Fly, "Fly on / off", KeyCode.F, GamepadButton.LeftBumper),
-        new ActionBinding(Rise, "Rise", KeyCode.Space, GamepadButton.RightTrigger) { sharesKeyWith = InputBindings.Jump },
-        new ActionBinding(Sink, "Sink", KeyCode.C, GamepadButton.LeftTrigger),
-        new ActionBinding(ShieldThrow, "Shield throw", KeyCode.Q, GamepadButton.RightBumper),
-        new ActionBinding(MagicAttack, "Magic attack", KeyCode.E, GamepadButton.RightStick),
-        new ActionBinding(MagicPanel, "Magic panel", KeyCode.Tab, GamepadButton.Back),
-        new ActionBinding(Beam, "Beam (hold)", KeyCode.None, GamepadButton.DpadUp) { extra = "right mouse button" },
-        new ActionBinding(Speed, "Speed power", KeyCode.LeftShift, GamepadButton.LeftStick),
         PauseAction());
 
     /// <summary>Forgets the tables read so far: the next use reads the settings store again.</summary>

@@ -1,0 +1,251 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.Content.City;
+using Skyguard.Game.Hero;
+using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Shell;
+
+namespace Skyguard.Desktop.Bots;
+
+/// <summary>
+/// An automatic player of the career. It plays the stored career level with the keys a person
+/// has: it waits out the opening, then goes for whatever the level shows — the nearest enemy on
+/// the minimap to fight on foot, or else the marked point of the objective, flying over the
+/// roofs when it is far. It reads the scene as a player reads the screen and never calls the
+/// game. On the complete or fail panel it goes on as a person would (next level, or try again).
+/// </summary>
+public sealed partial class CareerBot : IBot
+{
+    public const string Career = "career";
+    /// <summary>Beyond this the bot flies; nearer it runs.</summary>
+    const float FlyBeyond = 45f;
+    /// <summary>Metres over the street at which it crosses the city.</summary>
+    const float CruiseHeight = 38f;
+
+    readonly BotHands hands = new();
+    readonly Random rng;
+    float nextAttack, nextThrow, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    Vector3 lastPosition;
+    int attackCount;
+
+    public CareerBot(int seed = 0) => rng = new Random(seed);
+
+    public string Mode => Career;
+    public string Scene => ShellScenes.CareerCity;
+
+    /// <summary>Career mode, keeping the stored level and the rest of the save.</summary>
+    public void PrepareSave()
+    {
+        PlayerPrefs.SetString(PrefKeys.GameMode, PrefKeys.ModeCareer);
+        // The main menu writes the first level into a fresh save; the bot starts past the menu.
+        if (!PlayerPrefs.HasKey(PrefKeys.CarrierLevelNo)) PlayerPrefs.SetInt(PrefKeys.CarrierLevelNo, 1);
+        if (!PlayerPrefs.HasKey(PrefKeys.CarrierLevelCompleted)) PlayerPrefs.SetInt(PrefKeys.CarrierLevelCompleted, 1);
+    }
+
+    public BotResult BeforeFrame(GameHost host)
+    {
+        var input = host.Input;
+        float now = host.Clock.unscaledTime;
+        if (OnPanel(input, now, out var done)) return done;
+        var hero = GamePlayManagerNew._Instance is { } s && s ? s._player : null;
+        if (!Constants.IsGameStart || hero is null || !hero || !hero.activeInHierarchy || Time.timeScale == 0f)
+        {
+            ReleaseAll(input);
+            return BotResult.None;
+        }
+        Play(input, hero, now);
+        return BotResult.None;
+    }
+
+    void ReleaseAll(InputState input)
+    {
+        hands.ReleaseAll(input);
+        input.SetAxis(GamepadAxis.RightX, 0f);
+        foreach (var k in (KeyCode[])[KeyCode.Space, KeyCode.C, KeyCode.LeftShift]) hands.Hold(input, k, false);
+    }
+
+    void Play(InputState input, GameObject hero, float now)
+    {
+        var p = hero.transform.position;
+        bool flying = GameManager._gmInstance is { } gm && gm && gm.Shift;
+        var enemy = Nearest(p, MinimapIconKind.Enemy);
+        if (enemy is { } e && Flat(e - p) < 60f)
+        {
+            if (flying)
+            {
+                FlyTo(input, hero, e, now, landing: true);
+                return;
+            }
+            Fight(input, hero, e, now);
+            return;
+        }
+        var goal = Nearest(p, MinimapIconKind.Objective) ?? enemy;
+        if (goal is not { } g)
+        {
+            ReleaseAll(input);
+            return;
+        }
+        if (flying || Flat(g - p) > FlyBeyond) FlyTo(input, hero, g, now, landing: false);
+        else RunTo(input, hero, g, now, 0.5f);
+    }
+
+    static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
+
+    /// <summary>The nearest shown minimap marker of that kind: what a player picks off the map.</summary>
+    static Vector3? Nearest(Vector3 from, MinimapIconKind kind)
+    {
+        Vector3? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var icon in MinimapIcon.Shown)
+        {
+            if (icon.kind != kind || !icon || !icon.gameObject.activeInHierarchy) continue;
+            var at = icon.transform.position;
+            float d = Flat(at - from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = at;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Looks toward <paramref name="target"/> with the right stick, as a player turns the camera
+    /// onto what they are heading for, and walks where the camera looks (the hero goes where the
+    /// stick points on screen). Returns the angle the hero still has to turn to face it.
+    /// </summary>
+    float Steer(InputState input, GameObject hero, Vector3 target, bool forward)
+    {
+        var to = target - hero.transform.position;
+        var fwd = hero.transform.forward;
+        float facing = MathF.Abs(Yaw(to) - Yaw(fwd) is var f && MathF.Abs(f) > 180f ? 360f - MathF.Abs(f) : f);
+        var cam = Camera.main;
+        float look = cam is not null ? Wrap(Yaw(to) - Yaw(cam.transform.forward)) : 0f;
+        input.SetAxis(GamepadAxis.RightX, Math.Clamp(look / 20f, -1f, 1f));
+        if (forward)
+        {
+            hands.Move(input, 0f, MathF.Abs(look) < 50f ? 1f : 0f);
+            return facing;
+        }
+        // Standing to strike: a push toward the target as seen on screen turns the hero on the
+        // spot; once he faces it, hands off.
+        if (facing <= 12f || cam is null)
+        {
+            hands.Move(input, 0f, 0f);
+            return facing;
+        }
+        var ahead = Vector3.Normalize(new Vector3(cam.transform.forward.X, 0, cam.transform.forward.Z) + new Vector3(0, 0, 1e-5f));
+        var right = new Vector3(ahead.Z, 0f, -ahead.X);
+        var dir = Vector3.Normalize(new Vector3(to.X, 0, to.Z) + new Vector3(1e-5f, 0, 0));
+        float x = Vector3.Dot(dir, right), y = Vector3.Dot(dir, ahead);
+        hands.Move(input, MathF.Abs(x) > 0.38f ? MathF.Sign(x) : 0f, MathF.Abs(y) > 0.38f ? MathF.Sign(y) : 0f);
+        return facing;
+    }
+
+    static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
+
+    static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
+    }
+
+    void RunTo(InputState input, GameObject hero, Vector3 target, float now, float _)
+    {
+        hands.Hold(input, KeyCode.C, false);
+        hands.Hold(input, KeyCode.Space, false);
+        Steer(input, hero, target, forward: true);
+        Unstick(input, hero, now);
+    }
+
+    /// <summary>A player who runs into a wall jumps and takes to the air.</summary>
+    void Unstick(InputState input, GameObject hero, float now)
+    {
+        if (now - lastMoveCheck < 0.5f) return;
+        lastMoveCheck = now;
+        var p = hero.transform.position;
+        if (Vector3.Distance(p, lastPosition) > 1.5f) stuckSince = now;
+        lastPosition = p;
+        if (now - stuckSince > 1.5f) TakeOff(input, now);
+    }
+
+    void TakeOff(InputState input, float now)
+    {
+        if (takeOffAt < 0f || now - takeOffAt > 2f)
+        {
+            input.Tap(KeyCode.Space);
+            takeOffAt = now;
+        }
+    }
+
+    void FlyTo(InputState input, GameObject hero, Vector3 target, float now, bool landing)
+    {
+        bool flying = GameManager._gmInstance is { } gm && gm && gm.Shift;
+        var p = hero.transform.position;
+        if (!flying)
+        {
+            // Jump, then the fly key while in the air.
+            hands.Move(input, 0f, 0f);
+            if (takeOffAt < 0f || now - takeOffAt > 1.2f)
+            {
+                input.Tap(KeyCode.Space);
+                takeOffAt = now;
+            }
+            else if (now - takeOffAt > 0.25f && Time.frameCount % 6 == 0) input.Tap(KeyCode.F);
+            return;
+        }
+        float distance = Flat(target - p);
+        bool over = distance < (landing ? 12f : 4f);
+        if (over)
+        {
+            // Sinking ends well above the street: let go of flight and drop onto the mark.
+            hands.Move(input, 0f, 0f);
+            hands.Hold(input, KeyCode.Space, false);
+            hands.Hold(input, KeyCode.C, true);
+            if (p.Y < target.Y + FlyDown.Floor + 3f && (takeOffAt < 0f || now - takeOffAt > 0.6f))
+            {
+                input.Tap(KeyCode.F);
+                takeOffAt = now;
+            }
+            return;
+        }
+        float wanted = target.Y + CruiseHeight;
+        hands.Hold(input, KeyCode.Space, p.Y < wanted - 1f);
+        hands.Hold(input, KeyCode.C, false);
+        // Up to cruising height before heading off, so roofs are cleared.
+        if (p.Y > target.Y + CruiseHeight * 0.7f) Steer(input, hero, target, forward: true);
+        else hands.Move(input, 0f, 0f);
+    }
+
+    void Fight(InputState input, GameObject hero, Vector3 enemy, float now)
+    {
+        hands.Hold(input, KeyCode.Space, false);
+        hands.Hold(input, KeyCode.C, false);
+        float d = Flat(enemy - hero.transform.position);
+        bool shields = Constants._spinnerCount > 0f;
+        // With shields left the volley does the work from a few steps off; without, fists.
+        float closeTo = shields ? 9f : 1.8f;
+        if (d > closeTo)
+        {
+            Steer(input, hero, enemy, forward: true);
+            Unstick(input, hero, now);
+            return;
+        }
+        float facing = Steer(input, hero, enemy, forward: false);
+        if (facing > 14f || now < nextAttack) return;
+        if (shields && now >= nextThrow)
+        {
+            input.Tap(KeyCode.Q);
+            nextThrow = now + 1.3f;
+            nextAttack = now + 0.75f;
+            return;
+        }
+        if (d > 2.2f) return;
+        attackCount++;
+        bool kick = attackCount % 4 == 3;
+        input.Tap(kick ? KeyCode.K : KeyCode.J);
+        // A new press starts the blow over, so the next waits for this one to land and end.
+        nextAttack = now + (kick ? 0.68f : 0.58f) + (float)rng.NextDouble() * 0.06f;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.Content.City;
+using Skyguard.Game.Content.CityDistrict;
+using Skyguard.Game.Content.CityFolk;
+using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Missions;
+
+namespace Skyguard.Game.Content.CityMissions;
+
+/// <summary>
+/// What each of the fifteen career levels holds, built under its sub-level root: the people to
+/// rescue with their pick-up and drop-off points, the cut-scene sets of levels 1 and 3, the
+/// level script that runs the opening, the enemies of the fight levels, mission points and a
+/// bus on its round. The district's traffic and passers-by come from the city's population.
+/// </summary>
+public static partial class CareerMissions
+{
+    /// <summary>Drop-offs lie at least this far from where the person waits, so a rescue is a journey.</summary>
+    const float MinTrip = 70f;
+
+    /// <summary>Builds career level <paramref name="level"/> at <paramref name="site"/> of <paramref name="city"/>.</summary>
+    /// <param name="heroCamera">The play camera, which mission-point shots take over for a moment.</param>
+    public static void Build(int level, GameObject root, CitySite site, CityLayout city, GameObject? heroCamera)
+    {
+        var ctx = new Context(level, root.transform, site, city, heroCamera);
+        switch (level)
+        {
+            case 1: Accident(ctx); break;
+            case 2: GangOpening(ctx, GangKind.Biker); break;
+            case 3: BombBlast(ctx); break;
+            case 4: RobotFade(ctx); break;
+            case 5: TwoWomen(ctx); break;
+            case 6 or 10: GangstersAndGirl(ctx); break;
+            case 7: ThreeInTurn(ctx, fire: false); break;
+            case 8: GangOpening(ctx, GangKind.Robot); break;
+            case 9: ThreeInTurn(ctx, fire: true); break;
+            default: Mixed(ctx); break;
+        }
+    }
+
+    /// <summary>What every level builder needs.</summary>
+    sealed record Context(int level, Transform root, CitySite site, CityLayout city, GameObject? heroCamera)
+    {
+        /// <summary>The site's free spot <paramref name="i"/>, or a point around its centre.</summary>
+        public Vector3 Spot(int i)
+        {
+            if (site.spots.Count > 0) return site.spots[i % site.spots.Count];
+            float a = i * 1.9f;
+            return site.centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 6f;
+        }
+
+        /// <summary>Where the level's scene stands: the free spot nearest the site's centre (the centre itself may hold a fountain or a statue).</summary>
+        public Vector3 Place => site.spots.Count > 0 ? site.spots.OrderBy(s => Vector3.DistanceSquared(s, site.centre)).First() : site.centre;
+
+        /// <summary>Another place of the city, the <paramref name="nth"/> nearest that is a journey away from <paramref name="from"/>.</summary>
+        public Vector3 Destination(Vector3 from, int nth)
+        {
+            // Street-level places only, at the free point a level would start from.
+            var far = city.Sites.Where(s => s.kind != CitySiteKind.Rooftop).Select(s => s.start).Where(c => Vector3.Distance(c, from) >= MinTrip)
+                .OrderBy(c => Vector3.Distance(c, from)).ToList();
+            if (far.Count == 0) return from + new Vector3(MinTrip, 0, 0);
+            return far[nth % far.Count];
+        }
+    }
+
+    /// <summary>The sub-level's own beacon gives way where the level has points of its own.</summary>
+    static void HideBeacon(Context c)
+    {
+        var beacon = c.root.Find("Objective");
+        if (beacon is not null) beacon.gameObject.SetActive(false);
+    }
+
+    static T Script<T>(Context c) where T : Behaviour, new() => c.root.gameObject.GetComponent<T>() ?? c.root.gameObject.AddComponent<T>();
+
+    static float YawTo(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+    }
+
+    /// <summary>The enemies of the level's fight, from the inhabitants' tables, under <paramref name="holder"/>.</summary>
+    static IReadOnlyList<GameObject> Gang(Context c, Transform holder, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots) =>
+        Inhabitants.SpawnGroups(holder, groups, spots);
+
+    static Transform Holder(Context c, string name, bool active = true)
+    {
+        var go = new GameObject(name);
+        go.SetActive(active);
+        go.transform.SetParent(c.root, false);
+        return go.transform;
+    }
+}
