@@ -4,7 +4,9 @@ namespace Skyguard.Bench;
 /// The drawn frame of a district view under a virtual screen at 1280×720: the game's own
 /// frame-ms line of a preview scene (a camera touring the district), taken from a few runs
 /// (a fresh process draws slower for its first seconds), and the median of their medians
-/// against the target. Needs xvfb-run and a Release build of the game.
+/// against the target. The small EngineDemo scene is timed alongside as a reference: on a busy
+/// machine it shows how much of a frame is the machine rather than the city. Needs xvfb-run
+/// and a Release build of the game.
 /// </summary>
 public abstract class CityWindowBenchmark : IBenchmark
 {
@@ -24,7 +26,7 @@ public abstract class CityWindowBenchmark : IBenchmark
         }
         int frames = quick ? 300 : 900;
         int runs = quick ? 1 : 3;
-        foreach (var (scene, label) in Views)
+        foreach (var (scene, label) in Views.Append(("EngineDemo", "reference (EngineDemo)")))
         {
             var medians = new List<double>();
             var p95s = new List<double>();
@@ -43,7 +45,7 @@ public abstract class CityWindowBenchmark : IBenchmark
             medians.Sort();
             p95s.Sort();
             double median = medians[medians.Count / 2];
-            report.Figure($"{label} frame (median)", median, "ms", atMost: TargetMs,
+            report.Figure($"{label} frame (median)", median, "ms", atMost: scene == "EngineDemo" ? null : TargetMs,
                 detail: $"{1000.0 / median:0} fps; runs {string.Join(", ", medians.Select(m => m.ToString("0.00")))}");
             report.Figure($"{label} frame (p95)", p95s[p95s.Count / 2], "ms");
         }

@@ -16,6 +16,7 @@ public class JumpEffect : Behaviour
 
     public GameObject? effect;
     int mask;
+    bool missed;
 
     protected override void Start()
     {
@@ -29,9 +30,12 @@ public class JumpEffect : Behaviour
         var t = transform;
         if (!Physics.Raycast(t.position, -t.up, out var hit, float.PositiveInfinity, mask, QueryTriggerInteraction.Ignore))
         {
-            Debug.Log("Did not Hit");
+            // Once per stretch over nothing, not fifty lines a second into the log.
+            if (!missed) Debug.Log("Did not Hit");
+            missed = true;
             return;
         }
+        missed = false;
         if (!IsLandingGround(hit.collider.gameObject) || hit.distance >= LandingDistance) return;
         if (effect is null || !effect || effect.activeSelf || isEffectApply) return;
         isEffectApply = true;

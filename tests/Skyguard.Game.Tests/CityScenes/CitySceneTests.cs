@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.Content.City;
 using Skyguard.Game.Content.Shell;
 using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
@@ -30,6 +31,9 @@ public class CitySceneTests
                 var start = setUp.spPoint[n - 1]!.transform;
                 Assert.True(System.Numerics.Vector3.Distance(start.position, setUp._player!.transform.position) < 0.2f, $"level {n}: hero away from its start");
                 Assert.True(starts.Add(start.position), $"level {n} shares its start point");
+                var root = SubLevelRoot.Current()!;
+                Assert.Equal(n, root.level);
+                Assert.Equal(root.site!.start, start.position);
                 // With no inhabitants yet, an armed level finds no alive markers and closes at once.
                 CityLevelController c = career ? GameControllerNew.Instance! : GameController.Instance!;
                 bool armed = Constants.IsGameStart || c.IsInvoking(nameof(CityLevelController.Callmethod));

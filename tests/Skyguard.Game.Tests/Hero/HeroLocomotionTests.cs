@@ -204,3 +204,100 @@ public class HeroLocomotionTests
     public void A_stored_look_past_the_five_gives_the_free_look(int stored) =>
         Assert.Equal(0, CityHeroBuilder.LookIndex(stored));
 }
+
+/// <summary>The on-screen stick, dragged with the mouse.</summary>
+public class TouchPadTests
+{
+    [Fact]
+    public void Dragging_the_stick_up_runs_him_forward_and_letting_go_stops_him()
+    {
+        using var f = new HeroFixture();
+        // On the desktop the pointer is the camera's until Alt frees it for the on-screen controls.
+        f.input.SetKey(KeyCode.LeftAlt, true);
+        f.input.SetMouse(new Vector2(135, 720 - 135));
+        f.host.RunFor(0.5f);
+        var centre = f.host.ScreenPointOf(f.controls.pad.GetComponent<RectTransform>()!);
+        f.input.SetMouse(centre);
+        f.host.Step();
+        f.input.SetMouseButton(0, true);
+        f.host.Step();
+        f.input.SetMouse(centre + new Vector2(0, -80));
+        f.host.RunFor(0.5f);
+        Assert.Equal(1f, f.rig.joystick.pad.Y, 2);
+        Assert.True(f.hero.position.Z > 4f, $"at {f.hero.position}");
+        Assert.Equal("Run", f.anim.currentStateName);
+
+        f.input.SetMouseButton(0, false);
+        f.host.Step(2);
+        Assert.Equal(Vector2.Zero, f.rig.joystick.pad);
+        float z = f.hero.position.Z;
+        f.host.Step(10);
+        Assert.Equal(z, f.hero.position.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(30f, 0f, 0.5f, 0f)]
+    [InlineData(0f, 120f, 0f, 1f)]
+    [InlineData(-90f, 120f, -0.6f, 0.8f)]
+    public void A_drag_becomes_a_push_of_at_most_one(float dx, float dy, float x, float y)
+    {
+        var push = Skyguard.Game.Platform.TouchControls.TouchPad.Push(new Vector2(dx, dy), 60f);
+        Assert.Equal(x, push.X, 3);
+        Assert.Equal(y, push.Y, 3);
+    }
+}
+
+/// <summary>The running legs against the ground going by.</summary>
+public class RunStrideTests
+{
+    /// <summary>Strides of the run per unit of ground covered over one second of running.</summary>
+    static float StridesPerUnit(bool spedUp)
+    {
+        using var f = new HeroFixture();
+        if (spedUp) f.player._OnFleshSpeed(true);
+        f.input.SetKey(KeyCode.W, true);
+        f.host.RunFor(0.5f);
+        float z0 = f.hero.position.Z, strides = 0f, last = f.anim.normalizedTime;
+        for (int i = 0; i < 64; i++)
+        {
+            f.host.Step();
+            float t = f.anim.normalizedTime;
+            strides += t >= last ? t - last : t + 1f - last;
+            last = t;
+        }
+        Assert.Equal("Run", f.anim.currentStateName);
+        return strides / (f.hero.position.Z - z0);
+    }
+
+    [Fact]
+    public void Sped_up_the_legs_cover_the_same_ground_per_stride()
+    {
+        float normal = StridesPerUnit(false), fast = StridesPerUnit(true);
+        Assert.InRange(fast / normal, 0.95f, 1.05f);
+    }
+}
+
+/// <summary>The on-screen buttons shrink to hints while keys are in use.</summary>
+public class ControlsHintTests
+{
+    [Fact]
+    public void Keys_shrink_the_buttons_and_the_freed_pointer_grows_them_back()
+    {
+        using var f = new HeroFixture();
+        var punch = f.controls.punch.transform;
+        Assert.Equal(1f, punch.localScale.X);
+        f.Hold(KeyCode.W, 0.5f);
+        Assert.Equal(ControlsHintMode.HintScale, punch.localScale.X, 3);
+        Assert.Equal(ControlsHintMode.HintScale, f.controls.rise.transform.localScale.X, 3);
+
+        // Moving the pointer while it is the camera's changes nothing; freed with Alt it does.
+        f.input.SetMouse(new Vector2(400, 300));
+        f.host.Step(30);
+        Assert.Equal(ControlsHintMode.HintScale, punch.localScale.X, 3);
+        f.input.SetKey(KeyCode.LeftAlt, true);
+        f.host.Step();
+        f.input.SetMouse(new Vector2(420, 310));
+        f.host.RunFor(0.5f);
+        Assert.Equal(1f, punch.localScale.X, 3);
+    }
+}

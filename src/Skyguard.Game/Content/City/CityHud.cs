@@ -124,6 +124,10 @@ public static class CityHud
         var area = Ui.Group(frame, "MapArea", UiRect.Center(MapSize, MapSize));
         var map = frame.gameObject.AddComponent<CityMinimap>();
         map.area = area;
+        var heading = Ui.Image(area, "HeadingDot", UiRect.TopLeft(0, 0, 8, 8), Color.white, ImageShape.Circle);
+        heading.raycastTarget = false;
+        heading.rectTransform!.pivot = new Vector2(0.5f, 0.5f);
+        map.headingDot = heading.rectTransform;
         var hero = Ui.Image(area, "HeroDot", UiRect.TopLeft(0, 0, 16, 16), CityUi.Gold, ImageShape.Circle);
         hero.borderWidth = 3;
         hero.borderColor = Color.white;

@@ -17,6 +17,11 @@ public sealed class CityMinimap : Behaviour
     /// <summary>The hero's arrow, always on top of the other dots.</summary>
     public RectTransform? heroDot;
     public Transform? hero;
+    /// <summary>A small dot just ahead of the hero's, on the side the camera looks to.</summary>
+    public RectTransform? headingDot;
+    /// <summary>What the player looks along (the camera rig).</summary>
+    public Transform? view;
+    public const float HeadingReach = 12f;
 
     readonly List<Image> dots = new();
     int used;
@@ -72,7 +77,14 @@ public sealed class CityMinimap : Behaviour
         }
         for (int i = n; i < used; i++) dots[i].gameObject.SetActive(false);
         used = n;
-        if (heroDot is not null && hero is not null) heroDot.anchoredPosition = MapPoint(hero.position);
+        if (heroDot is null || hero is null) return;
+        var at = MapPoint(hero.position);
+        heroDot.anchoredPosition = at;
+        if (headingDot is null || view is null) return;
+        var f = view.forward;
+        var flat = new Vector2(f.X, f.Z);
+        // Looking straight down leaves no heading: the dot keeps its last side.
+        if (flat.LengthSquared() > 1e-4f) headingDot.anchoredPosition = at + Vector2.Normalize(flat) * HeadingReach;
     }
 
     Image Dot(int i)
@@ -87,6 +99,7 @@ public sealed class CityMinimap : Behaviour
             rt.pivot = new Vector2(0.5f, 0.5f);
             dots.Add(d);
             // The hero stays drawn above the markers.
+            headingDot?.transform.SetAsLastSibling();
             heroDot?.transform.SetAsLastSibling();
         }
         var dot = dots[i];

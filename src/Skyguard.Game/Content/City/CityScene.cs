@@ -67,6 +67,7 @@ public static class CityScene
             Shell.HeroLookTable.All()[look]!);
         LevelBanner.Build(hud.root.transform, "LEVEL " + level, site.name);
         Minimap(hud.minimap, city, rig.hero.transform);
+        hud.minimap.view = rig.rig.transform;
         WireHero(rig, hud, career);
         CityPanels.Build(CityUi.Canvas("CityPanels", CityUi.PanelOrder, navigation: true), CityUi.Canvas("CityLoading", CityUi.LoadingOrder, navigation: true),
             controller, career ? CareerName : ChallengeName, career);

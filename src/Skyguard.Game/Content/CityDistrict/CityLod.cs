@@ -12,7 +12,7 @@ namespace Skyguard.Game.Content.CityDistrict;
 public sealed class CityLod : Behaviour
 {
     /// <summary>Blocks nearer than this (to the closest point of their box) show their detail.</summary>
-    public float detailDistance = 150f;
+    public float detailDistance = 120f;
     /// <summary>How far past <see cref="detailDistance"/> a detailed block stays detailed, so the edge does not flicker.</summary>
     public float hysteresis = 10f;
 

@@ -15,6 +15,8 @@ public static class CityPreviewScene
     public const string AirDusk = "CityPreviewDusk";
     public const string Street = "CityStreet";
     public const string StreetDusk = "CityStreetDusk";
+    public const string Sites = "CitySites";
+    public const string SitesDusk = "CitySitesDusk";
 
     /// <summary>Height of the flight over the roofs: level with the taller ones, above most.</summary>
     public const float RooftopHeight = 46f;
@@ -25,6 +27,31 @@ public static class CityPreviewScene
         host.Scenes.Register(AirDusk, _ => Build(CityStyle.Dusk, air: true));
         host.Scenes.Register(Street, _ => Build(CityStyle.Day, air: false));
         host.Scenes.Register(StreetDusk, _ => Build(CityStyle.Dusk, air: false));
+        host.Scenes.Register(Sites, _ => Tour(CityStyle.Day));
+        host.Scenes.Register(SitesDusk, _ => Tour(CityStyle.Dusk));
+    }
+
+    /// <summary>The district with a camera visiting each site in turn, its spots marked by red posts.</summary>
+    static void Tour(CityStyle style)
+    {
+        var layout = CityDistrict.Build(style);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.farClipPlane = CityDistrict.DrawDistance(style);
+        var tour = cam.AddComponent<CitySiteTour>();
+        tour.sites = layout.Sites;
+        int most = layout.Sites.Max(s => s.spots.Count);
+        tour.markers = new Transform[most];
+        var marker = new Material(new Color(0.95f, 0.15f, 0.1f)) { emission = new Color(0.4f, 0.05f, 0.02f) };
+        for (int i = 0; i < most; i++)
+        {
+            var post = new GameObject("Spot");
+            post.transform.localScale = new Vector3(0.3f, 1.2f, 0.3f);
+            var r = post.AddComponent<MeshRenderer>();
+            r.shape = PrimitiveType.Cube;
+            r.material = marker;
+            tour.markers[i] = post.transform;
+        }
     }
 
     public static CityLayout Build(CityStyle style, bool air)

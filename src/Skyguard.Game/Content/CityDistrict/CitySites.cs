@@ -109,10 +109,13 @@ internal static class CitySites
             var c = b.roof.centre;
             var centre = new Vector3(c.X, b.height, c.Y);
             var start = spots.OrderBy(s => s.Z).First();
+            // A wide roof yields hundreds of grid points; an even spread of a couple of dozen is plenty.
+            int every = Math.Max(1, spots.Count / 24);
+            spots = spots.Where((_, i) => i % every == 0 && spots[i] != start).ToList();
             var (col, row) = plan.CellOf(c.X, c.Y);
             string street = plan.streetNames[Math.Clamp(row, 0, plan.streetNames.Length - 1)];
             sites.Add(new CitySite($"Rooftop over {street} ({plan.avenueNames[Math.Clamp(col, 0, plan.avenueNames.Length - 1)]})", CitySiteKind.Rooftop,
-                start, YawTowards(start, centre), centre, spots.Where(s => s != start).ToList()));
+                start, YawTowards(start, centre), centre, spots));
         }
     }
 

@@ -64,8 +64,8 @@ internal static class CityStreets
     {
         var a = l.area;
         float y = CityPlan.Kerb + 0.003f;
-        const float w = 0.06f, step = 3f;
-        m.At(a.centre, CityPiece.Detail, 400);
+        const float w = 0.06f, step = 4.5f;
+        m.At(a.centre, CityPiece.Detail, 300);
         for (float x = a.x0; x <= a.x1 + 0.01f; x += step)
         {
             m.Flat(new PlanRect(x - w, a.z0 - CityPlan.Sidewalk + 0.3f, x + w, a.z0), y, pal.pavementJoint);

@@ -53,6 +53,11 @@ public static class CityControlsBuilder
         sink.gameObject.SetActive(false);
 
         var pad = Stick(root, stick);
+        var hints = root.gameObject.AddComponent<ControlsHintMode>();
+        hints.group = Ui.FadeGroup(root);
+        var shrinking = new List<Transform> { punch.transform, kick.transform, jump.transform, spinner.transform, fly.transform, rise.transform, sink.transform, pad.transform };
+        foreach (var m in magic) shrinking.Add(m.transform);
+        hints.buttons = shrinking.ToArray();
 
         gm.Jump = jump.gameObject;
         gm.Punch = punch.gameObject;

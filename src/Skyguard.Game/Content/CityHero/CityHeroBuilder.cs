@@ -42,6 +42,9 @@ public static class CityHeroBuilder
         var joystick = hero.AddComponent<TouchJoystick>();
         joystick.body = cc;
         var figure = Body(hero, animator, joystick, lookIndex);
+        var stride = hero.AddComponent<RunStrideMatch>();
+        stride.animator = animator;
+        stride.joystick = joystick;
 
         var player = hero.AddComponent<PlayerScript>();
         player.joystick = hero;
