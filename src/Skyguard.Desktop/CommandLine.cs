@@ -16,7 +16,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Skyguard [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] " +
-        "[--headless] [--seconds S] [--windowed | --fullscreen] [--width W] [--height H] [--bot MODE] [--help]";
+        "[--headless] [--seconds S] [--windowed | --fullscreen] [--width W] [--height H] [--bot MODE [--runs N]] [--help]";
 
     public const string Help = Usage + """
 
@@ -33,7 +33,9 @@ public static class CommandLine
           --height H         window height in pixels (default 720)
           --check-png FILE   report whether a picture holds more than one colour, then exit
           --bot MODE         an automatic player plays street-fight or ring-fight from the current save,
-                             then prints "result: won" or "result: lost" and exits
+                             prints "result: won" or "result: lost" for each level or match and a
+                             summary line, then exits
+          --runs N           with --bot: play N levels or matches in a row (default 1)
           --help             show this text
         """;
 
@@ -74,7 +76,8 @@ public static class CommandLine
                 case "--scene": o = o with { Scene = NonEmpty(arg, Value(), ref error) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(arg, Value(), ref error) }; break;
                 case "--check-png": o = o with { CheckPng = NonEmpty(arg, Value(), ref error) }; break;
-                case "--bot": o = o with { Bot = OneOf(arg, Value(), Bots.FightBot.Modes, ref error) }; break;
+                case "--bot": o = o with { Bot = OneOf(arg, Value(), Bots.BotModes.Names, ref error) }; break;
+                case "--runs": o = o with { Runs = Int(arg, Value(), 1, int.MaxValue, ref error) }; break;
                 case "--frames": o = o with { Frames = Int(arg, Value(), 1, int.MaxValue, ref error) }; break;
                 case "--width": o = o with { Width = Int(arg, Value(), MinSize, MaxSize, ref error) }; break;
                 case "--height": o = o with { Height = Int(arg, Value(), MinSize, MaxSize, ref error) }; break;
@@ -88,12 +91,13 @@ public static class CommandLine
         }
 
         if (windowed && o.Fullscreen) return new ParseResult(null, "--windowed and --fullscreen exclude each other");
+        if (o.Runs is not null && o.Bot is null) return new ParseResult(null, "--runs needs --bot");
         if (o.Headless && o.Screenshot is not null) return new ParseResult(null, "--screenshot needs a window; it cannot be used with --headless");
         return new ParseResult(o, null);
     }
 
     static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--screenshot" or "--check-png" or "--bot" or "--frames" or "--width" or "--height" or "--seconds";
+        arg is "--data-dir" or "--scene" or "--screenshot" or "--check-png" or "--bot" or "--runs" or "--frames" or "--width" or "--height" or "--seconds";
 
     static string? NonEmpty(string arg, string value, ref string? error)
     {

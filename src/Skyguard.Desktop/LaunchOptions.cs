@@ -20,8 +20,10 @@ public sealed record LaunchOptions
     public bool Help { get; init; }
     /// <summary>A tool mode: check that a PNG is not a single colour, then exit.</summary>
     public string? CheckPng { get; init; }
-    /// <summary>An automatic player of this fight mode plays until the result screen.</summary>
+    /// <summary>An automatic player of this mode plays it, going on from each result screen.</summary>
     public string? Bot { get; init; }
+    /// <summary>With <see cref="Bot"/>: how many levels or matches it plays in a row (one when unset).</summary>
+    public int? Runs { get; init; }
 
     /// <summary>The frame after which the run ends, if any.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is null ? null : DefaultScreenshotFrames);

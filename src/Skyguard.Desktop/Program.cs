@@ -42,8 +42,8 @@ public static class Program
         GameServicesFolders.StateFolder = folders.State;
         GameScenes.RegisterAll(host);
 
-        var bot = options.Bot is { } mode ? new Bots.FightBot(mode, Environment.TickCount) : null;
-        string? scene = bot is not null ? BotScene(host, bot, errors) : SceneToStart(host, options, errors);
+        var bot = options.Bot is { } mode ? new Bots.BotRunner(Bots.BotModes.Create(mode, Environment.TickCount), options.Runs ?? 1, output) : null;
+        string? scene = bot is not null ? BotScene(host, bot.Bot, errors) : SceneToStart(host, options, errors);
         if (scene is null) return ExitCodes.Usage;
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
@@ -53,7 +53,7 @@ public static class Program
 
         log.Write(LogLevel.Info, $"Skyguard starting in {scene}; saves in {folders.Saves}, logs in {folders.State}");
         using var signals = new ShutdownSignals(store);
-        bot?.PrepareSave();
+        bot?.Bot.PrepareSave();
         var run = new RunContext(host, options, scene, store, signals, log) { Bot = bot };
         int code;
         try
@@ -70,11 +70,11 @@ public static class Program
             store.Save();
         }
         if (code == ExitCodes.Ok && options.ReportsFrameTimes) output.WriteLine(run.Stats.Summary());
-        if (code == ExitCodes.Ok && bot is { Finished: true }) output.WriteLine(bot.Result == Bots.BotResult.Won ? "result: won" : "result: lost");
+        if (code == ExitCodes.Ok && bot is not null) output.WriteLine(bot.Summary);
         return code;
     }
 
-    static string? BotScene(GameHost host, Bots.FightBot bot, TextWriter errors)
+    static string? BotScene(GameHost host, Bots.IBot bot, TextWriter errors)
     {
         if (host.Scenes.Contains(bot.Scene)) return bot.Scene;
         errors.WriteLine($"Skyguard: the {bot.Mode} scene '{bot.Scene}' is not in this build");

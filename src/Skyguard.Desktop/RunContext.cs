@@ -11,11 +11,11 @@ internal sealed class RunContext(GameHost host, LaunchOptions options, string sc
     public FilePreferenceStore Store { get; } = store;
     public ILogSink Log { get; } = log;
     public FrameStats Stats { get; } = new();
-    /// <summary>The automatic player, with --bot.</summary>
-    public Bots.FightBot? Bot { get; init; }
+    /// <summary>The automatic player and its count of levels or matches, with --bot.</summary>
+    public Bots.BotRunner? Bot { get; init; }
 
     /// <summary>The game, the window or the system asked to stop.</summary>
-    public bool StopRequested => Host.QuitRequested || signals.StopRequested || Bot is { Finished: true };
+    public bool StopRequested => Host.QuitRequested || signals.StopRequested || Bot is { Done: true };
 
     /// <summary>Whether the run reached its --frames or --seconds limit after <paramref name="frames"/> frames.</summary>
     public bool LimitReached(int frames)

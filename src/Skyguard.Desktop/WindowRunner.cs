@@ -78,8 +78,8 @@ internal static class WindowRunner
             DrawLayers(run, layers);
             if (DisplaySettings.showFps) Raylib.DrawFPS(12, 12);
             frames++;
-            // A bot that has played to its result ends the run on the frame showing it.
-            bool lastFrame = run.LimitReached(frames) || run.Bot is { Finished: true };
+            // A bot that has played its levels or matches ends the run on the frame it went on from the last.
+            bool lastFrame = run.LimitReached(frames) || run.Bot is { Done: true };
             if (lastFrame && run.Options.Screenshot is { } shot && !Screenshot.Capture(shot, run.Log))
             {
                 Raylib.EndDrawing();

@@ -8,23 +8,36 @@ namespace Skyguard.Desktop.Tests;
 /// <summary>The fight bots play their mode headless, from a fresh save, through the input state alone, to a result.</summary>
 public class BotTests
 {
-    [Theory]
-    [InlineData(FightBot.RingFight, 5 * 60f)]
-    [InlineData(FightBot.StreetFight, 3 * 60f)]
-    public void A_bot_plays_its_mode_to_a_result(string mode, float withinSeconds)
+    /// <summary>
+    /// Street fights in a row from a fresh save: every won level's reward, read off its result
+    /// screen, is counted into the stored cash and each win opens the next level.
+    /// </summary>
+    [Fact]
+    public void The_street_fight_bot_plays_on_and_every_win_is_stored()
     {
         using var host = new GameHost(new HostOptions { RethrowExceptions = true, Prefs = new MemoryPreferenceStore() });
         GameScenes.RegisterAll(host);
-        var bot = new FightBot(mode, seed: 3);
-        bot.PrepareSave();
-        host.LoadScene(bot.Scene);
-        while (!bot.Finished && host.Clock.unscaledTime < withinSeconds)
+        var output = new StringWriter();
+        var runner = new BotRunner(BotModes.Create(FightBot.StreetFight, seed: 3), 3, output);
+        runner.Bot.PrepareSave();
+        host.LoadScene(runner.Bot.Scene);
+        int rewards = 0, won = 0;
+        while (!runner.Done && host.Clock.unscaledTime < 8 * 60f)
         {
-            bot.BeforeFrame(host);
+            runner.BeforeFrame(host);
+            if (runner.Won > won)
+            {
+                won = runner.Won;
+                rewards += int.Parse(host.ReadText("Reward").TrimStart('+'));
+            }
             host.Step();
         }
-        Assert.NotEqual(BotResult.None, bot.Result);
-        Assert.True(PlayerPrefs.GetInt(PrefKeys.TotalCash, PrefKeys.DefaultCash) >= PrefKeys.DefaultCash);
+
+        Assert.True(runner.Done, output.ToString());
+        Assert.True(runner.Won >= 2, output.ToString());
+        Assert.Equal(1 + runner.Won, PlayerPrefs.GetInt(PrefKeys.SFLevelId));
+        Assert.Equal(PrefKeys.DefaultCash + rewards, PlayerPrefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal(3, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Count(l => l is "result: won" or "result: lost"));
     }
 
     [Fact]
@@ -35,8 +48,9 @@ public class BotTests
         {
             var (code, stdout, stderr) = GameProcess.Run(["--headless", "--bot", FightBot.RingFight, "--data-dir", dir.FullName]);
             Assert.True(code == ExitCodes.Ok, stderr);
-            var last = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)[^1];
-            Assert.Contains(last, new[] { "result: won", "result: lost" });
+            var lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Contains(lines[^2], new[] { "result: won", "result: lost" });
+            Assert.Equal(lines[^2] == "result: won" ? "summary: 1 won, 0 lost" : "summary: 0 won, 1 lost", lines[^1]);
         }
         finally
         {
@@ -49,10 +63,14 @@ public class BotTests
     [InlineData(new[] { "--bot=street-fight", "--headless" }, "street-fight", null)]
     [InlineData(new[] { "--bot", "chess" }, null, "--bot needs one of ring-fight, street-fight, not 'chess'")]
     [InlineData(new[] { "--bot" }, null, "--bot needs a value")]
-    public void The_bot_option_names_a_fight_mode(string[] args, string? mode, string? error)
+    [InlineData(new[] { "--bot", "street-fight", "--runs", "20" }, "street-fight", null, 20)]
+    [InlineData(new[] { "--bot", "ring-fight", "--runs=0" }, null, "--runs needs a whole number from 1 to 2147483647, not '0'")]
+    [InlineData(new[] { "--runs", "3" }, null, "--runs needs --bot")]
+    public void The_bot_option_names_a_fight_mode(string[] args, string? mode, string? error, int? runs = null)
     {
         var parsed = CommandLine.Parse(args);
         Assert.Equal(mode, parsed.Options?.Bot);
+        Assert.Equal(runs, parsed.Options?.Runs);
         Assert.Equal(error, parsed.Error);
     }
 }

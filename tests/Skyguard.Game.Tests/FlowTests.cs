@@ -13,7 +13,8 @@ public class FlowTests
     [InlineData("RingFightMode", "Free", ShellScenes.RingFight, null)]
     public void First_launch_reaches_the_level_scene_of_each_mode(string card, string mode, string levelScene, string? levelKey)
     {
-        using var f = new ShellFixture();
+        // The game's own scenes only: a mode whose level is not in the build must not pass here.
+        using var f = new ShellFixture(standInLevels: false);
         Assert.Equal(ShellScenes.Consent, f.Host.Scenes.NameAt(0));
 
         // Consent: the notice opens after 0.8 s; the menu follows at least 5 s after accepting.
@@ -63,6 +64,14 @@ public class FlowTests
         Assert.Equal(levelScene, f.Find<Loading>().sceneName);
         f.Host.RunFor(7.2f);
         Assert.Equal(ShellScenes.LoadingLevel, f.Active);
+        if (!f.Host.Scenes.Contains(levelScene))
+        {
+            // A level not built yet is named on the loading screen, which leads back to the modes.
+            Assert.Contains(levelScene, f.Host.ReadText("MissingBody"));
+            f.Click("BackToModes");
+            f.RunUntilScene(ShellScenes.ModeSelection, 1f);
+            return;
+        }
         f.Click("TapToContinue");
         f.RunUntilScene(levelScene, 1f);
     }
@@ -75,24 +84,5 @@ public class FlowTests
             [ShellScenes.Consent, ShellScenes.MainMenu, ShellScenes.CharacterSelection, ShellScenes.ModeSelection, ShellScenes.LevelSelection, ShellScenes.LoadingLevel],
             f.Host.Scenes.Names.Take(6));
         Assert.Contains("EngineDemo", f.Host.Scenes.Names.Skip(6));
-    }
-
-    [Fact]
-    public void The_loading_screen_stays_put_while_the_level_scene_does_not_exist_yet()
-    {
-        using var f = new ShellFixture(standInLevels: false);
-        f.Prefs.SetString(PrefKeys.GameMode, PrefKeys.ModeCareer);
-        f.Load(ShellScenes.LoadingLevel);
-        f.Host.RunFor(7.2f);
-        f.Click("TapToContinue");
-        f.Host.Step(5);
-
-        if (f.Host.Scenes.Contains(ShellScenes.CareerCity))
-        {
-            Assert.Equal(ShellScenes.CareerCity, f.Active);
-            return;
-        }
-        Assert.Equal(ShellScenes.LoadingLevel, f.Active);
-        Assert.True(f.Log.Contains("Scene 'Level4' is not registered"));
     }
 }

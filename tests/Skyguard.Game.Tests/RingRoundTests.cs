@@ -73,6 +73,7 @@ public class RingRoundTests
     [Theory]
     [InlineData(0, 0, 1)]
     [InlineData(9, 9, 10)]
+    [InlineData(10, 10, 11)]
     [InlineData(-3, 8, -2)]
     public void The_first_round_takes_the_next_opponent_from_the_counter(int stored, int opponent, int storedAfter)
     {
@@ -84,14 +85,14 @@ public class RingRoundTests
     }
 
     [Fact]
-    public void From_the_eleventh_match_opponents_are_drawn_at_random_but_never_the_last()
+    public void After_the_title_fight_opponents_are_drawn_at_random_but_never_the_champion()
     {
         var seen = new HashSet<int>();
         for (int run = 0; run < 30; run++)
         {
-            using var f = new RingFixture(() => { PlayerPrefs.SetInt(PrefKeys.EnemyNumber, 10); Rng.InitState(run); });
+            using var f = new RingFixture(() => { PlayerPrefs.SetInt(PrefKeys.EnemyNumber, 11); Rng.InitState(run); });
             seen.Add(ConstantsNew.EnemyID);
-            Assert.Equal(10, PlayerPrefs.GetInt(PrefKeys.EnemyNumber));
+            Assert.Equal(11, PlayerPrefs.GetInt(PrefKeys.EnemyNumber));
         }
         Assert.DoesNotContain(Skyguard.Game.Content.RingFight.RingOpponents.All.Length - 1, seen);
         Assert.True(seen.Count > 3);

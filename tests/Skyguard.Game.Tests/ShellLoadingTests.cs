@@ -36,6 +36,40 @@ public class ShellLoadingTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    /// <summary>A name no scene will ever have, so the test holds however many scenes the game gains.</summary>
+    const string NoSuchScene = "Scene-that-is-never-built";
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("pad")]
+    [InlineData("click")]
+    public void A_level_that_cannot_load_is_named_on_screen_with_the_way_back_to_the_modes(string how)
+    {
+        using var f = LevelLoading("Free");
+        f.Host.Step();
+        // Asked for before the load starts, as a stored mode of a missing level would.
+        f.Find<Loading>().sceneName = NoSuchScene;
+        f.Host.RunFor(1f);
+
+        Assert.Contains(NoSuchScene, f.Host.ReadText("MissingBody"));
+        Assert.Equal("", f.Find<Loading>().txt!.text);
+        f.Host.RunFor(10f);
+        Assert.Equal(ShellScenes.LoadingLevel, f.Active);
+
+        if (how == "key") f.Host.PressKey(KeyCode.Escape);
+        else if (how == "pad")
+        {
+            f.Host.Input.Tap(GamepadButton.B);
+            f.Host.Step(2);
+        }
+        else f.Click("BackToModes");
+        f.Host.Step();
+
+        Assert.Equal(ShellScenes.ModeSelection, f.Active);
+        Assert.True(f.Log.Contains($"Loading scene '{ShellScenes.LoadingLevel}'"));
+        Assert.True(f.Log.Contains($"Loading scene '{ShellScenes.ModeSelection}'"));
+    }
+
     [Theory]
     [InlineData(6.99f, false)]
     [InlineData(7.00f, true)]

@@ -7,21 +7,17 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Desktop.Bots;
 
-/// <summary>How a bot's game ended.</summary>
-public enum BotResult { None, Won, Lost }
-
 /// <summary>
 /// An automatic player of the fight modes. Each frame, before the engine runs, it looks at the
 /// scene as a player would (where the fighters stand, what the opponent is doing, which screen
 /// is up) and answers only with keys in the engine's input state: walking, turning, punching,
-/// kicking and blocking. It never calls the game. It is done when a result screen comes up.
+/// kicking and blocking. It never calls the game. At a result screen it waits for the reward
+/// to be counted in and goes on: the next level or fight after a win, another try after a loss.
 /// </summary>
-public sealed class FightBot
+public sealed partial class FightBot : IBot
 {
     public const string RingFight = "ring-fight", StreetFight = "street-fight";
-    public static readonly string[] Modes = [RingFight, StreetFight];
-
-    /// <summary>Game seconds after which a bot that has not finished counts as beaten.</summary>
+    /// <summary>Game seconds after which a bot that has not finished a level or match counts as beaten.</summary>
     public const float GiveUpAfter = 15f * 60f;
 
     readonly BotHands hands = new();
@@ -37,8 +33,8 @@ public sealed class FightBot
     }
 
     public string Mode { get; }
+    /// <summary>The outcome of the last result screen that came up (None before the first).</summary>
     public BotResult Result { get; private set; }
-    public bool Finished => Result != BotResult.None;
 
     /// <summary>The scene the mode is played in.</summary>
     public string Scene => Mode == RingFight ? ShellScenes.RingFight : ShellScenes.StreetFight;
@@ -51,18 +47,17 @@ public sealed class FightBot
         ConstantsNew.ResetRoundCounters();
     }
 
-    /// <summary>One frame of play: reads the scene and writes this frame's keys.</summary>
-    public void BeforeFrame(GameHost host)
+    public BotResult BeforeFrame(GameHost host)
     {
-        if (Finished) return;
         var input = host.Input;
         float now = host.Clock.unscaledTime;
-        Result = ReadResult(now);
-        if (Finished)
-        {
-            hands.ReleaseAll(input);
-            return;
-        }
+        if (OnResultScreen(host, now, out var done)) return done;
+        Play(input, now);
+        return BotResult.None;
+    }
+
+    void Play(InputState input, float now)
+    {
         if (StartPanelUp())
         {
             hands.ReleaseAll(input);
@@ -82,7 +77,7 @@ public sealed class FightBot
         else Fight(input, player, combat, target, now);
     }
 
-    BotResult ReadResult(float now)
+    static BotResult ReadResult()
     {
         var c = GamePlayControllerF.Instance;
         if (c is not null && c)
@@ -96,7 +91,7 @@ public sealed class FightBot
             if (ui.IsShown(UIManager.LevelComplete)) return BotResult.Won;
             if (ui.IsShown(UIManager.GameOver)) return BotResult.Lost;
         }
-        return now >= GiveUpAfter ? BotResult.Lost : BotResult.None;
+        return BotResult.None;
     }
 
     // The start panel stays in the scene once dismissed; the fight is on once the controls are up.

@@ -57,6 +57,8 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>
     }
 
     public bool isPlaying => playing;
+    /// <summary>Playing backwards: the panel is on its way out and answers no input from the first frame of it.</summary>
+    public bool isClosing => playing && State.speed < 0f;
     public bool IsPlaying(string name) => playing && name == clip.name;
     public int GetClipCount() => 1;
 

@@ -140,7 +140,11 @@ public sealed class GameHost : IDisposable
         if (!Scenes.Contains(name))
         {
             Debug.LogError($"Scene '{name}' is not registered");
-            if (op is not null) op.isDone = false;
+            if (op is not null)
+            {
+                op.isDone = false;
+                op.failed = true;
+            }
             return;
         }
         if (op is null) pendingScene = name;
@@ -152,6 +156,8 @@ public sealed class GameHost : IDisposable
     {
         int index = Scenes.IndexOf(name);
         if (index < 0) throw new ArgumentException($"Scene '{name}' is not registered. Known: {string.Join(", ", Scenes.Names)}");
+        // One line a scene, so a player's log tells where a problem happened.
+        Log.Write(LogLevel.Info, $"Loading scene '{name}'");
         World.DestroyScene();
         World.ActiveScene = new Scene(name, index);
         World.BeginBatch();

@@ -15,6 +15,8 @@ public sealed class AsyncOperation
     /// <summary>0 to 0.9 while loading, 0.9 while held back, 1 once the scene is active.</summary>
     public float progress { get; internal set; }
     public bool isDone { get; internal set; }
+    /// <summary>The scene is not in this build: nothing loads, and the screen that asked must say so.</summary>
+    public bool failed { get; internal set; }
     public bool allowSceneActivation { get; set; } = true;
 }
 

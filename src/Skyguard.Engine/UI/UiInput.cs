@@ -208,7 +208,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < tree.count; i++)
         {
             if (tree.nodes[i].sel is not { } s) continue;
-            var state = !tree.IsUsable(s) ? SelectionState.Disabled
+            var state = !tree.Looks(s) ? SelectionState.Disabled
                 : Pressed == s && Hovered == s ? SelectionState.Pressed
                 : Hovered == s || focus == s ? SelectionState.Highlighted
                 : SelectionState.Normal;

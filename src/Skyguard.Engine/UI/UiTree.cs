@@ -17,6 +17,8 @@ internal struct UiNode
     public float alpha;
     public bool interactable;
     public bool blocksRaycasts;
+    /// <summary>A control under a click-catching graphic drawn above it that hides it whole: it answers nothing, like one you could not click.</summary>
+    public bool covered;
     public int parent;
     /// <summary>One past the last node of this object's subtree.</summary>
     public int end;
@@ -87,6 +89,47 @@ internal sealed class UiTree
             AddRoot(e.canvas, root, i);
             e.end = count;
         }
+        MarkCovered();
+    }
+
+    /// <summary>
+    /// Only the top panel has focus: a control wholly under a click-catching graphic drawn
+    /// after it (a modal's dimmer, a panel opened over it) is covered. Its descendants and
+    /// ancestors are never its cover.
+    /// </summary>
+    void MarkCovered()
+    {
+        for (int ci = 0; ci < canvasCount; ci++)
+        {
+            ref var e = ref canvases[ci];
+            for (int i = e.first; i < e.end; i++)
+            {
+                ref var n = ref nodes[i];
+                if (n.sel is null) continue;
+                n.covered = !e.world && IsCovered(i, WindowRectOf(i));
+            }
+        }
+    }
+
+    bool IsCovered(int node, Rect r)
+    {
+        for (int j = nodes[node].end; j < count; j++)
+        {
+            ref var c = ref nodes[j];
+            if (c.hitGraphic is null || !c.blocksRaycasts || canvases[c.canvas].world) continue;
+            var cover = WindowRectOf(j);
+            if (cover.xMin <= r.xMin + 0.5f && cover.yMin <= r.yMin + 0.5f && cover.xMax >= r.xMax - 0.5f && cover.yMax >= r.yMax - 0.5f)
+                return true;
+        }
+        return false;
+    }
+
+    Rect WindowRectOf(int node)
+    {
+        ref var n = ref nodes[node];
+        ref var e = ref canvases[n.canvas];
+        var r = n.canvasRect;
+        return new Rect(e.offset.X + r.x * e.scale, e.offset.Y + (e.height - r.yMax) * e.scale, r.width * e.scale, r.height * e.scale);
     }
 
     /// <summary>World canvases first, far to near; then screen canvases by sorting order, ties in order of appearance.</summary>
@@ -146,7 +189,12 @@ internal sealed class UiTree
         if (alpha <= 0.001f) return;
         var rt = go.GetComponent<RectTransform>();
         var sel = go.GetComponent<Selectable>();
-        if (rt is { anchorToWindow: true } && !canvases[canvasIndex].world) parentRect = viewport.WindowRectYUp;
+        if (rt is { anchorToWindow: true } && !canvases[canvasIndex].world)
+        {
+            // Placed against the window itself: a parent's move or shrink does not carry over.
+            parentRect = viewport.WindowRectYUp;
+            parentMap = UiMap.Identity;
+        }
         var rect = UiLayout.Place(parentRect, rt, t, out var pivot);
         var map = parentMap.ScaledAround(pivot, UiLayout.ScaleOf(t, sel));
         sel?.Arrange();
@@ -158,6 +206,13 @@ internal sealed class UiTree
 
     static void ApplyGroup(GameObject go, ref float alpha, ref bool inter, ref bool blocks)
     {
+        // A panel playing its closing clip lets go at once: its controls answer nothing and
+        // clicks pass through it to what it uncovers.
+        if (go.GetComponent<Animation>() is { enabled: true, isClosing: true })
+        {
+            inter = false;
+            blocks = false;
+        }
         var g = go.GetComponent<CanvasGroup>();
         if (g is null || !g.enabled) return;
         alpha *= Mathf.Clamp01(g.alpha);
@@ -185,6 +240,7 @@ internal sealed class UiTree
         n.alpha = alpha;
         n.interactable = inter;
         n.blocksRaycasts = blocks;
+        n.covered = false;
         n.parent = parent;
         n.end = index + 1;
         n.canvas = canvasIndex;
@@ -253,6 +309,9 @@ internal sealed class UiTree
 
     public bool IsShown(Selectable s) => s.shownStamp == stamp && s && s.node < count && nodes[s.node].sel == s;
 
-    /// <summary>Shown, in a usable group and interactable itself.</summary>
-    public bool IsUsable(Selectable s) => IsShown(s) && s.interactable && s.enabled && nodes[s.node].interactable;
+    /// <summary>Shown, in a usable group, interactable itself and not covered: it answers keys, pad buttons and clicks.</summary>
+    public bool IsUsable(Selectable s) => Looks(s) && !nodes[s.node].covered;
+
+    /// <summary>Usable but perhaps covered: the look it keeps, so a panel under a modal does not grey out.</summary>
+    public bool Looks(Selectable s) => IsShown(s) && s.interactable && s.enabled && nodes[s.node].interactable;
 }

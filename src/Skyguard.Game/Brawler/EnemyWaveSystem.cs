@@ -9,15 +9,12 @@ namespace Skyguard.Game.Brawler;
 
 /// <summary>
 /// The wave system of the ring: every load of the ring scene is one round. It places this
-/// match's opponent (chosen in the first round: the first ten matches in list order, later
-/// ones at random), announces the round with text and sound, and lets the fight begin.
+/// match's opponent (chosen in the first round: the first matches meet the whole roster in
+/// list order, the champion last; later ones draw at random), announces the round with text and sound, and lets the fight begin.
 /// </summary>
 public sealed class EnemyWaveSystem : Behaviour
 {
     public const float AnnounceDelay = 1f, TextDelay = 1f, ClipDelay = 3.2f;
-    /// <summary>Matches played in list order before the opponents are drawn at random.</summary>
-    public const int OrderedMatches = 10;
-
     /// <summary>How many enemies may engage at once (the enemy registry reads it).</summary>
     public int MaxAttackers = EnemyManager.DefaultMaxAttackers;
     /// <summary>The opponents, in order.</summary>
@@ -88,18 +85,23 @@ public sealed class EnemyWaveSystem : Behaviour
         roundClip = clip;
     }
 
-    /// <summary>The first round of a match picks its opponent and advances the stored counter.</summary>
+    /// <summary>
+    /// The first round of a match picks its opponent and advances the stored counter. Every
+    /// opponent of the roster is met once in order, so the champion at its end is the title
+    /// fight; a save that had finished the first ten before the champion could be met meets
+    /// the champion next.
+    /// </summary>
     void ChooseOpponent()
     {
         int n = PlayerPrefs.GetInt(PrefKeys.EnemyNumber, 0);
         ConstantsNew.EnemyCountNumber = n;
-        if (n <= OrderedMatches - 1)
+        if (n < enemyArray.Length)
         {
             ConstantsNew.EnemyID = n;
             ConstantsNew.EnemyCountNumber = n + 1;
             PlayerPrefs.SetInt(PrefKeys.EnemyNumber, n + 1);
         }
-        // The last opponent of the list is never drawn at random.
+        // After the title fight the champion is not drawn again at random.
         else ConstantsNew.EnemyID = Rng.Range(0, enemyArray.Length - 1);
     }
 

@@ -34,6 +34,11 @@ public abstract class LoadingScreen : Behaviour
     public bool isAdsShown;
     public int count;
     [NonSerializedState] public AsyncOperation? async;
+    /// <summary>Shown instead of the count when the scene to load is not in the game: says so and offers the way back.</summary>
+    public GameObject? missingPanel;
+    public Text? missingText;
+    /// <summary>Where the way back from a scene that cannot load leads.</summary>
+    public string backScene = ShellScenes.ModeSelection;
 
     protected Button? ContinueButton => txt is not null ? txt.GetComponent<Button>() : null;
 
@@ -71,6 +76,28 @@ public abstract class LoadingScreen : Behaviour
         yield return new WaitForSeconds(LoadDelay);
         async = SceneManager.LoadSceneAsync(sceneName);
         async.allowSceneActivation = false;
+        if (async.failed) ShowMissing();
+    }
+
+    /// <summary>The scene cannot load: the count stops and the screen offers the way back instead of waiting forever.</summary>
+    void ShowMissing()
+    {
+        isActiveScene = true;
+        CancelInvoke(nameof(loadingDataFun));
+        if (ContinueButton is { } b) b.interactable = false;
+        SetCaption("");
+        // A bar stuck part-way would suggest it might still get there.
+        if (bar is not null) (bar.transform.parent ?? bar.transform).gameObject.SetActive(false);
+        if (LoadingCircle is not null && LoadingCircle) LoadingCircle.gameObject.SetActive(false);
+        if (missingText is not null) missingText.text = $"\"{sceneName}\" could not be found in this copy of the game.";
+        missingPanel?.SetActive(true);
+    }
+
+    /// <summary>The missing scene's way back.</summary>
+    public void OnBack()
+    {
+        Sfx.Button();
+        SceneManager.LoadScene(backScene);
     }
 
     /// <summary>The tip step: the next tip, or once they are all shown, the offer to continue.</summary>

@@ -11,8 +11,9 @@ public sealed record RingOpponent(
     float defendChance, Func<DamageObject[]> attacks, bool randomOrder = false);
 
 /// <summary>
-/// The ring's roster, in the order the first ten matches meet them: each tougher than the last,
-/// each with a style of its own. The last one, the champion, is never drawn at random.
+/// The ring's roster, in the order the first matches meet them: each tougher than the last,
+/// each with a style of its own. The last one, the champion, is the eleventh match's title
+/// fight and is not drawn at random after it.
 /// </summary>
 public static class RingOpponents
 {

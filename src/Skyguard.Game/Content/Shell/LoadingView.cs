@@ -19,25 +19,42 @@ internal static class LoadingView
         view.raycastTarget = true;
         view.gameObject.SetActive(active);
         Skyline(view);
+        // The view reaches the window's edges; what it shows keeps clear of the top banner.
+        var body = ShellKit.ClearOfTopBanner(Ui.Group(view, "Body", UiRect.Full));
 
-        Ui.OutlinedLabel(view, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.Top(0, 70, 600, 70), 56, color: ShellStyle.Gold);
-        Ui.Label(view, "Heading", heading, UiRect.Top(0, 146, 900, 40), UiTheme.BodySize, color: ShellStyle.SkyPale);
+        Ui.OutlinedLabel(body, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.Top(0, 70, 600, 70), 56, color: ShellStyle.Gold);
+        Ui.Label(body, "Heading", heading, UiRect.Top(0, 146, 900, 40), UiTheme.BodySize, color: ShellStyle.SkyPale);
 
         view.gameObject.AddComponent<WorldHiddenWhileShown>();
         var screen = view.gameObject.AddComponent<T>();
         screen.strloading = new List<string>(tips);
-        screen.LoadingCircle = Spinner(view).transform;
-        screen.txt = Caption(view);
+        screen.LoadingCircle = Spinner(body).transform;
+        screen.txt = Caption(body);
         screen.txt.GetComponent<Button>()!.onClick.AddListener(screen.OnTapButtonFun);
-        screen.bar = Ui.FillBar(view, "ProgressBar", UiRect.Bottom(0, 150, 760, 26), ShellStyle.Sky, 0f);
-        screen.ProgressText = Ui.OutlinedLabel(view, "Progress", "0", UiRect.Bottom(-32, 186, 120, 48), 40, TextAnchor.MiddleRight);
-        Ui.Label(view, "Percent", "%", UiRect.Bottom(52, 190, 40, 40), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.Muted);
+        screen.bar = Ui.FillBar(body, "ProgressBar", UiRect.Bottom(0, 150, 640, 26), ShellStyle.Sky, 0f);
+        screen.ProgressText = Ui.OutlinedLabel(body, "Progress", "0", UiRect.Bottom(-32, 186, 120, 48), 40, TextAnchor.MiddleRight);
+        Ui.Label(body, "Percent", "%", UiRect.Bottom(52, 190, 40, 40), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.Muted);
+        Missing(body, screen);
         return screen;
+    }
+
+    /// <summary>The card shown over the count when the scene cannot load, with the way back to the modes.</summary>
+    static void Missing(Component view, LoadingScreen screen)
+    {
+        var card = Ui.Panel(view, "MissingScene", UiRect.Center(0, 20, 760, 300), ShellStyle.Card.WithAlpha(1f));
+        ShellKit.Accent(card);
+        Ui.Label(card, "MissingHeading", "This level cannot be loaded", UiRect.Top(0, 36, 680, 50), UiTheme.HeadingSize, bold: true, color: ShellStyle.Gold);
+        screen.missingText = Ui.Label(card, "MissingBody", "", UiRect.Top(0, 100, 680, 70), 24, color: ShellStyle.Muted);
+        var back = ShellKit.BackButton(card, "BackToModes", UiRect.Bottom(0, 36, 320, 66), screen.OnBack, "Back to modes");
+        ShellKit.FocusFirst(back);
+        screen.missingPanel = card.gameObject;
+        card.gameObject.SetActive(false);
     }
 
     static Text Caption(Component view)
     {
-        var t = Ui.Label(view, ContinueName, "", UiRect.Center(0, 70, 940, 96), 30, color: Color.white);
+        // Narrow enough to stay clear of the advert rectangle in the bottom-left corner.
+        var t = Ui.Label(view, ContinueName, "", UiRect.Center(0, 70, 640, 96), 30, color: Color.white);
         t.raycastTarget = true;
         var b = t.gameObject.AddComponent<Button>();
         b.targetGraphic = t;
