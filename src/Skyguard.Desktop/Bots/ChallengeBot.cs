@@ -23,12 +23,16 @@ public sealed partial class ChallengeBot : IBot
     const float CloseAgain = 2.1f;
     /// <summary>Seconds without getting nearer that count as being held back by something.</summary>
     const float StuckAfter = 1.2f;
+    /// <summary>Jumps that did not bring the mark nearer before the hero flies to it.</summary>
+    const int LeapsBeforeFlight = 2;
+    /// <summary>Seconds before each blow in which the hero is turned to face the mark.</summary>
+    const float TurnFor = 0.2f;
 
     readonly BotHands hands = new();
     readonly Random rng;
     CityScreen? screen;
     float nextBlow, nextLeap, bestSince, best = float.PositiveInfinity;
-    int blows;
+    int blows, leaps;
     bool striking;
 
     static readonly bool Trace = Environment.GetEnvironmentVariable("BOT_TRACE") is not null;
@@ -52,9 +56,21 @@ public sealed partial class ChallengeBot : IBot
             LetGo(input);
             return BotResult.None;
         }
-        if (screen.Nearest() is { } enemy) Go(input, enemy, now);
-        else LetGo(input);
+        if (screen.Nearest() is not { } enemy) LetGo(input);
+        else if (!Fly(input, enemy, now)) Go(input, enemy, now);
         return BotResult.None;
+    }
+
+    static string Debug()
+    {
+        var h = GameObject.FindWithTag("Player");
+        if (h is null) return "nohero";
+        var ps = h.GetComponent<Skyguard.Game.Hero.PlayerScript>();
+        var p = h.transform.position;
+        var es = EngineObject.FindObjectsOfType<Skyguard.Game.City.EnemyScript>().Where(e => e.gameObject.activeInHierarchy).OrderBy(e => Vector3.Distance(e.transform.position, p)).FirstOrDefault();
+        var st = h.GetComponentInChildren<Animator>()?.GetCurrentAnimatorStateInfo().name;
+        var mm = EngineObject.FindObjectOfType<CityMinimap>();
+        return $"map={mm?.min}..{mm?.max} hero={p} fwd={h.transform.forward} hhp={ps?.currentHealth} st={st} en={(es is null ? "-" : es.transform.position + " " + es.name)}";
     }
 
     void LetGo(InputState input)
@@ -62,6 +78,8 @@ public sealed partial class ChallengeBot : IBot
         hands.ReleaseAll(input);
         hands.Hold(input, KeyCode.Space, false);
         input.SetAxis(GamepadAxis.RightX, 0f);
+        input.SetAxis(GamepadAxis.LeftX, 0f);
+        input.SetAxis(GamepadAxis.LeftY, 0f);
         striking = false;
         best = float.PositiveInfinity;
     }
@@ -71,20 +89,36 @@ public sealed partial class ChallengeBot : IBot
     {
         float distance = enemy.Length();
         float turn = Turn(screen!.Heading, enemy);
-        if (Trace && Time.frameCount % 30 == 0) Console.Error.WriteLine($"t={Time.time:F1} n={screen.Marks.Count} d={distance:F1} turn={turn:F0} strike={striking} cnt={screen.EnemyCounter} hp={screen.Shows("HealthBar")}");
-        input.SetAxis(GamepadAxis.RightX, Math.Clamp(turn / 25f, -1f, 1f));
+        if (Trace && Time.frameCount % 30 == 0) Console.Error.WriteLine($"t={Time.time:F1} n={screen.Marks.Count} d={distance:F1} turn={turn:F0} strike={striking} cnt={screen.EnemyCounter} hp={screen.Shows("HealthBar")} {Debug()}");
+        input.SetAxis(GamepadAxis.RightX, Stick(turn));
         striking = striking ? distance < CloseAgain : distance < StrikeReach;
         if (striking)
         {
-            hands.Move(input, 0f, 0f);
             hands.Hold(input, KeyCode.Space, false);
-            Strike(input, now);
+            Strike(input, turn, now);
             best = float.PositiveInfinity;
             return;
         }
+        input.SetAxis(GamepadAxis.LeftX, 0f);
+        input.SetAxis(GamepadAxis.LeftY, 0f);
         // Facing well off the mark, turning comes first; the hero follows the camera as he runs.
         hands.Move(input, 0f, MathF.Abs(turn) < 60f ? 1f : 0f);
         Unstick(input, distance, now);
+    }
+
+    /// <summary>
+    /// A small push of the stick along a direction <paramref name="turn"/> degrees right of the
+    /// camera's, each part of it outside the stick's dead zone so its direction survives.
+    /// </summary>
+    static Vector2 Creep(float turn)
+    {
+        float a = turn * MathF.PI / 180f;
+        var u = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        if (MathF.Abs(u.X) < 0.1f) u = new Vector2(0f, MathF.Sign(u.Y));
+        if (MathF.Abs(u.Y) < 0.1f) u = new Vector2(MathF.Sign(u.X), 0f);
+        float least = MathF.Min(u.X == 0f ? 1f : MathF.Abs(u.X), u.Y == 0f ? 1f : MathF.Abs(u.Y));
+        float most = MathF.Max(MathF.Abs(u.X), MathF.Abs(u.Y));
+        return u * MathF.Min(MathF.Max(0.3f, 0.22f / least), 1f / most);
     }
 
     /// <summary>Degrees the camera must still turn (positive to the right) to look along <paramref name="to"/>.</summary>
@@ -95,8 +129,28 @@ public sealed partial class ChallengeBot : IBot
         return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
     }
 
-    void Strike(InputState input, float now)
+    /// <summary>
+    /// The right stick's push for a turn: proportional, yet never inside the stick's dead zone
+    /// while a few degrees are left, so the camera settles on the mark instead of short of it.
+    /// </summary>
+    static float Stick(float turn)
     {
+        if (MathF.Abs(turn) < 1.5f) return 0f;
+        return MathF.Sign(turn) * Math.Clamp(MathF.Abs(turn) / 15f, 0.28f, 1f);
+    }
+
+    /// <summary>
+    /// Between blows the left stick is pushed a little toward the mark, as seen from the camera:
+    /// the hero turns to where he is pushed at his full turning rate but creeps only, so he ends
+    /// facing the mark without being carried past it. Then the next blow.
+    /// </summary>
+    void Strike(InputState input, float turn, float now)
+    {
+        hands.Move(input, 0f, 0f);
+        bool turning = now >= nextBlow - TurnFor && now < nextBlow;
+        var push = turning ? Creep(turn) : Vector2.Zero;
+        input.SetAxis(GamepadAxis.LeftX, push.X);
+        input.SetAxis(GamepadAxis.LeftY, -push.Y);
         if (now < nextBlow) return;
         blows++;
         bool kick = blows % 4 == 3;
@@ -105,21 +159,28 @@ public sealed partial class ChallengeBot : IBot
         nextBlow = now + (kick ? 0.68f : 0.58f) + (float)rng.NextDouble() * 0.06f;
     }
 
-    /// <summary>A runner who gets no nearer for a while jumps over what is in the way.</summary>
+    /// <summary>
+    /// A runner who gets no nearer for a while jumps over what is in the way; when jumping does
+    /// not help either, the mark is up on a roof (or across a gap) and the hero takes to the air.
+    /// </summary>
     void Unstick(InputState input, float distance, float now)
     {
         if (distance < best - 0.5f)
         {
             best = distance;
             bestSince = now;
+            leaps = 0;
         }
         bool stuck = now - bestSince > StuckAfter;
-        if (stuck && now >= nextLeap)
+        if (!stuck || now < nextLeap) return;
+        if (++leaps > LeapsBeforeFlight)
         {
-            input.Tap(KeyCode.Space);
-            nextLeap = now + 0.9f;
-            best = distance;
-            bestSince = now;
+            TakeOff(now);
+            leaps = 0;
         }
+        input.Tap(KeyCode.Space);
+        nextLeap = now + 0.9f;
+        best = distance;
+        bestSince = now;
     }
 }

@@ -81,6 +81,9 @@ public sealed class CityScreen
     /// <summary>The objective line under the clock.</summary>
     public string Objective => Text("ObjText");
 
+    /// <summary>In flight: the rise and sink buttons are up in place of the fists.</summary>
+    public bool Flying => Shows("FlyUpButton");
+
     /// <summary>Whether a panel (or any shown UI object) of that name is up.</summary>
     public bool Shows(string name) => ui.FindShown(name) is not null;
 
