@@ -32,7 +32,7 @@ public static class CommandLine
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --check-png FILE   report whether a picture holds more than one colour, then exit
-          --bot MODE         an automatic player plays street-fight or ring-fight from the current save,
+          --bot MODE         an automatic player plays street-fight, ring-fight or challenge from the current save,
                              prints "result: won" or "result: lost" for each level or match and a
                              summary line, then exits
           --runs N           with --bot: play N levels or matches in a row (default 1)

@@ -35,8 +35,6 @@ public sealed partial class ChallengeBot : IBot
     int blows, leaps;
     bool striking;
 
-    static readonly bool Trace = Environment.GetEnvironmentVariable("BOT_TRACE") is not null;
-
     public ChallengeBot(int seed = 0) => rng = new Random(seed);
 
     public string Mode => Challenge;
@@ -61,18 +59,6 @@ public sealed partial class ChallengeBot : IBot
         return BotResult.None;
     }
 
-    static string Debug()
-    {
-        var h = GameObject.FindWithTag("Player");
-        if (h is null) return "nohero";
-        var ps = h.GetComponent<Skyguard.Game.Hero.PlayerScript>();
-        var p = h.transform.position;
-        var es = EngineObject.FindObjectsOfType<Skyguard.Game.City.EnemyScript>().Where(e => e.gameObject.activeInHierarchy).OrderBy(e => Vector3.Distance(e.transform.position, p)).FirstOrDefault();
-        var st = h.GetComponentInChildren<Animator>()?.GetCurrentAnimatorStateInfo().name;
-        var mm = EngineObject.FindObjectOfType<CityMinimap>();
-        return $"map={mm?.min}..{mm?.max} hero={p} fwd={h.transform.forward} hhp={ps?.currentHealth} st={st} en={(es is null ? "-" : es.transform.position + " " + es.name)}";
-    }
-
     void LetGo(InputState input)
     {
         hands.ReleaseAll(input);
@@ -89,7 +75,6 @@ public sealed partial class ChallengeBot : IBot
     {
         float distance = enemy.Length();
         float turn = Turn(screen!.Heading, enemy);
-        if (Trace && Time.frameCount % 30 == 0) Console.Error.WriteLine($"t={Time.time:F1} n={screen.Marks.Count} d={distance:F1} turn={turn:F0} strike={striking} cnt={screen.EnemyCounter} hp={screen.Shows("HealthBar")} {Debug()}");
         input.SetAxis(GamepadAxis.RightX, Stick(turn));
         striking = striking ? distance < CloseAgain : distance < StrikeReach;
         if (striking)
