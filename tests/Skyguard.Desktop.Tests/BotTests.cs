@@ -56,7 +56,7 @@ public class BotTests
     /// <summary>
     /// The challenge player from a fresh save: it finds level 1's gang by the minimap alone,
     /// fells it well inside the level's clock, answers the rate question and the complete
-    /// panel, and the win is stored as the unlock of level 2.
+    /// panel, and the win is stored as the unlock of level 2. A pause midway is resumed.
     /// </summary>
     [Fact]
     public void The_challenge_bot_wins_level_one_from_a_fresh_save_and_the_unlock_is_stored()
@@ -64,9 +64,16 @@ public class BotTests
         using var host = FreshHost();
         var output = new StringWriter();
         var runner = Started(host, ChallengeBot.Challenge, seed: 1, runs: 1, output);
+        bool paused = false;
         while (!runner.Done && host.Clock.unscaledTime < 5 * 60f)
         {
             runner.BeforeFrame(host);
+            // Someone watching pauses mid-fight: the bot resumes from the pause panel and plays on.
+            if (!paused && host.Clock.unscaledTime > 3f)
+            {
+                host.Input.Tap(KeyCode.P);
+                paused = true;
+            }
             host.Step();
         }
 

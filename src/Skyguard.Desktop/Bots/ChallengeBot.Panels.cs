@@ -24,6 +24,17 @@ public sealed partial class ChallengeBot
         done = BotResult.None;
         var s = screen!;
         bool rate = s.Shows("RateDialog"), complete = s.Shows("CompletePanel"), fail = s.Shows("FailPanel");
+        if (!rate && !complete && !fail && s.Shows("PausePanel"))
+        {
+            // Paused (by a stray press, or by whoever watches): resume, as the panel offers.
+            LetGo(input);
+            if (pressedAt < 0f || now - pressedAt > PressAgainAfter)
+            {
+                input.Tap(KeyCode.P);
+                pressedAt = now;
+            }
+            return true;
+        }
         if (!rate && !complete && !fail)
         {
             // The panel has gone: the level is loading again.
