@@ -63,11 +63,13 @@ public sealed partial class ChallengeBot : IBot
     {
         hands.ReleaseAll(input);
         hands.Hold(input, KeyCode.Space, false);
+        hands.Hold(input, KeyCode.C, false);
         input.SetAxis(GamepadAxis.RightX, 0f);
         input.SetAxis(GamepadAxis.LeftX, 0f);
         input.SetAxis(GamepadAxis.LeftY, 0f);
         striking = false;
         best = float.PositiveInfinity;
+        takeOffAt = -1f;
     }
 
     /// <summary>Turns the camera toward the offset and runs or strikes, depending on how near it is.</summary>
