@@ -43,7 +43,8 @@ public sealed partial class ChallengeBot
         bool rising = since < RiseFor;
         hands.Hold(input, KeyCode.Space, rising);
         hands.Hold(input, KeyCode.C, false);
-        if (distance < DropWithin)
+        // The whole rise first: a dot beside the hero may stand on a higher roof.
+        if (distance < DropWithin && !rising)
         {
             hands.Move(input, 0f, 0f);
             TapFly(input, now);

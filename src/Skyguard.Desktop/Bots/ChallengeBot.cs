@@ -21,10 +21,14 @@ public sealed partial class ChallengeBot : IBot
     const float StrikeReach = 1.5f;
     /// <summary>Beyond this the bot stops striking and closes in again.</summary>
     const float CloseAgain = 2.1f;
+    /// <summary>Ground metres under which the hero stands on the gangster rather than beside him.</summary>
+    const float OnTop = 0.35f;
     /// <summary>Seconds without getting nearer that count as being held back by something.</summary>
     const float StuckAfter = 1.2f;
     /// <summary>Jumps that did not bring the mark nearer before the hero flies to it.</summary>
     const int LeapsBeforeFlight = 2;
+    /// <summary>Seconds of striking without the enemy counter moving after which the blows are taken not to reach.</summary>
+    const float FruitlessFor = 10f;
     /// <summary>Seconds before each blow in which the hero is turned to face the mark.</summary>
     const float TurnFor = 0.2f;
 
@@ -33,6 +37,8 @@ public sealed partial class ChallengeBot : IBot
     CityScreen? screen;
     float nextBlow, nextLeap, bestSince, best = float.PositiveInfinity;
     int blows, leaps;
+    string? counterShown;
+    float counterSince, strikeSeen = float.NegativeInfinity;
     bool striking;
 
     public ChallengeBot(int seed = 0) => rng = new Random(seed);
@@ -79,9 +85,25 @@ public sealed partial class ChallengeBot : IBot
         float turn = Turn(screen!.Heading, enemy);
         input.SetAxis(GamepadAxis.RightX, Stick(turn));
         striking = striking ? distance < CloseAgain : distance < StrikeReach;
+        if (distance < OnTop)
+        {
+            // Right on the dot: landed on the gangster's head, where no blow reaches him. Step off.
+            input.SetAxis(GamepadAxis.LeftX, 0f);
+            input.SetAxis(GamepadAxis.LeftY, 0f);
+            hands.Move(input, 0f, -1f);
+            return;
+        }
         if (striking)
         {
             hands.Hold(input, KeyCode.Space, false);
+            if (Fruitless(now))
+            {
+                // Blows that fell no one for this long do not reach: the dot is up on a
+                // higher roof beside this one. Take to the air.
+                TakeOff(now);
+                input.Tap(KeyCode.Space);
+                return;
+            }
             Strike(input, turn, now);
             best = float.PositiveInfinity;
             return;
@@ -144,6 +166,22 @@ public sealed partial class ChallengeBot : IBot
         input.Tap(kick ? KeyCode.K : KeyCode.J);
         // A new press starts a blow over, so the next waits for this one to land.
         nextBlow = now + (kick ? 0.68f : 0.58f) + (float)rng.NextDouble() * 0.06f;
+    }
+
+    /// <summary>Whether the enemy counter has stood still through a long spell of striking.</summary>
+    bool Fruitless(float now)
+    {
+        string counter = screen!.EnemyCounter;
+        if (counter != counterShown || now - strikeSeen > 1f)
+        {
+            // A new count, or the first blow after a spell of running: the spell starts again.
+            counterShown = counter;
+            counterSince = now;
+        }
+        strikeSeen = now;
+        if (now - counterSince < FruitlessFor) return false;
+        counterSince = now;
+        return true;
     }
 
     /// <summary>
