@@ -7,6 +7,8 @@ namespace Skyguard.Game.City;
 public class DetectPlayer : GangSensor
 {
     public bool isEnemyAttaking = true;
+    /// <summary>Seconds a blow holds back a brawler's next punch.</summary>
+    public float staggerTime = 1.2f;
 
     protected override GameObject? FindCaptain()
     {
@@ -20,6 +22,17 @@ public class DetectPlayer : GangSensor
         isEnemyAttaking = false;
         anim?.SetTrigger("Punch");
         Invoke(nameof(OnAttacking), 3f);
+    }
+
+    /// <summary>
+    /// Struck while ready to punch: it reels for <see cref="staggerTime"/> before it may swing,
+    /// so a hero who keeps up the blows keeps the brawler from hitting back.
+    /// </summary>
+    public void Staggered()
+    {
+        if (!isEnemyAttaking || IsInvoking(nameof(OnAttacking))) return;
+        isEnemyAttaking = false;
+        Invoke(nameof(OnAttacking), staggerTime);
     }
 
     /// <summary>The rest is over: the brawler may punch again, unless it fell meanwhile.</summary>

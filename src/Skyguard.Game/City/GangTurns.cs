@@ -9,8 +9,8 @@ namespace Skyguard.Game.City;
 /// </summary>
 public static class GangTurns
 {
-    public const int PerWindow = 2;
-    public const float Window = 0.9f;
+    public const int PerWindow = 1;
+    public const float Window = 1f;
 
     static readonly float[] started = new float[PerWindow];
     static int next;

@@ -100,7 +100,7 @@ internal sealed class CityPalette
         lawn = C("#3D6B3A"),
         path = C("#8A7D6A"),
         plaza = C("#8C8279"),
-        water = C("#223E5A"),
+        water = C("#3C4C6C"),
         quay = C("#5D5A60"),
         deck = C("#5E4635"),
         shops = [C("#8A5A4A"), C("#6E5C7A"), C("#7A6A52"), C("#5A6E6A"), C("#8A4E5E")],

@@ -76,14 +76,16 @@ internal static class FolkKit
         return go;
     }
 
-    /// <summary>A live-or-not hit volume in front of the chest.</summary>
+    /// <summary>A hit volume thrown out in front of the chest for each blow, drawn back out of reach between them.</summary>
     public static GameObject Fist(GameObject owner, Vector3 at, float radius)
     {
         var go = Child(owner, "Fist", at, CityTags.EPunch);
         var c = go.AddComponent<SphereCollider>();
         c.isTrigger = true;
         c.radius = radius;
-        c.enabled = false;
+        var fist = go.AddComponent<FistVolume>();
+        fist.live = at;
+        fist.SetLive(false);
         return go;
     }
 

@@ -17,15 +17,18 @@ internal static class GangTemplates
     public static readonly Color BarRed = Color.Hex("#E63946");
     const float Height = 1.85f, Radius = 0.4f;
 
-    /// <summary>What differs between the gangster kinds.</summary>
+    /// <summary>
+    /// What differs between the gangster kinds. A brawler closes to 1.35 m, where its fist and the
+    /// hero's both land; from farther off the hero's blows would fall short of it.
+    /// </summary>
     readonly record struct Tuning(float health, float chaseSpeed, float reach, float sense, bool shoots, bool ray);
 
     static Tuning For(GangKind kind) => kind switch
     {
         GangKind.Gunman => new(160f, 5.2f, 11f, 15f, true, false),
         GangKind.Robot => new(260f, 4.2f, 14f, 17f, true, true),
-        GangKind.Biker => new(200f, 7.2f, 1.7f, 12f, false, false),
-        _ => new(200f, 6.2f, 1.7f, 11f, false, false),
+        GangKind.Biker => new(200f, 7.2f, 1.35f, 12f, false, false),
+        _ => new(200f, 6.2f, 1.35f, 11f, false, false),
     };
 
     public static GameObject Gangster(Transform parent, GangKind kind, GameObject bulletTemplate)
@@ -49,7 +52,7 @@ internal static class GangTemplates
         enemy._mapItem = MapItem(go);
         Figure(go, FolkLooks.For(kind, 0), anim);
         enemy.healthCanvas = HealthBar(go, Height * (kind == GangKind.Robot ? 1.06f : 1f) + 0.35f, BarRed);
-        enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.65f), 0.45f);
+        enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.95f), 0.5f);
         var muzzle = Child(go, "Muzzle", new Vector3(0.22f, 1.38f, 0.55f));
         if (t.shoots) Gun(go, enemy, muzzle, t.ray, bulletTemplate);
         var sensor = Sensor(go);
@@ -153,7 +156,7 @@ internal static class GangTemplates
         sensor.enemyScript = brute;
         sensor.enemy = go.transform;
         sensor.anim = anim;
-        sensor.distancemin = 2.3f;
+        sensor.distancemin = 1.75f;
         brute.hitEffect = Burst(go, "HitSparks", new Vector3(0, 1.8f, 0.3f), Color.Hex("#FFE08A"), new Color(1f, 0.3f, 0.1f, 0f), 16, 5f, 0.14f, 0.35f);
         return go;
     }
