@@ -70,7 +70,7 @@ internal sealed partial class CityPlan
         foreach (var l in lots)
         {
             if (l.use == LotUse.Park) Park(l, rng);
-            else if (l.use == LotUse.Plaza) Plaza(l, rng);
+            else if (l.use == LotUse.Plaza) Plaza(l);
         }
     }
 
@@ -98,7 +98,7 @@ internal sealed partial class CityPlan
         props.Add(new PlanProp(PropKind.Kiosk, c + new Vector2(-6.5f, 6.5f), 0f, 1f, 0));
     }
 
-    void Plaza(PlanLot l, Random rng)
+    void Plaza(PlanLot l)
     {
         var c = l.area.centre;
         props.Add(new PlanProp(PropKind.Fountain, c, 0f, 9f, 0));
@@ -116,7 +116,6 @@ internal sealed partial class CityPlan
             props.Add(new PlanProp(PropKind.Bench, c + d, 90f, 1f, 0));
         var a = l.area;
         props.Add(new PlanProp(PropKind.Kiosk, new Vector2(a.x1 - 5f, a.z1 - 5f), 0f, 1f, 1));
-        _ = rng;
     }
 
     void PlaceWaterfront(Random rng)
