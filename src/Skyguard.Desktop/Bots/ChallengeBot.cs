@@ -28,7 +28,9 @@ public sealed partial class ChallengeBot : IBot
     /// <summary>Jumps that did not bring the mark nearer before the hero flies to it.</summary>
     const int LeapsBeforeFlight = 2;
     /// <summary>Seconds of striking without the enemy counter moving after which the blows are taken not to reach.</summary>
-    const float FruitlessFor = 10f;
+    const float FruitlessFor = 14f;
+    /// <summary>Metres a followed dot may move between two frames and still count as the same gangster.</summary>
+    const float FollowWithin = 1.5f;
     /// <summary>Seconds before each blow in which the hero is turned to face the mark.</summary>
     const float TurnFor = 0.2f;
 
@@ -39,7 +41,9 @@ public sealed partial class ChallengeBot : IBot
     int blows, leaps;
     string? counterShown;
     float counterSince, strikeSeen = float.NegativeInfinity;
-    bool striking;
+    bool striking, focused;
+    /// <summary>Where the dot being fought was last seen, in map metres.</summary>
+    Vector2 focus;
 
     public ChallengeBot(int seed = 0) => rng = new Random(seed);
 
@@ -60,9 +64,22 @@ public sealed partial class ChallengeBot : IBot
             LetGo(input);
             return BotResult.None;
         }
-        if (screen.Nearest() is not { } enemy) LetGo(input);
+        if (Target() is not { } enemy) LetGo(input);
         else if (!Fly(input, enemy, now)) Go(input, enemy, now);
         return BotResult.None;
+    }
+
+    /// <summary>
+    /// The dot to go for: the one fought last while it is still there (a player finishes the
+    /// gangster he is on instead of turning to each one that steps nearer), else the nearest.
+    /// </summary>
+    Vector2? Target()
+    {
+        var s = screen!;
+        var next = focused && s.Near(focus - s.HeroAt, FollowWithin) is { } same ? same : s.Nearest();
+        focused = next is not null;
+        if (next is { } n) focus = s.HeroAt + n;
+        return next;
     }
 
     void LetGo(InputState input)

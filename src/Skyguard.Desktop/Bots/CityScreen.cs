@@ -66,6 +66,27 @@ public sealed class CityScreen
         return true;
     }
 
+    /// <summary>Where the hero's dot is, in ground metres from the map's top left (x east, y north).</summary>
+    public Vector2 HeroAt => hero * metresPerPixel;
+
+    /// <summary>
+    /// The marker last read that is nearest to <paramref name="offset"/> (a ground offset from the
+    /// hero) and within <paramref name="within"/> metres of it: the same dot followed from frame to frame.
+    /// </summary>
+    public Vector2? Near(Vector2 offset, float within)
+    {
+        Vector2? best = null;
+        float bestSq = within * within;
+        foreach (var m in marks)
+        {
+            float d = (m - offset).LengthSquared();
+            if (d > bestSq) continue;
+            bestSq = d;
+            best = m;
+        }
+        return best;
+    }
+
     /// <summary>The nearest marker last read, as a ground offset from the hero; null when there is none.</summary>
     public Vector2? Nearest()
     {
