@@ -32,9 +32,9 @@ public static class CommandLine
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --check-png FILE   report whether a picture holds more than one colour, then exit
-          --bot MODE         an automatic player plays street-fight, ring-fight or career (the stored
-                             career level) from the current save, prints "result: won" or
-                             "result: lost" for each level or match and a summary line, then exits
+          --bot MODE         an automatic player plays street-fight, ring-fight, challenge or career
+                             (the stored city level) from the current save, prints "result: won"
+                             or "result: lost" for each level or match and a summary line, then exits
           --runs N           with --bot: play N levels or matches in a row (default 1)
           --help             show this text
         """;

@@ -7,6 +7,7 @@ public static class BotModes
     [
         (FightBot.RingFight, seed => new FightBot(FightBot.RingFight, seed)),
         (FightBot.StreetFight, seed => new FightBot(FightBot.StreetFight, seed)),
+        (ChallengeBot.Challenge, seed => new ChallengeBot(seed)),
         (CareerBot.Career, seed => new CareerBot(seed)),
     ];
 
