@@ -10,12 +10,14 @@ public partial class PlayerScript
     public void Punch()
     {
         ResetSpeed();
+        Aim();
         anim?.SetTrigger("Punch");
     }
 
     public void Kick()
     {
         ResetSpeed();
+        Aim();
         anim?.SetTrigger("Kick");
     }
 
@@ -24,7 +26,17 @@ public partial class PlayerScript
     {
         actionCount = Rng.Range(0, 2);
         Debug.Log(RandomBlowLog + actionCount);
+        Aim();
         anim?.SetTrigger(actionCount == 1 ? "Punch" : "Kick");
+    }
+
+    MeleeAssist? assist;
+
+    /// <summary>A blow starts: the soft lock-on, when the hero has one, turns him to the enemy at hand.</summary>
+    void Aim()
+    {
+        if (assist is null || !assist) assist = GetComponent<MeleeAssist>();
+        if (assist is not null && assist.isActiveAndEnabled) assist.Engage();
     }
 
     public void Jump()
