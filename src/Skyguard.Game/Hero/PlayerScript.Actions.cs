@@ -32,9 +32,13 @@ public partial class PlayerScript
 
     MeleeAssist? assist;
 
-    /// <summary>A blow starts: the soft lock-on, when the hero has one, turns him to the enemy at hand.</summary>
+    /// <summary>A blow starts: its volumes are reset, and the soft lock-on, when the hero has one, turns him to the enemy at hand.</summary>
     void Aim()
     {
+        // A blow thrown before the last one's clip ran out skips that clip's closing cue: its
+        // volume would stay live and never strike again. Every blow starts with both put away.
+        CollisionOff();
+        CollisionOffK();
         if (assist is null || !assist) assist = GetComponent<MeleeAssist>();
         if (assist is not null && assist.isActiveAndEnabled) assist.Engage();
     }

@@ -80,4 +80,34 @@ public class MeleeAssistTests
         Assert.True(Vector3.Distance(at, f.hero.position) < 0.05f);
         Assert.Equal(enemy.startingHealth, enemy.EnemyHealth);
     }
+
+    [Fact]
+    public void A_blow_thrown_before_the_last_one_ran_out_still_lands()
+    {
+        using var f = new HeroFixture();
+        var enemy = Brawler(new Vector3(0f, 0f, 1.2f));
+        f.host.Step(4);
+        f.player.Punch();
+        // The first fist is out and live when the second is thrown.
+        f.host.RunFor(0.32f);
+        f.player.Punch();
+        f.host.RunFor(0.7f);
+        Assert.Equal(enemy.startingHealth - 2 * enemy.playerHit, enemy.EnemyHealth);
+    }
+
+    [Fact]
+    public void A_struck_gangster_is_thrown_back_a_step_and_stops_there()
+    {
+        using var f = new HeroFixture();
+        var enemy = Brawler(new Vector3(0f, 0f, 1.2f));
+        f.host.Step(4);
+        float before = Vector3.Distance(f.hero.position, enemy.transform.position);
+        f.player.Punch();
+        f.host.RunFor(0.6f);
+        float thrown = Vector3.Distance(f.hero.position, enemy.transform.position);
+        f.host.RunFor(1f);
+        float later = Vector3.Distance(f.hero.position, enemy.transform.position);
+        Assert.InRange(thrown - before, 0.4f, 1.2f);
+        Assert.True(MathF.Abs(later - thrown) < 0.1f, $"slid on from {thrown} to {later}");
+    }
 }
