@@ -39,6 +39,8 @@ public partial class PlayerScript
         // volume would stay live and never strike again. Every blow starts with both put away.
         CollisionOff();
         CollisionOffK();
+        // A fallen hero stays where he fell.
+        if (isPlayerDeath) return;
         if (assist is null || !assist) assist = GetComponent<MeleeAssist>();
         if (assist is not null && assist.isActiveAndEnabled) assist.Engage();
     }
