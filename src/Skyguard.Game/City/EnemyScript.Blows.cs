@@ -46,7 +46,30 @@ public partial class EnemyScript
         EnemyAttackOff();
         sensor?.Staggered();
         anim?.Play("GotHit");
+        Recoil();
         if (hitEffect is not null && hitEffect) hitEffect.Play();
+    }
+
+    /// <summary>The struck gangster is thrown back a step, away from the hero, so the blow is seen to tell.</summary>
+    void Recoil()
+    {
+        if (target is null || !target || recoilDistance <= 0f) return;
+        var away = transform.position - target.position;
+        away.Y = 0f;
+        if (away.LengthSquared() < 1e-6f) away = BlowReach.Forward(target);
+        recoil = System.Numerics.Vector3.Normalize(away) * recoilDistance;
+        recoilLeft = RecoilTime;
+    }
+
+    /// <summary>The step back, fast at first and easing out, so the body slides rather than jumps.</summary>
+    void Recoiling()
+    {
+        if (recoilLeft <= 0f) return;
+        float before = recoilLeft / RecoilTime;
+        recoilLeft = Math.Max(0f, recoilLeft - Time.deltaTime);
+        float after = recoilLeft / RecoilTime;
+        // The share of the distance covered is 1 - remaining², so the speed falls to nothing at the end.
+        transform.position += recoil * (before * before - after * after);
     }
 
     protected override void OnCollisionEnter(Collision collision)

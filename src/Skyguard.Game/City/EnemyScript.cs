@@ -36,10 +36,15 @@ public partial class EnemyScript : Behaviour
     public Collider? hitVolume;
     /// <summary>Sparks at the body when a blow lands, so a hit reads even in a crowd.</summary>
     public ParticleSystem? hitEffect;
+    /// <summary>How far, in metres, an ordinary blow throws the gangster back.</summary>
+    public float recoilDistance = 0.7f;
+    const float RecoilTime = 0.22f;
 
     Image? bar;
     DetectPlayer? sensor;
     readonly BlowReach reach = new();
+    System.Numerics.Vector3 recoil;
+    float recoilLeft;
 
     protected override void Awake()
     {
@@ -72,6 +77,7 @@ public partial class EnemyScript : Behaviour
 
     protected override void Update()
     {
+        Recoiling();
         if (EnemyHealth <= 0f)
         {
             Shown.Set(healthCanvas, false);

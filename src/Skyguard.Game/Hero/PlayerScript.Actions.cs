@@ -10,12 +10,14 @@ public partial class PlayerScript
     public void Punch()
     {
         ResetSpeed();
+        Aim();
         anim?.SetTrigger("Punch");
     }
 
     public void Kick()
     {
         ResetSpeed();
+        Aim();
         anim?.SetTrigger("Kick");
     }
 
@@ -24,7 +26,23 @@ public partial class PlayerScript
     {
         actionCount = Rng.Range(0, 2);
         Debug.Log(RandomBlowLog + actionCount);
+        Aim();
         anim?.SetTrigger(actionCount == 1 ? "Punch" : "Kick");
+    }
+
+    MeleeAssist? assist;
+
+    /// <summary>A blow starts: its volumes are reset, and the soft lock-on, when the hero has one, turns him to the enemy at hand.</summary>
+    void Aim()
+    {
+        // A blow thrown before the last one's clip ran out skips that clip's closing cue: its
+        // volume would stay live and never strike again. Every blow starts with both put away.
+        CollisionOff();
+        CollisionOffK();
+        // A fallen hero stays where he fell.
+        if (isPlayerDeath) return;
+        if (assist is null || !assist) assist = GetComponent<MeleeAssist>();
+        if (assist is not null && assist.isActiveAndEnabled) assist.Engage();
     }
 
     public void Jump()

@@ -28,11 +28,12 @@ public class GangsterTests
     {
         var (f, enemy) = Gangster();
         using var _ = f;
-        for (int i = 1; i <= 9; i++) f.Blow(tag, Chest);
+        // Each blow is thrown at the gangster where it now stands: a blow throws it back a step.
+        for (int i = 1; i <= 9; i++) f.Blow(tag, enemy.transform.position + Chest);
         Assert.Equal(20f, enemy.EnemyHealth);
         Assert.True(MarkerOn(enemy));
         Assert.False(enemy.death);
-        f.Blow(tag, Chest);
+        f.Blow(tag, enemy.transform.position + Chest);
         Assert.Equal(0f, enemy.EnemyHealth);
         Assert.True(enemy.death);
         Assert.False(MarkerOn(enemy));

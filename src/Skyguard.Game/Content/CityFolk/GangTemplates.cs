@@ -50,7 +50,8 @@ internal static class GangTemplates
 
         enemy.Surrender = Marker(go);
         enemy._mapItem = MapItem(go);
-        Figure(go, FolkLooks.For(kind, 0), anim);
+        var figure = Figure(go, FolkLooks.For(kind, 0), anim);
+        Tell(go, figure.gameObject, anim, new Vector3(0.28f, 1.3f, 0.05f));
         enemy.healthCanvas = HealthBar(go, Height * (kind == GangKind.Robot ? 1.06f : 1f) + 0.35f, BarRed);
         enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.95f), 0.5f);
         var muzzle = Child(go, "Muzzle", new Vector3(0.22f, 1.38f, 0.55f));
@@ -65,6 +66,17 @@ internal static class GangTemplates
         brain.speed = t.chaseSpeed;
         enemy.hitEffect = Burst(go, "HitSparks", new Vector3(0, 1.3f, 0.2f), Color.Hex("#FFE08A"), new Color(1f, 0.3f, 0.1f, 0f), 14, 5f, 0.12f, 0.35f);
         return go;
+    }
+
+    /// <summary>The wind-up glow, on the body so a death hides it with the rest of the gangster.</summary>
+    static void Tell(GameObject go, GameObject body, Animator anim, Vector3 at)
+    {
+        var glow = Part(body, "PunchTell", PrimitiveType.Sphere, at, Vector3.One * 0.2f, Color.Hex("#FF6A3D"), Color.Hex("#FF3B1F"));
+        glow.gameObject.SetActive(false);
+        var tell = go.AddComponent<PunchTell>();
+        tell.anim = anim;
+        tell.glow = glow.gameObject;
+        tell.liveAt = FolkAnimators.FistOn;
     }
 
     static void Gun(GameObject go, EnemyScript enemy, GameObject muzzle, bool ray, GameObject bulletTemplate)

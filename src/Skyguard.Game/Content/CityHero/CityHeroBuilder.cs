@@ -68,6 +68,7 @@ public static class CityHeroBuilder
 
         var (rig, camera) = CameraRig(hero, yaw);
         player.camera = camera.gameObject;
+        hero.AddComponent<MeleeAssist>().view = camera.transform;
         joystick.view = rig.transform;
         var cameraX = CloseUpCamera(hero);
 
