@@ -24,7 +24,8 @@ public sealed partial class CareerBot : IBot
 
     readonly BotHands hands = new();
     readonly Random rng;
-    float nextAttack, nextThrow, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    float nextAttack, nextThrow, sinkY, sinkSince, headwaySince, climbTo, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    float bestDistance = float.PositiveInfinity;
     Vector3 lastPosition;
     int attackCount;
 
@@ -187,6 +188,7 @@ public sealed partial class CareerBot : IBot
         {
             // Jump, then the fly key while in the air.
             hands.Move(input, 0f, 0f);
+            (bestDistance, headwaySince, climbTo) = (float.PositiveInfinity, now, 0f);
             if (takeOffAt < 0f || now - takeOffAt > 1.2f)
             {
                 input.Tap(KeyCode.Space);
@@ -199,18 +201,39 @@ public sealed partial class CareerBot : IBot
         bool over = distance < (landing ? 12f : 4f);
         if (over)
         {
+            climbTo = 0f;
+            bestDistance = float.PositiveInfinity;
             // Sinking ends well above the street: let go of flight and drop onto the mark.
             hands.Move(input, 0f, 0f);
             hands.Hold(input, KeyCode.Space, false);
             hands.Hold(input, KeyCode.C, true);
-            if (p.Y < target.Y + FlyDown.Floor + 3f && (takeOffAt < 0f || now - takeOffAt > 0.6f))
+            // Sinking stopped (the floor of flight, or an awning below): let go all the same.
+            if (MathF.Abs(p.Y - sinkY) > 0.05f)
+            {
+                sinkY = p.Y;
+                sinkSince = now;
+            }
+            bool settled = now - sinkSince > 0.8f;
+            if ((p.Y < target.Y + FlyDown.Floor + 3f || settled) && (takeOffAt < 0f || now - takeOffAt > 0.6f))
             {
                 input.Tap(KeyCode.F);
                 takeOffAt = now;
             }
             return;
         }
-        float wanted = target.Y + CruiseHeight;
+        // A tower in the way: no headway for a second, so climb over it.
+        if (distance < bestDistance - 1f)
+        {
+            bestDistance = distance;
+            headwaySince = now;
+        }
+        else if (now - headwaySince > 1f)
+        {
+            climbTo = MathF.Max(climbTo, p.Y + 25f);
+            bestDistance = distance;
+            headwaySince = now;
+        }
+        float wanted = MathF.Max(target.Y + CruiseHeight, climbTo);
         hands.Hold(input, KeyCode.Space, p.Y < wanted - 1f);
         hands.Hold(input, KeyCode.C, false);
         // Up to cruising height before heading off, so roofs are cleared.
