@@ -115,6 +115,7 @@ public sealed class WorldLayer : IDesktopLayer
         world.CollectShadows(camera, shadows);
         if (shadows.Count == 0) return;
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        shader!.Rebind();
         var batch = batches.For(cache.Mesh(PrimitiveMeshes.ShadowDisc), Rlgl.GetTextureIdDefault());
         foreach (var s in shadows)
         {
@@ -141,7 +142,11 @@ public sealed class WorldLayer : IDesktopLayer
             {
                 batches.DrawAll();
                 batches.Clear();
-                if (additive != m.additive) Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
+                if (additive != m.additive)
+                {
+                    Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
+                    shader!.Rebind();
+                }
                 additive = m.additive;
                 run = batches.For(mesh, tex);
             }

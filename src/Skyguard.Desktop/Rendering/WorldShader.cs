@@ -132,6 +132,12 @@ internal sealed unsafe class WorldShader : IDisposable
         Rlgl.ActiveTextureSlot(0);
     }
 
+    /// <summary>
+    /// Makes the shader current again after raylib flushed its own batch (a blend-mode change
+    /// does), which leaves no shader bound; the uniforms set in <see cref="Begin"/> are kept.
+    /// </summary>
+    public void Rebind() => Rlgl.EnableShader(shader.Id);
+
     public static void End()
     {
         Rlgl.DisableVertexArray();

@@ -215,8 +215,8 @@ internal sealed class CharacterMotor
             for (int i = 0; i < candidates.Count; i++)
             {
                 var s = candidates[i];
-                // A moving body that ran into the capsule is the simulation's to push back out;
-                // stepping aside for it would leave the two never touching, and no contact reported.
+                // A dynamic body that flies into the capsule (a bullet, a thrown crate) is the solver's to
+                // bounce off: pushing the character aside instead would dodge it and lose the contact.
                 if (!Blocks(s.collider) || s.collider.body is { isDynamic: true }) continue;
                 var body = s.RigidBody;
                 JVector p = pos;

@@ -153,20 +153,9 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
             if (ui) ui!.SetActive(false);
     }
 
-    public virtual void OnRateShown()
+    public void OnRateShown()
     {
-        HideMiniMap();
-        LevelFader.In(0.001f, false, false);
-        RateOrComplete();
-    }
-
-    protected void HideMiniMap()
-    {
-        if (miniMap) miniMap!.transform.localScale = System.Numerics.Vector3.Zero;
-    }
-
-    protected void RateOrComplete()
-    {
+        UncoverEnd();
         Audio?.levelCompleteSound();
         if (PlayerPrefs.GetString(PrefKeys.RateUs) != PrefKeys.RateYes)
         {
@@ -176,6 +165,18 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
             return;
         }
         OnComplete();
+    }
+
+    /// <summary>After the closing fade: the minimap goes and the fade clears, for the panels to come.</summary>
+    protected virtual void UncoverEnd()
+    {
+        HideMiniMap();
+        LevelFader.In(0.001f, false, false);
+    }
+
+    protected void HideMiniMap()
+    {
+        if (miniMap) miniMap!.transform.localScale = System.Numerics.Vector3.Zero;
     }
 
     public void OnComplete()

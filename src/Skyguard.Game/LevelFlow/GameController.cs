@@ -49,11 +49,11 @@ public sealed class GameController : CityLevelController
         if (Constants._CarDestroyCount >= Constants._CarDestroyTotal) CloseSoon();
     }
 
-    /// <summary>The challenge clears its fade before it hides the minimap; otherwise as in the career.</summary>
-    public override void OnRateShown()
+    /// <summary>The challenge clears its fade before it hides the minimap.</summary>
+    protected override void UncoverEnd()
     {
         LevelFader.In(0.001f, false, false);
-        base.OnRateShown();
+        HideMiniMap();
     }
 
     [StaticReset]

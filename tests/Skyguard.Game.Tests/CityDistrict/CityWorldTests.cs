@@ -52,6 +52,22 @@ public class CityWorldTests
         }
     }
 
+    [Theory]
+    [InlineData(CityStyle.Day)]
+    [InlineData(CityStyle.Dusk)]
+    public void Unseen_walls_round_the_rim_keep_flyers_inside_the_district(CityStyle style)
+    {
+        using var city = new CityFixture(style);
+        var b = city.layout.Bounds;
+        var high = new Vector3(b.centre.X, 200f, b.centre.Y);
+        foreach (var dir in new[] { Vec.Right, Vec.Left, Vec.Forward, Vec.Back })
+        {
+            Assert.True(Physics.Raycast(high, dir, out var hit, 2000f), $"nothing stops a flyer going {dir}");
+            Assert.Equal("Edge", hit.collider.gameObject.name);
+            Assert.True(b.Contains(hit.point - dir * 0.01f));
+        }
+    }
+
     [Fact]
     public void Everything_of_the_district_hangs_under_one_root()
     {

@@ -74,4 +74,22 @@ public class CitySceneTests
         var looks = HeroLookTable.All();
         Assert.Equal(looks[0]!.ToFigureLook().suit, hero.GetComponentInChildren<CharacterFigure>()!.look.suit);
     }
+
+    [Fact]
+    public void Every_button_of_the_hud_and_panels_names_its_key_and_pad_button_and_answers_them()
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        Load(f, career: true, stored: 3);
+        var c = GameControllerNew.Instance!;
+        var holders = new[] { c.mainPanel!, c.pausePanel!, c.gFailPanel!, c.gCompletePanel!, c.RateDialog! };
+        var buttons = holders.SelectMany(h => h.GetComponentsInChildren<Button>(true)).ToList();
+        Assert.True(buttons.Count >= 12, $"only {buttons.Count} panel buttons");
+        foreach (var b in buttons)
+        {
+            Assert.NotEmpty(b.keyShortcuts);
+            Assert.NotEmpty(b.padShortcuts);
+            var hint = b.transform.Find("Keys")?.GetComponent<Text>()?.text ?? "";
+            Assert.Contains(" / ", hint);
+        }
+    }
 }

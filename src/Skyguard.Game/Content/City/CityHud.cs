@@ -36,8 +36,13 @@ public static class CityHud
     const float Top = CityUi.BannerClearTop;
     public const float MapSize = 210f;
 
-    public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle, HeroLook hero)
+    /// <summary>
+    /// Builds the HUD; <paramref name="mapShape"/> is the district's depth over its width, which
+    /// the minimap's frame follows so that no band of it stays empty.
+    /// </summary>
+    public static CityHudParts Build(RectTransform canvas, CityLevelController controller, string levelTitle, HeroLook hero, float mapShape = 1f)
     {
+        float mapHeight = Math.Clamp(MapSize * mapShape, MapSize * 0.55f, MapSize);
         var root = Ui.Group(canvas, "MainPanel", UiRect.Full);
         HeroCard(root, hero, out var health, out var rage, out var shields);
         var clock = Ui.Panel(root, "TimeCard", UiRect.Top(0, Top, 260, 78), CityUi.Glass, 18);
@@ -54,8 +59,8 @@ public static class CityHud
         var objective = Ui.Label(objectivePanel, "ObjText", "", UiRect.Fill(34, 4, 14, 4), 21, TextAnchor.MiddleLeft, Color.white, bold: true);
         objectivePanel.gameObject.AddComponent<ObjectiveCard>().text = objective;
 
-        var (miniMap, minimap) = Minimap(root);
-        var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + MapSize + 30, MapSize, 40), CityUi.Glass, 14);
+        var (miniMap, minimap) = Minimap(root, mapHeight);
+        var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + mapHeight + 30, MapSize, 40), CityUi.Glass, 14);
         Ui.Image(counters, "EnemyMark", UiRect.Left(14, 0, 12, 12), CityMinimap.ColourOf(MinimapIconKind.Enemy), ImageShape.Circle).raycastTarget = false;
         var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
         var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
@@ -116,12 +121,12 @@ public static class CityHud
         CityUi.Caption(card, "ShieldCaption", "SHIELDS  " + CityHero.CityKeys.Shield.Hint, UiRect.TopLeft(180, 78, 150, 24));
     }
 
-    static (GameObject, CityMinimap) Minimap(Component root)
+    static (GameObject, CityMinimap) Minimap(Component root, float height)
     {
-        var frame = Ui.Panel(root, "MiniMap", UiRect.TopRight(20, Top, MapSize + 14, MapSize + 14), CityUi.Glass, 20);
+        var frame = Ui.Panel(root, "MiniMap", UiRect.TopRight(20, Top, MapSize + 14, height + 14), CityUi.Glass, 20);
         frame.borderWidth = 2;
         frame.borderColor = CityUi.Sky.WithAlpha(0.6f);
-        var area = Ui.Group(frame, "MapArea", UiRect.Center(MapSize, MapSize));
+        var area = Ui.Group(frame, "MapArea", UiRect.Center(MapSize, height));
         var map = frame.gameObject.AddComponent<CityMinimap>();
         map.area = area;
         var heading = Ui.Image(area, "HeadingDot", UiRect.TopLeft(0, 0, 8, 8), Color.white, ImageShape.Circle);
@@ -134,7 +139,10 @@ public static class CityHud
         hero.raycastTarget = false;
         hero.rectTransform!.pivot = new Vector2(0.5f, 0.5f);
         map.heroDot = hero.rectTransform;
-        Ui.Label(frame, "North", "N", UiRect.Top(0, 2, 30, 20), 14, color: CityUi.Muted, bold: true).raycastTarget = false;
+        // North sits on the frame's top edge, off the map itself.
+        var north = Ui.Panel(frame, "North", UiRect.Top(0, -10, 26, 20), CityUi.Glass, 8);
+        north.raycastTarget = false;
+        Ui.Label(north, "Label", "N", UiRect.Full, 14, color: Color.white, bold: true).raycastTarget = false;
         return (frame.gameObject, map);
     }
 
@@ -149,21 +157,44 @@ public static class CityHud
         return t;
     }
 
-    /// <summary>Draws the district's outlines onto the map once, water first and buildings last, under the dots.</summary>
+    /// <summary>Pixels of the map's picture per unit of the HUD: sharp on a large window too.</summary>
+    const int MapPixels = 2;
+
+    /// <summary>
+    /// Paints the district's outlines, water first and buildings last, into one picture under the
+    /// dots: one image to draw each frame instead of one per street and building.
+    /// </summary>
     public static void DrawMap(CityMinimap map, IReadOnlyList<MapShape> shapes)
     {
         var area = map.area!;
-        var layer = Ui.Group(area, "Streets", UiRect.Full);
-        layer.transform.SetAsFirstSibling();
-        int i = 0;
+        var picture = new Picture((int)area.sizeDelta.X * MapPixels, (int)area.sizeDelta.Y * MapPixels) { repeat = false };
         foreach (var shape in shapes.OrderBy(s => s.kind))
         {
             var a = map.MapPoint(new Vector3(shape.min.X, 0, shape.max.Y));
             var b = map.MapPoint(new Vector3(shape.max.X, 0, shape.min.Y));
-            float w = b.X - a.X, h = a.Y - b.Y;
-            if (w < 0.75f || h < 0.75f) continue;
-            var img = Ui.Image(layer, "Shape" + i++, UiRect.TopLeft(a.X, -a.Y, w, h), shape.colour);
-            img.raycastTarget = false;
+            Fill(picture, a.X * MapPixels, -a.Y * MapPixels, b.X * MapPixels, -b.Y * MapPixels, shape.colour);
         }
+        picture.Apply();
+        var streets = Ui.Picture(area, "Streets", UiRect.Full, picture);
+        streets.preserveAspect = false;
+        streets.transform.SetAsFirstSibling();
+    }
+
+    /// <summary>Lays a colour over a rectangle of the picture (x right, y down), blending by its alpha.</summary>
+    static void Fill(Picture p, float x0, float y0, float x1, float y1, Color c)
+    {
+        int ax = Math.Max(0, (int)MathF.Floor(x0)), ay = Math.Max(0, (int)MathF.Floor(y0));
+        int bx = Math.Min(p.width, (int)MathF.Ceiling(x1)), by = Math.Min(p.height, (int)MathF.Ceiling(y1));
+        for (int y = ay; y < by; y++)
+            for (int x = ax; x < bx; x++)
+            {
+                var under = p.GetPixel(x, y);
+                float alpha = c.a + under.a * (1f - c.a);
+                var mixed = alpha <= 0f ? Color.clear : new Color(
+                    (c.r * c.a + under.r * under.a * (1f - c.a)) / alpha,
+                    (c.g * c.a + under.g * under.a * (1f - c.a)) / alpha,
+                    (c.b * c.a + under.b * under.a * (1f - c.a)) / alpha, alpha);
+                p.SetPixel(x, y, mixed);
+            }
     }
 }

@@ -64,7 +64,7 @@ public static class CityScene
         var hudCanvas = CityUi.Canvas("CityHud", CityUi.HudOrder, navigation: false);
         var controls = CityControlsBuilder.Build(hudCanvas, rig);
         var hud = CityHud.Build(hudCanvas, controller, (career ? "CAREER" : "CHALLENGE") + " \u2022 LEVEL " + level,
-            Shell.HeroLookTable.All()[look]!);
+            Shell.HeroLookTable.All()[look]!, city.Bounds.depth / MathF.Max(1f, city.Bounds.width));
         LevelBanner.Build(hud.root.transform, "LEVEL " + level, site.name);
         Minimap(hud.minimap, city, rig.hero.transform);
         hud.minimap.view = rig.rig.transform;

@@ -62,7 +62,10 @@ public static class CitySubLevels
         return order;
     }
 
-    /// <summary>A soft column of light over the level's goal, seen from the street and the sky, and its dot on the minimap.</summary>
+    /// <summary>
+    /// A thin shaft of light and a disc on the ground at the level's goal, seen down the street
+    /// and from the sky without walling off the view, and its dot on the minimap.
+    /// </summary>
     static void Beacon(Transform root, Vector3 centre, int level)
     {
         var beacon = new GameObject("Objective");
@@ -72,15 +75,19 @@ public static class CitySubLevels
         var column = GameObject.CreatePrimitive(PrimitiveType.Cylinder, "Light");
         EngineObject.Destroy(column.GetComponent<Collider>());
         column.transform.SetParent(beacon.transform, false);
-        column.transform.localPosition = new Vector3(0, 30f, 0);
-        column.transform.localScale = new Vector3(1.6f, 30f, 1.6f);
-        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.3f)) { unlit = true };
-        column.GetComponent<MeshRenderer>()!.sharedMaterial = mat;
+        column.transform.localPosition = new Vector3(0, 9f, 0);
+        column.transform.localScale = new Vector3(0.45f, 9f, 0.45f);
+        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.4f)) { unlit = true };
+        var shaft = column.GetComponent<MeshRenderer>()!;
+        shaft.sharedMaterial = mat;
+        shaft.blobShadow = false;
         var ring = GameObject.CreatePrimitive(PrimitiveType.Cylinder, "Ring");
         EngineObject.Destroy(ring.GetComponent<Collider>());
         ring.transform.SetParent(beacon.transform, false);
         ring.transform.localPosition = new Vector3(0, 0.06f, 0);
-        ring.transform.localScale = new Vector3(5f, 0.04f, 5f);
-        ring.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(mat.color.WithAlpha(0.6f)) { unlit = true };
+        ring.transform.localScale = new Vector3(3f, 0.04f, 3f);
+        var disc = ring.GetComponent<MeshRenderer>()!;
+        disc.sharedMaterial = new Material(mat.color.WithAlpha(0.55f)) { unlit = true };
+        disc.blobShadow = false;
     }
 }

@@ -35,6 +35,32 @@ internal static partial class CityBuildings
         }
     }
 
+    /// <summary>After dark, a tall neon sign beside the door of some shops and flats.</summary>
+    static void Neon(CityMeshes m, PlanBuilding b, CityPalette pal)
+    {
+        if (pal.litShare == 0f || b.outskirts || b.style is not (BuildingStyle.Shops or BuildingStyle.Brick) || b.seed % 2 != 0) return;
+        Color[] tubes = [new(1f, 0.25f, 0.7f), new(0.2f, 0.9f, 1f), new(0.5f, 1f, 0.3f), new(1f, 0.6f, 0.15f)];
+        var tube = tubes[(b.seed >> 3) % tubes.Length];
+        foreach (var (a, e, n, side) in Faces(b.footprint))
+        {
+            if (b.blindSide[side]) continue;
+            var along = e - a;
+            float length = along.Length();
+            if (length < 10f) continue;
+            var at = a + along * 0.2f + n * 0.45f + Vector3.UnitY * (CityPlan.Kerb + 7f);
+            m.At(at.X, at.Z, CityPiece.DetailGlow, 24).Box(at, Abs(n * 0.5f) + new Vector3(0, 4.2f, 0) + Abs(along / length * 0.9f), tube);
+            return;
+        }
+    }
+
+    /// <summary>A radio mast with a red warning light on a tower's crown.</summary>
+    static void Mast(CityMeshes m, PlanRect crown, float top, CityPalette pal)
+    {
+        var foot = new Vector3(crown.x0 + 2.5f, top, crown.z1 - 2.5f);
+        m.At(crown.centre, CityPiece.Shell, 40).Post(foot, 0.18f, 12f, pal.roofPlant, 4);
+        m.At(crown.centre, CityPiece.DetailGlow).Box(foot + Vector3.UnitY * 12.2f, new Vector3(0.5f, 0.5f, 0.5f), new Color(1f, 0.15f, 0.1f));
+    }
+
     static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
     /// <summary>The roof's plant: a stair hut, air-conditioning units and, on brick flats, a water tank on legs.</summary>

@@ -43,6 +43,7 @@ internal static partial class CityBuildings
             m.Flat(crown, b.height, roof);
             Parapets(m, crown, b.height, pal.parapet);
             if (crown.width >= 13f && crown.depth >= 13f) Helipad(m, crown, b.height, pal);
+            else Mast(m, crown, b.height, pal);
             Windows(m, b, crown, body, b.height, pal, rng, wall);
         }
         Parapets(m, f, body, pal.parapet);
@@ -51,6 +52,7 @@ internal static partial class CityBuildings
         Plinth(m, b, wall);
         if (b.style == BuildingStyle.Shops) Shopfronts(m, b, pal, rng);
         else if (!b.outskirts) Entrances(m, b, pal, wall);
+        Neon(m, b, pal);
     }
 
     static void Parapets(CityMeshes m, PlanRect f, float top, Color color)

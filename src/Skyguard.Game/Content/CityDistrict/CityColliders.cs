@@ -42,6 +42,14 @@ internal static class CityColliders
         var water = Holder(parent, "Water", WaterTag);
         Box(water, plan.water.Box(CityPlan.WaterLevel - 2f, CityPlan.WaterLevel));
 
+        // Unseen walls round the district, up past the highest flight, so nobody leaves the map.
+        var edge = Holder(parent, "Edge", "Untagged");
+        const float t = 2f, top = 260f;
+        Box(edge, new PlanRect(b.xMin - t, b.zMin - t, b.xMax + t, b.zMin).Box(-5f, top));
+        Box(edge, new PlanRect(b.xMin - t, b.zMax, b.xMax + t, b.zMax + t).Box(-5f, top));
+        Box(edge, new PlanRect(b.xMin - t, b.zMin, b.xMin, b.zMax).Box(-5f, top));
+        Box(edge, new PlanRect(b.xMax, b.zMin, b.xMax + t, b.zMax).Box(-5f, top));
+
         // One object a block for its buildings: the walls keep the hero out, the tops are the roofs.
         foreach (var l in plan.lots)
         {

@@ -15,11 +15,12 @@ public static class CityDistrict
 
     public static CityLayout Build(CityStyle style)
     {
-        var plan = CityPlan.Make(style);
+        var plan = PlanOf(style);
         var pal = CityPalette.For(style);
         var root = new GameObject(RootName).transform;
         Atmosphere(root, pal);
         var lod = root.gameObject.AddComponent<CityLod>();
+        lod.detailDistance = pal.detailDistance;
         var meshes = new CityMeshes(plan);
         CityStreets.Add(meshes, plan, pal);
         CityBuildings.Add(meshes, plan, pal);
@@ -72,6 +73,11 @@ public static class CityDistrict
     /// </summary>
     public static float DrawDistance(CityStyle style) => CityPalette.For(style).fogEnd * 2.5f;
 
-    /// <summary>The district's walkable ground height at a point (street, kerb, lawn or pier), for placing things.</summary>
-    public static float GroundAt(CityStyle style, Vector3 p) => CityPlan.Make(style).SurfaceHeight(p.X, p.Z);
+    /// <summary>The district's walkable ground height at a point (street, kerb, lawn, pier or water), for placing things.</summary>
+    public static float GroundAt(CityStyle style, Vector3 p) => PlanOf(style).SurfaceHeight(p.X, p.Z);
+
+    // The plan is the same numbers every time: made once a style and kept, never changed after.
+    static readonly CityPlan?[] plans = new CityPlan?[2];
+
+    internal static CityPlan PlanOf(CityStyle style) => plans[(int)style] ??= CityPlan.Make(style);
 }

@@ -17,8 +17,8 @@ internal static class CityHorizon
         var land = new PlanRect(b.xMin - reach, b.zMin - reach, b.xMax + reach, b.zMax + reach);
         land = plan.waterEast ? land with { x1 = plan.water.x0 } : land with { z0 = plan.water.z1 };
         var sea = plan.waterEast ? new PlanRect(plan.water.x0, land.z0, land.x1 + reach, land.z1) : new PlanRect(land.x0, land.z0 - reach, land.x1, plan.water.z1);
-        Flat(mb, land, -0.03f, pal.asphaltPatch * 0.9f);
-        Flat(mb, sea, CityPlan.WaterLevel - 0.02f, pal.water);
+        Flat(mb, land, -0.1f, pal.asphaltPatch * 0.9f);
+        Flat(mb, sea, CityPlan.WaterLevel - 0.1f, pal.water);
         var go = new GameObject("Land and Sea");
         go.transform.SetParent(root, false);
         var r = go.AddComponent<MeshRenderer>();

@@ -10,6 +10,8 @@ internal sealed class CityPalette
 {
     public required Color skyTop, skyHorizon, skyGround, fog, ambient, sun;
     public required float sunIntensity, fogStart, fogEnd;
+    /// <summary>How far from the camera a block keeps its full detail: a little past where the fog begins.</summary>
+    public required float detailDistance;
     public required (float pitch, float yaw) sunAngles;
     public required Color asphalt, asphaltPatch, laneLine, centreLine, pavement, pavementJoint, kerb, lawn, path, plaza, water, quay, deck;
     public required Color[] shops, brick, ribbon, office, tower;
@@ -38,6 +40,7 @@ internal sealed class CityPalette
         sunAngles = (52f, -35f),
         fogStart = 110f,
         fogEnd = 330f,
+        detailDistance = 120f,
         asphalt = C("#4A4E56"),
         asphaltPatch = C("#43474F"),
         laneLine = C("#F2F2EE"),
@@ -90,6 +93,7 @@ internal sealed class CityPalette
         sunAngles = (14f, 120f),
         fogStart = 90f,
         fogEnd = 290f,
+        detailDistance = 100f,
         asphalt = C("#2E3038"),
         asphaltPatch = C("#292B32"),
         laneLine = C("#D9D9D2"),
@@ -100,7 +104,7 @@ internal sealed class CityPalette
         lawn = C("#3D6B3A"),
         path = C("#8A7D6A"),
         plaza = C("#8C8279"),
-        water = C("#223E5A"),
+        water = C("#3C4C6C"),
         quay = C("#5D5A60"),
         deck = C("#5E4635"),
         shops = [C("#8A5A4A"), C("#6E5C7A"), C("#7A6A52"), C("#5A6E6A"), C("#8A4E5E")],

@@ -28,6 +28,9 @@ internal sealed partial class CityPlan
                 Along(a.z0 + 6f + LampStep * 0.5f, a.z1 - 6f - LampStep * 0.5f, LampStep, z => props.Add(new PlanProp(PropKind.Tree, new Vector2(a.x0 - kerb, z), z, 0.75f, 0)));
                 Along(a.z0 + 6f + LampStep * 0.5f, a.z1 - 6f - LampStep * 0.5f, LampStep, z => props.Add(new PlanProp(PropKind.Tree, new Vector2(a.x1 + kerb, z), z, 0.75f, 1)));
             }
+            // Signals on two opposite corners of every block, their arms reaching over the road.
+            props.Add(new PlanProp(PropKind.TrafficLight, new Vector2(a.x0 - kerb, a.z0 - kerb), 180f, 1f, (l.col + l.row) % 2));
+            props.Add(new PlanProp(PropKind.TrafficLight, new Vector2(a.x1 + kerb, a.z1 + kerb), 0f, 1f, (l.col + l.row + 1) % 2));
             if (rng.NextDouble() < 0.6)
                 props.Add(new PlanProp(PropKind.Hydrant, new Vector2(a.x0 + 3f + (float)rng.NextDouble() * (lot - 6f), a.z0 - kerb), 0f, 1f, 0));
         }
@@ -67,7 +70,7 @@ internal sealed partial class CityPlan
         foreach (var l in lots)
         {
             if (l.use == LotUse.Park) Park(l, rng);
-            else if (l.use == LotUse.Plaza) Plaza(l, rng);
+            else if (l.use == LotUse.Plaza) Plaza(l);
         }
     }
 
@@ -95,7 +98,7 @@ internal sealed partial class CityPlan
         props.Add(new PlanProp(PropKind.Kiosk, c + new Vector2(-6.5f, 6.5f), 0f, 1f, 0));
     }
 
-    void Plaza(PlanLot l, Random rng)
+    void Plaza(PlanLot l)
     {
         var c = l.area.centre;
         props.Add(new PlanProp(PropKind.Fountain, c, 0f, 9f, 0));
@@ -113,7 +116,6 @@ internal sealed partial class CityPlan
             props.Add(new PlanProp(PropKind.Bench, c + d, 90f, 1f, 0));
         var a = l.area;
         props.Add(new PlanProp(PropKind.Kiosk, new Vector2(a.x1 - 5f, a.z1 - 5f), 0f, 1f, 1));
-        _ = rng;
     }
 
     void PlaceWaterfront(Random rng)

@@ -165,11 +165,13 @@ internal sealed partial class CityPlan
     public IReadOnlyList<PlanRect> Obstacles()
     {
         if (obstacles is not null) return obstacles;
-        obstacles = new List<PlanRect>(buildings.Count + props.Count);
-        foreach (var b in buildings) obstacles.Add(b.footprint);
+        // Filled before it is shared: a plan is read by more than one district build at once in the tests.
+        var list = new List<PlanRect>(buildings.Count + props.Count);
+        foreach (var b in buildings) list.Add(b.footprint);
         foreach (var p in props)
-            if (p.Footprint() is { } f) obstacles.Add(f);
-        return obstacles;
+            if (p.Footprint() is { } f) list.Add(f);
+        obstacles = list;
+        return list;
     }
 
     static bool IsLawn(PlanLot park, float x, float z)

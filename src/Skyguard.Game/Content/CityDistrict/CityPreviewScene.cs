@@ -57,7 +57,7 @@ public static class CityPreviewScene
     public static CityLayout Build(CityStyle style, bool air)
     {
         var layout = CityDistrict.Build(style);
-        var plan = CityPlan.Make(style);
+        var plan = CityDistrict.PlanOf(style);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60f;

@@ -23,6 +23,7 @@ internal static class CityProps
                 case PropKind.Planter: m.At(p.at, CityPiece.Detail).Box(foot + new Vector3(0, 0.35f, 0), new Vector3(1.6f, 0.7f, 1.6f), pal.planter); break;
                 case PropKind.Boat: Boat(m, new Vector3(p.at.X, CityPlan.WaterLevel, p.at.Y), p.yaw, p.size, p.variant, pal); break;
                 case PropKind.Hydrant: Hydrant(m, foot); break;
+                case PropKind.TrafficLight: TrafficLight(m, foot, p.yaw, p.variant, pal); break;
             }
         }
     }
@@ -65,10 +66,14 @@ internal static class CityProps
 
     static void Tree(CityMeshes m, Vector3 foot, float size, Color leaves, float turn, CityPalette pal)
     {
-        m.At(foot.X, foot.Z, CityPiece.Shell, 120);
+        m.At(foot.X, foot.Z, CityPiece.Detail, 120);
         m.Post(foot, 0.22f * size, 2.6f * size, pal.trunk, 5);
         m.Crown(foot + new Vector3(0, 4.2f * size, 0), 2.4f * size, 3.6f * size, leaves, 6, turn);
         m.Crown(foot + new Vector3(0.3f * size, 5.6f * size, -0.2f * size), 1.6f * size, 2.6f * size, leaves * 1.1f, 5, turn + 0.5f);
+        // Far off, one plain crown on a stick.
+        m.At(foot.X, foot.Z, CityPiece.Coarse, 40);
+        m.Box(foot + new Vector3(0, 1.3f * size, 0), new Vector3(0.35f, 2.6f, 0.35f) * size, pal.trunk);
+        m.Crown(foot + new Vector3(0, 4.6f * size, 0), 2.4f * size, 4.4f * size, leaves, 4, turn);
     }
 
     static void Bench(CityMeshes m, Vector3 foot, float yaw, CityPalette pal)
@@ -107,6 +112,37 @@ internal static class CityProps
         m.Box(water + new Vector3(0, 1.6f * size, 0) + Turn(new Vector3(0, 0, -1.2f * size), yaw), Size(new Vector3(2.4f, 1.1f, 3.2f) * size, yaw), pal.boat * 0.9f);
         m.Box(water + new Vector3(0, 2.2f * size, 0) + Turn(new Vector3(0, 0, -0.2f * size), yaw), Size(new Vector3(2.2f, 0.2f, 0.8f) * size, yaw), pal.glass);
         m.Box(water + new Vector3(0, 1.22f, 0), Size(new Vector3(3.3f, 0.12f, 8.7f) * size, yaw), pal.awningA);
+    }
+
+    /// <summary>A signal post at a corner: the arm reaches along the facing over the road, the head shows red or green.</summary>
+    static void TrafficLight(CityMeshes m, Vector3 foot, float yaw, int variant, CityPalette pal)
+    {
+        const float h = 5.2f, reach = 4.2f;
+        var arm = Turn(new Vector3(0, 0, 1), yaw);
+        m.At(foot.X, foot.Z, CityPiece.Detail, 100);
+        m.Post(foot, 0.12f, h + 0.3f, pal.lampPost);
+        m.Box(foot + Vector3.UnitY * h + arm * (reach * 0.5f), Size(new Vector3(0.12f, 0.12f, reach), yaw), pal.lampPost);
+        var head = foot + Vector3.UnitY * (h - 0.75f) + arm * reach;
+        m.Box(head, new Vector3(0.42f, 1.3f, 0.42f), new Color(0.12f, 0.13f, 0.12f));
+        // Lamps on the faces that look along the road the arm crosses.
+        var across = Turn(new Vector3(1, 0, 0), yaw);
+        var red = new Color(1f, 0.18f, 0.12f);
+        var green = new Color(0.2f, 1f, 0.45f);
+        m.At(foot.X, foot.Z, CityPiece.DetailGlow, 16);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var face = head + across * (0.22f * side);
+            var lit = variant == 0 ? red : green;
+            float y = variant == 0 ? 0.38f : -0.38f;
+            m.Face(face + Vector3.UnitY * y, arm * 0.13f, Vector3.UnitY * 0.13f, across * side, lit);
+        }
+        m.At(foot.X, foot.Z, CityPiece.Detail, 16);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var face = head + across * (0.22f * side);
+            float y = variant == 0 ? -0.38f : 0.38f;
+            m.Face(face + Vector3.UnitY * y, arm * 0.13f, Vector3.UnitY * 0.13f, across * side, new Color(0.2f, 0.2f, 0.2f));
+        }
     }
 
     static void Hydrant(CityMeshes m, Vector3 foot)

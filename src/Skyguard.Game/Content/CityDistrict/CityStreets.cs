@@ -49,12 +49,12 @@ internal static class CityStreets
         // The kerb stones, a pale rim round the pavement.
         const float k = 0.3f;
         m.At(c, CityPiece.Detail, 16);
-        m.Flat(slab with { z1 = slab.z0 + k }, CityPlan.Kerb + 0.004f, pal.kerb);
-        m.Flat(slab with { z0 = slab.z1 - k }, CityPlan.Kerb + 0.004f, pal.kerb);
-        m.Flat(slab with { x1 = slab.x0 + k }, CityPlan.Kerb + 0.004f, pal.kerb);
-        m.Flat(slab with { x0 = slab.x1 - k }, CityPlan.Kerb + 0.004f, pal.kerb);
+        m.Flat(slab with { z1 = slab.z0 + k }, CityPlan.Kerb + 0.01f, pal.kerb);
+        m.Flat(slab with { z0 = slab.z1 - k }, CityPlan.Kerb + 0.01f, pal.kerb);
+        m.Flat(slab with { x1 = slab.x0 + k }, CityPlan.Kerb + 0.01f, pal.kerb);
+        m.Flat(slab with { x0 = slab.x1 - k }, CityPlan.Kerb + 0.01f, pal.kerb);
         if (l.use != LotUse.Outskirts) Joints(m, l, pal);
-        if (l.alley is { } alley) m.At(alley.centre, CityPiece.Shell, 4).Flat(alley, CityPlan.Kerb + 0.006f, pal.asphaltPatch * 1.15f);
+        if (l.alley is { } alley) m.At(alley.centre, CityPiece.Shell, 4).Flat(alley, CityPlan.Kerb + 0.02f, pal.asphaltPatch * 1.15f);
         if (l.use == LotUse.Plaza) PlazaPaving(m, l, pal);
         if (l.use == LotUse.Park) Lawns(m, l, pal);
     }
@@ -63,7 +63,7 @@ internal static class CityStreets
     static void Joints(CityMeshes m, PlanLot l, CityPalette pal)
     {
         var a = l.area;
-        float y = CityPlan.Kerb + 0.003f;
+        float y = CityPlan.Kerb + 0.008f;
         const float w = 0.06f, step = 4.5f;
         m.At(a.centre, CityPiece.Detail, 300);
         for (float x = a.x0; x <= a.x1 + 0.01f; x += step)
@@ -87,7 +87,7 @@ internal static class CityStreets
         for (int i = 0; i < n; i++)
             for (int j = 0; j < n; j++)
                 if ((i + j) % 2 == 0)
-                    m.Flat(new PlanRect(a.x0 + i * s, a.z0 + j * s, a.x0 + (i + 1) * s, a.z0 + (j + 1) * s), CityPlan.Kerb + 0.004f, pal.plaza * 0.9f);
+                    m.Flat(new PlanRect(a.x0 + i * s, a.z0 + j * s, a.x0 + (i + 1) * s, a.z0 + (j + 1) * s), CityPlan.Kerb + 0.01f, pal.plaza * 0.9f);
     }
 
     static void Lawns(CityMeshes m, PlanLot l, CityPalette pal)

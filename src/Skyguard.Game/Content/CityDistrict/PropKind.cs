@@ -12,4 +12,5 @@ internal enum PropKind
     Planter,
     Boat,
     Hydrant,
+    TrafficLight,
 }

@@ -89,9 +89,6 @@ public class TouchJoystick : Behaviour
         if (body is null || !body || !body.isActiveAndEnabled || dt <= 0f) return;
         var t = body.transform;
         Steer(t, dt);
-        // Standing still on the ground there is nothing to move: the body stays put (and keeps
-        // its contacts with what flies into it).
-        if (axisY == 0f && body.isGrounded && !hovering && verticalSpeed <= 0f && liftLeft <= 0f) return;
         Vector3 motion = t.forward * (axisY * forwardSpeed * dt);
         motion.Y = Vertical(dt) * dt;
         var flags = body.Move(motion);
