@@ -13,7 +13,7 @@ namespace Skyguard.Bench;
 public sealed class FolkBenchmark : IBenchmark
 {
     public string Name => "folk";
-    public string Description => "city inhabitants on the FolkYard, 1x, 2x and 4x the crowd: engine frame and allocation";
+    public string Description => "city inhabitants on the FolkYard (1x, 2x, 4x the crowd) and in challenge level 15: engine frame and allocation";
 
     public void Run(Report report, bool quick)
     {
@@ -35,6 +35,25 @@ public sealed class FolkBenchmark : IBenchmark
             report.Figure($"{crowd}x allocated per frame (median)", bytes[bytes.Length / 2], "B", atMost: 0,
                 detail: $"mean {bytes.Average():0} B, {bytes.Count(b => b > 0)} of {bytes.Length} frames allocate");
         }
+        BusiestLevel(report, iterations);
+    }
+
+    /// <summary>The busiest challenge level in the real city: its gangs round the hero, the traffic and the crowd.</summary>
+    static void BusiestLevel(Report report, int iterations)
+    {
+        using var host = new GameHost(new HostOptions { Prefs = new MemoryPreferenceStore() });
+        AudioSystem.Of(host).Backend = new RecordingAudioBackend(capacity: 64);
+        RenderWorld.Of(host);
+        Skyguard.Game.Content.GameScenes.RegisterAll(host);
+        PlayerPrefs.SetString(Skyguard.Game.Shell.PrefKeys.GameMode, Skyguard.Game.Shell.PrefKeys.ModeChallenge);
+        PlayerPrefs.SetInt(Skyguard.Game.Shell.PrefKeys.ChallengeLevelNo, 15);
+        host.LoadScene(Skyguard.Game.Shell.ShellScenes.ChallengeCity);
+        host.Step(120);
+        int moving = EngineObject.FindObjectsOfType<Animator>().Length + EngineObject.FindObjectsOfType<Skyguard.Game.City.NavMeshTrafficAI>().Length;
+        report.Note($"challenge 15 in play: armed {Skyguard.Game.Shell.Constants.IsGameStart}, {GameObject.CountWithTag("Surrender")} enemies standing");
+        var t = Measure.Time(host.Step, 60, iterations);
+        report.Figure($"challenge 15 frame (median, {moving} moving)", t.Median, "ms", atMost: 0.5, detail: $"p99 {t.P99:0.000}");
+        report.Figure("challenge 15 allocated per frame (mean)", Measure.AllocatedPerCall(host.Step, 60, 300), "B", atMost: 0);
     }
 
     static GameHost Start(int crowd, out int moving)

@@ -32,6 +32,7 @@ public partial class EnemyScript
     /// <summary>A knock-out flattens the gangster at once; its health is left as it was.</summary>
     void KnockOut()
     {
+        EnemyAttackOff();
         Push(BlowReach.Forward(target) * forceImpact);
         anim?.SetBool("Death", true);
         death = true;
@@ -41,6 +42,9 @@ public partial class EnemyScript
 
     void Flinch()
     {
+        // A blow breaks off the gangster's own punch: its fist is drawn back and its next swing waits.
+        EnemyAttackOff();
+        sensor?.Staggered();
         anim?.Play("GotHit");
         if (hitEffect is not null && hitEffect) hitEffect.Play();
     }

@@ -38,6 +38,7 @@ public partial class EnemyScript : Behaviour
     public ParticleSystem? hitEffect;
 
     Image? bar;
+    DetectPlayer? sensor;
     readonly BlowReach reach = new();
 
     protected override void Awake()
@@ -57,6 +58,7 @@ public partial class EnemyScript : Behaviour
         }
         anim ??= GetComponent<Animator>();
         rigi ??= GetComponent<Rigidbody>();
+        sensor = GetComponentInChildren<DetectPlayer>();
     }
 
     /// <summary>The cached hero, else the game manager's hero (then cached), else whatever is tagged "Player".</summary>
@@ -88,6 +90,7 @@ public partial class EnemyScript : Behaviour
         anim?.SetBool("Death", true);
         AudioManager._Instance?.EnemyDeath();
         death = true;
+        EnemyAttackOff();
         Shown.Set(Surrender, false);
         Shown.Set(healthCanvas, false);
         Invoke(nameof(disable), 2f);

@@ -16,8 +16,13 @@ public static class Muzzle
         if (light is not null && light) light.enabled = true;
         if (bullet is null || shooter is null || !shooter) return null;
         var t = shooter.transform;
-        var copy = EngineObject.Instantiate(bullet, t.position, t.rotation);
-        copy.SetActive(true);
+        GameObject copy;
+        if (bullet.GetComponent<BulletScript>() is not null) copy = BulletPool.Take(bullet, t.position, t.rotation);
+        else
+        {
+            copy = EngineObject.Instantiate(bullet, t.position, t.rotation);
+            copy.SetActive(true);
+        }
         copy.GetComponent<Rigidbody>()?.AddForce(t.forward * speed);
         return copy;
     }
@@ -26,6 +31,11 @@ public static class Muzzle
     public static void SetVolume(GameObject? volume, bool on)
     {
         if (volume is null || !volume) return;
+        if (volume.GetComponent<FistVolume>() is { } fist)
+        {
+            fist.SetLive(on);
+            return;
+        }
         var c = volume.GetComponent<Collider>();
         if (c is not null) c.enabled = on;
     }

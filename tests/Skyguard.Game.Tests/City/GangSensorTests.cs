@@ -11,6 +11,11 @@ public class GangSensorTests
 {
     static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));
 
+    /// <summary>Bullets in play: spent ones wait in the pool far below the city.</summary>
+    static bool Flying(GameObject bullet) => bullet.activeInHierarchy && bullet.transform.position.Y > -100f;
+
+    static int InFlight() => GameObject.FindGameObjectsWithTag(CityTags.Bullet).Count(Flying);
+
     [Fact]
     public void A_brawler_runs_at_a_grounded_hero_in_its_sensor_and_punches_once_in_reach()
     {
@@ -33,6 +38,40 @@ public class GangSensorTests
         Assert.True(punched);
     }
 
+    [Fact]
+    public void A_brawler_in_reach_lands_its_punch_on_the_hero()
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, 6));
+        f.One(GangKind.Brawler, Vector3.Zero);
+        f.host.Step();
+        float full = f.player.currentHealth;
+        f.host.RunFor(3f);
+        Assert.Equal(full - f.player.amount, f.player.currentHealth);
+    }
+
+    [Fact]
+    public void A_crowd_of_brawlers_takes_turns_so_no_more_than_one_punch_a_second_lands()
+    {
+        using var f = new CityFixture(heroAt: Vector3.Zero);
+        Inhabitants.SpawnGang(f.level, GangKind.Brawler, [new(1.3f, 0, 0), new(-1.3f, 0, 0), new(0, 0, 1.3f), new(0, 0, -1.3f)], 4);
+        f.host.Step();
+        float full = f.player.currentHealth;
+        f.host.RunFor(6f);
+        float hits = (full - f.player.currentHealth) / f.player.amount;
+        Assert.InRange(hits, 4f, 6.5f);
+    }
+
+    [Fact]
+    public void A_gunman_s_bullets_wear_the_hero_down()
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, 8));
+        f.One(GangKind.Gunman, Vector3.Zero);
+        f.host.Step();
+        float full = f.player.currentHealth;
+        f.host.RunFor(5f);
+        Assert.True(f.player.currentHealth <= full - 2 * f.player.amount, $"health {f.player.currentHealth} of {full}");
+    }
+
     // The 3 s rest after a punch, just before, at and after it.
     [Theory]
     [InlineData(2.9f, false)]
@@ -46,6 +85,21 @@ public class GangSensorTests
         Assert.False(sensor.isEnemyAttaking);
         f.hero.transform.position = new Vector3(0, 0, 60);
         f.host.RunFor(seconds - CityFixture.Frame);
+        Assert.Equal(ready, sensor.isEnemyAttaking);
+    }
+
+    [Theory]
+    [InlineData(1.1f, false)]
+    [InlineData(1.3f, true)]
+    public void A_blow_holds_back_a_ready_brawler_s_punch_for_a_moment(float seconds, bool ready)
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, -40));
+        var go = f.One(GangKind.Brawler, Vector3.Zero);
+        var sensor = go.GetComponentInChildren<DetectPlayer>()!;
+        f.host.Step();
+        f.Blow(CityTags.HPunch, new Vector3(0, 1.2f, 0));
+        Assert.False(sensor.isEnemyAttaking);
+        f.host.RunFor(seconds - 3 * CityFixture.Frame);
         Assert.Equal(ready, sensor.isEnemyAttaking);
     }
 
@@ -84,13 +138,14 @@ public class GangSensorTests
         Assert.True(anim.GetBool("Shoot"));
         var stood = go.transform.position;
         Assert.True(Flat(stood, f.hero.transform.position) < sensor.distancemin);
-        int bullets = 0, most = 0;
+        int bullets = 0, before = 0;
+        // A shot is a bullet more in the air than the frame before.
         for (int i = 0; i < 250; i++)
         {
             f.host.Step();
-            int n = GameObject.CountWithTag(CityTags.Bullet);
-            if (n > most) bullets++;
-            most = Math.Max(most, n);
+            int n = InFlight();
+            if (n > before) bullets++;
+            before = n;
         }
         Assert.True(anim.GetBool("Shoot"));
         Assert.Equal(0f, Flat(go.transform.position, stood), 2);
@@ -107,12 +162,12 @@ public class GangSensorTests
         var bullet = Muzzle.Fire(null, null, template, muzzle, 1500f)!;
         Assert.Equal(CityTags.Bullet, bullet.tag);
         int frames = 0;
-        while (bullet.IsAlive && frames < 50)
+        while (Flying(bullet) && frames < 50)
         {
             f.host.Step();
             frames++;
         }
-        Assert.False(bullet.IsAlive);
+        Assert.False(Flying(bullet));
         Assert.True(frames < 20, $"gone after {frames} frames");
     }
 
@@ -125,9 +180,12 @@ public class GangSensorTests
         muzzle.transform.rotation = Vec.LookRotation(Vec.Up);
         var bullet = Muzzle.Fire(null, null, FolkTemplatesProbe.Bullet(), muzzle, 1500f)!;
         f.host.RunFor(3.9f);
-        Assert.True(bullet.IsAlive);
+        Assert.True(Flying(bullet));
         f.host.RunFor(0.2f);
-        Assert.False(bullet.IsAlive);
+        Assert.False(Flying(bullet));
+        // The next shot reuses it.
+        Assert.Same(bullet, Muzzle.Fire(null, null, FolkTemplatesProbe.Bullet(), muzzle, 1500f));
+        Assert.True(Flying(bullet));
     }
 
     sealed class RecordingGun : GunShoot

@@ -73,8 +73,11 @@ public class CityFlowTests
         using var f = new ShellFixture();
         EnterCity(f, PrefKeys.ModeChallenge, ShellScenes.ChallengeCity);
         var c = GameController.Instance!;
-        // No inhabitants yet: the level has no alive markers and closes by the rule.
-        f.Host.RunFor(CityLevelController.CloseDelay + CityLevelController.RateDelay);
+        // Its gangsters fall; with no alive markers left the level closes.
+        var gang = EngineObject.FindObjectsOfType<Skyguard.Game.City.EnemyScript>();
+        Assert.NotEmpty(gang);
+        foreach (var e in gang) e.enemyDie(1000f);
+        f.Host.RunFor(CityLevelController.CloseDelay + CityLevelController.RateDelay + 0.1f);
         Assert.True(c.RateDialog!.activeSelf);
         // Time runs behind the dialog, yet its buttons must take the mouse.
         Assert.Equal(1f, Time.timeScale);

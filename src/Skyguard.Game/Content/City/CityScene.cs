@@ -38,6 +38,7 @@ public static class CityScene
         GameAudio.CreateManager(SoundBank.MusicFight).adSource[1]!.volume = 0.45f;
         var roots = CitySubLevels.Build(city.Sites, career);
         var site = roots.sites[level - 1];
+        CityFolk.CityPopulation.Populate(city, roots.levels[level - 1]!.transform, site, level, career);
         // The hero is made where the set-up will put him, so the camera starts behind him.
         int look = CityHeroBuilder.LookIndex(PlayerPrefs.GetInt(Constants._CharacterNumber, 0));
         var rig = CityHeroBuilder.Build(roots.starts[level - 1]!.transform.position, site.startYaw, look);

@@ -10,7 +10,7 @@ public static class ChallengeLevels
 
     static readonly FolkGroup[][] Table =
     [
-        [new(GangKind.Brawler, 4)],
+        [new(GangKind.Brawler, 3)],
         [new(GangKind.Brawler, 6)],
         [new(GangKind.Brawler, 5), new(GangKind.Gunman, 2)],
         [new(GangKind.Brawler, 4), new(GangKind.Gunman, 4)],

@@ -52,8 +52,13 @@ internal static class FolkKit
         return figure;
     }
 
-    /// <summary>The alive marker the level counts.</summary>
-    public static GameObject Marker(GameObject owner) => Child(owner, "Surrender", new Vector3(0, 1f, 0), CityTags.Surrender);
+    /// <summary>The alive marker the level counts and the minimap shows while the enemy stands.</summary>
+    public static GameObject Marker(GameObject owner)
+    {
+        var marker = Child(owner, "Surrender", new Vector3(0, 1f, 0), CityTags.Surrender);
+        City.MinimapIcon.On(marker, City.MinimapIconKind.Enemy);
+        return marker;
+    }
 
     /// <summary>The object the minimap looks for to place this inhabitant's icon.</summary>
     public static GameObject MapItem(GameObject owner) => Child(owner, "MapItem", new Vector3(0, 0.05f, 0));
@@ -71,14 +76,16 @@ internal static class FolkKit
         return go;
     }
 
-    /// <summary>A live-or-not hit volume in front of the chest.</summary>
+    /// <summary>A hit volume thrown out in front of the chest for each blow, drawn back out of reach between them.</summary>
     public static GameObject Fist(GameObject owner, Vector3 at, float radius)
     {
         var go = Child(owner, "Fist", at, CityTags.EPunch);
         var c = go.AddComponent<SphereCollider>();
         c.isTrigger = true;
         c.radius = radius;
-        c.enabled = false;
+        var fist = go.AddComponent<FistVolume>();
+        fist.live = at;
+        fist.SetLive(false);
         return go;
     }
 

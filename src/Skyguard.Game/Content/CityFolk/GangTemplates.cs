@@ -17,15 +17,18 @@ internal static class GangTemplates
     public static readonly Color BarRed = Color.Hex("#E63946");
     const float Height = 1.85f, Radius = 0.4f;
 
-    /// <summary>What differs between the gangster kinds.</summary>
+    /// <summary>
+    /// What differs between the gangster kinds. A brawler closes to 1.35 m, where its fist and the
+    /// hero's both land; from farther off the hero's blows would fall short of it.
+    /// </summary>
     readonly record struct Tuning(float health, float chaseSpeed, float reach, float sense, bool shoots, bool ray);
 
     static Tuning For(GangKind kind) => kind switch
     {
-        GangKind.Gunman => new(160f, 5.2f, 11f, 22f, true, false),
-        GangKind.Robot => new(260f, 4.2f, 14f, 24f, true, true),
-        GangKind.Biker => new(200f, 7.2f, 1.7f, 18f, false, false),
-        _ => new(200f, 6.2f, 1.7f, 16f, false, false),
+        GangKind.Gunman => new(160f, 5.2f, 11f, 15f, true, false),
+        GangKind.Robot => new(260f, 4.2f, 14f, 17f, true, true),
+        GangKind.Biker => new(200f, 7.2f, 1.35f, 12f, false, false),
+        _ => new(200f, 6.2f, 1.35f, 11f, false, false),
     };
 
     public static GameObject Gangster(Transform parent, GangKind kind, GameObject bulletTemplate)
@@ -49,7 +52,7 @@ internal static class GangTemplates
         enemy._mapItem = MapItem(go);
         Figure(go, FolkLooks.For(kind, 0), anim);
         enemy.healthCanvas = HealthBar(go, Height * (kind == GangKind.Robot ? 1.06f : 1f) + 0.35f, BarRed);
-        enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.65f), 0.45f);
+        enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.95f), 0.5f);
         var muzzle = Child(go, "Muzzle", new Vector3(0.22f, 1.38f, 0.55f));
         if (t.shoots) Gun(go, enemy, muzzle, t.ray, bulletTemplate);
         var sensor = Sensor(go);
@@ -100,7 +103,7 @@ internal static class GangTemplates
         line.enabled = false;
         gun.gunLine = line;
         gun.gunLight = light;
-        gun.damagePerShot = 6;
+        gun.damagePerShot = 4;
         gun.range = 40f;
         go.AddComponent<RayCue>().gun = gun;
     }
@@ -149,11 +152,11 @@ internal static class GangTemplates
         Figure(go, FolkLooks.Brute(0), anim);
         brute.Punch = Fist(go, new Vector3(0.15f, 1.7f, 0.95f), 0.65f);
         var sensor = Sensor(go).AddComponent<HulkDetectScript>();
-        sensor.range = 20f;
+        sensor.range = 14f;
         sensor.enemyScript = brute;
         sensor.enemy = go.transform;
         sensor.anim = anim;
-        sensor.distancemin = 2.3f;
+        sensor.distancemin = 1.75f;
         brute.hitEffect = Burst(go, "HitSparks", new Vector3(0, 1.8f, 0.3f), Color.Hex("#FFE08A"), new Color(1f, 0.3f, 0.1f, 0f), 16, 5f, 0.14f, 0.35f);
         return go;
     }
@@ -161,7 +164,7 @@ internal static class GangTemplates
     // One machine per kind, shared by every copy.
     static AnimatorController? brawler, gunman, robot, bruteMachine;
     static AnimatorController BrawlerController => brawler ??= FolkAnimators.Gangster("Brawler", 0.85f, 0.9f, "FinalShoot");
-    static AnimatorController GunmanController => gunman ??= FolkAnimators.Gangster("Gunman", 0.85f, 0.95f, "FinalShoot");
-    static AnimatorController RobotController => robot ??= FolkAnimators.Gangster("Robot", 0.85f, 1.2f, RayCue.Cue);
+    static AnimatorController GunmanController => gunman ??= FolkAnimators.Gangster("Gunman", 0.85f, 1.7f, "FinalShoot");
+    static AnimatorController RobotController => robot ??= FolkAnimators.Gangster("Robot", 0.85f, 2.4f, RayCue.Cue);
     static AnimatorController BruteController => bruteMachine ??= FolkAnimators.Brute();
 }
