@@ -20,8 +20,6 @@ public sealed class MagicEffect : Behaviour
     /// <summary>Scale at the start and at full growth, reached after <see cref="growTime"/>.</summary>
     public float startScale = 0.4f, fullScale = 1f, growTime = 0.25f;
     public ParticleSystem?[] bursts = [];
-    public Light? glow;
-    public float glowIntensity = 2f;
 
     readonly Collider[] found = new Collider[32];
     readonly HashSet<GameObject> struck = new(ReferenceEqualityComparer.Instance);
@@ -54,7 +52,6 @@ public sealed class MagicEffect : Behaviour
         float eased = 1f - (1f - k) * (1f - k);
         transform.localScale = Vector3.One * (startScale + (fullScale - startScale) * eased);
         if (spin != 0f) transform.Rotate(0f, spin * Time.deltaTime, 0f);
-        if (glow is not null) glow.intensity = glowIntensity * (0.8f + 0.2f * MathF.Sin(age * 40f)) * (lifetime > 0f ? Math.Clamp(1.5f - age / lifetime, 0f, 1f) : 1f);
         StrikeAround();
     }
 

@@ -174,4 +174,22 @@ public class MagicPowerTests
         Assert.Equal(Enumerable.Range(1, 4).Select(i => i == shown), faces.Select(b => b.activeSelf));
         Assert.True(f.Host.AudioRecorder()!.WasPlayed(SoundBank.Confirm));
     }
+
+    [Fact]
+    public void The_ground_controls_shield_and_magic_slots_fire_their_powers_once_wired()
+    {
+        using var f = new PowersFixture();
+        f.gm.spinnerButton = new GameObject("SpinnerButton");
+        var throwButton = f.gm.spinnerButton.AddComponent<Button>();
+        f.gm.MagicDetectButton1 = new GameObject("Magic1");
+        var slot = f.gm.MagicDetectButton1.AddComponent<Button>();
+
+        Skyguard.Game.Content.CityPowers.CityPowersBuilder.WireControls(f.gm, f.player);
+        slot.onClick.Invoke();
+        Assert.Equal("Attack2", f.anim.currentStateName);
+        f.Host.RunFor(2f);
+        throwButton.onClick.Invoke();
+
+        Assert.True(f.Host.RunUntil(() => Skyguard.Game.Shell.Constants._spinnerCount == 14f, 2f));
+    }
 }

@@ -59,6 +59,7 @@ public sealed class PowersFixture : IDisposable
         cameraX.SetActive(false);
 
         gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.playerScript = player;
         GameManager._gmInstance = gm;
         RectTransform? root = null;
         if (hud)
@@ -73,7 +74,10 @@ public sealed class PowersFixture : IDisposable
     }
 
     /// <summary>Shields flying now.</summary>
-    public int ShieldsOut => Host.World.Objects.Count(o => o.CompareTag(SpinnerScript.ShieldTag) && o.activeInHierarchy);
+    public int ShieldsOut => Flying().Count();
+
+    public IEnumerable<SpinnerScript> Flying() =>
+        Host.World.Objects.Select(o => o.GetComponent<SpinnerScript>()).OfType<SpinnerScript>().Where(s => s.isFlying);
 
     /// <summary>A solid block <paramref name="ahead"/> units in front of the hero, across the shields' path.</summary>
     public GameObject Block(float ahead, string tag = "Untagged", float width = 6f)

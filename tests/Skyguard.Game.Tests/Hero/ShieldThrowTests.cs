@@ -33,6 +33,24 @@ public class ShieldThrowTests
     }
 
     [Fact]
+    public void A_hero_animator_with_a_throw_of_its_own_gets_one_release_cue_and_the_attack_states()
+    {
+        var ctrl = new AnimatorController();
+        ctrl.Parameter("Throw", AnimatorParameterType.Trigger);
+        ctrl.State("Idle", 1f, loop: true);
+        ctrl.State("Throw", 0.7f);
+        ctrl.AnyState("Throw", AnimatorCondition.If("Throw"));
+        ctrl.Transition("Throw", "Idle").ExitTime();
+
+        Skyguard.Game.Content.CityPowers.CityPowersBuilder.AddPowerStates(ctrl, "Idle");
+
+        var cue = Assert.Single(ctrl.FindState("Throw")!.clip.events);
+        Assert.Equal(nameof(PlayerScript.Throw), cue.functionName);
+        Assert.All(Enumerable.Range(1, 12), i => Assert.NotNull(ctrl.FindState("Attack" + i)));
+        Assert.Single(ctrl.anyStateTransitions);
+    }
+
+    [Fact]
     public void Many_presses_in_one_frame_throw_one_volley_and_the_counter_never_goes_below_zero()
     {
         using var f = new PowersFixture(shields: 1f);
@@ -52,7 +70,8 @@ public class ShieldThrowTests
     [InlineData(3.05f, 0, 1f)]
     public void A_volley_that_touches_nothing_vanishes_after_three_seconds_and_restores_the_speed(float seconds, int flying, float scale)
     {
-        using var f = new PowersFixture();
+        // High over open ground: nothing to meet before the time is up.
+        using var f = new PowersFixture(onFloor: false);
         float start = Time.time;
         f.player.Throw();
 
@@ -68,15 +87,16 @@ public class ShieldThrowTests
         using var f = new PowersFixture();
         f.Block(4f);
         f.player.Throw();
-        var shield = f.Host.World.Objects.First(o => o.CompareTag(SpinnerScript.ShieldTag) && o.activeInHierarchy);
-        var sparks = shield.GetComponent<SpinnerScript>()!.par!;
+        var shield = f.Flying().First();
+        var sparks = shield.par!;
 
         Assert.True(f.Host.RunUntil(() => sparks.particleCount > 0, 1f), "no sparks on contact");
         float hit = Time.time;
         f.RunUntilGameTime(hit, 0.45f);
-        Assert.True(shield.activeSelf);
+        Assert.True(shield.isFlying);
         f.RunUntilGameTime(hit, 0.55f);
-        Assert.False(shield.activeSelf);
+        Assert.False(shield.isFlying);
+        Assert.False(shield.transform.GetChild(0).gameObject.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -168,5 +188,25 @@ public class ShieldThrowTests
         f.RunUntilGameTime(cutAt, 1.05f);
         Assert.True(f.mainCam.activeSelf);
         Assert.False(f.cameraX.activeSelf);
+    }
+
+    [Fact]
+    public void Another_thrower_sends_one_shield_its_own_way_without_counter_or_slow_motion()
+    {
+        using var f = new PowersFixture(onFloor: false, shields: 5f);
+        var captain = new GameObject("Captain");
+        captain.transform.position = new Vector3(10, 20, 0);
+        captain.transform.rotation = Vec.Euler(0, 90, 0);
+        var thrower = captain.AddComponent<SpinnerThrow>();
+        thrower.spinner = f.player.spinner;
+        thrower.Captain = captain;
+
+        thrower.Throw();
+        f.Host.Step(10);
+
+        var shield = Assert.Single(f.Flying());
+        Assert.True(shield.transform.position.X > 10.5f);
+        Assert.Equal(5f, Constants._spinnerCount);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

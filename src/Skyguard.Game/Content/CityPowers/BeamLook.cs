@@ -17,19 +17,14 @@ internal static class BeamLook
         line.transform.SetParent(parent, false);
         var lr = line.AddComponent<LineRenderer>();
         lr.positionCount = 2;
-        lr.startWidth = 0.45f;
-        lr.endWidth = 0.3f;
+        lr.startWidth = 0.7f;
+        lr.endWidth = 0.5f;
         lr.startColor = Core;
         lr.endColor = Hot;
         lr.material = new Material(Color.white) { unlit = true, additive = true, texture = PowerLooks.BeamPattern() };
 
         var start = Flare("BeamStart", parent, 0.45f, 30f);
         var end = Flare("BeamEnd", parent, 0.8f, 80f);
-        var light = end.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = Edge;
-        light.intensity = 2.5f;
-        light.range = 7f;
         return (line, start, end);
     }
 

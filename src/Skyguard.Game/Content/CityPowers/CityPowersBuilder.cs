@@ -124,19 +124,25 @@ public static class CityPowersBuilder
     }
 
     /// <summary>
-    /// The throw (with its release cue) and the twelve magic attack states, for the hero's
-    /// animator; each returns to <paramref name="returnState"/> when it ends.
+    /// The throw's release cue and the twelve magic attack states, for the hero's animator: a
+    /// controller that already has a "Throw" state keeps it and gets the cue; the states it lacks
+    /// are added, each returning to <paramref name="returnState"/> when it ends.
     /// </summary>
     public static void AddPowerStates(AnimatorController controller, string returnState)
     {
         controller.Parameter("Throw", AnimatorParameterType.Trigger);
-        var throwClip = PoseTable.Resolve("Throw");
-        controller.State("Throw", throwClip.length).Cue(throwClip.length * ThrowReleaseAt, nameof(PlayerScript.Throw));
-        controller.AnyState("Throw", AnimatorCondition.If("Throw"));
-        controller.Transition("Throw", returnState).ExitTime();
+        var throwState = controller.FindState("Throw");
+        if (throwState is null)
+        {
+            throwState = controller.State("Throw", PoseTable.Resolve("Throw").length);
+            controller.AnyState("Throw", AnimatorCondition.If("Throw"));
+            controller.Transition("Throw", returnState).ExitTime();
+        }
+        throwState.Cue(throwState.clip.length * ThrowReleaseAt, nameof(PlayerScript.Throw));
         for (int i = 1; i <= 12; i++)
         {
             string name = "Attack" + i;
+            if (controller.FindState(name) is not null) continue;
             controller.State(name, PoseTable.Resolve(name).length);
             controller.Transition(name, returnState).ExitTime();
         }

@@ -20,7 +20,7 @@ internal static class MagicEffectLooks
     [
         new(Core.Ring, new(0, 0.1f, 0), 1.2f, 4.5f, "#FF7A1A", "#FFD35C"),
         new(Core.Lance, new(0, 1.2f, 5f), 0.9f, 2.2f, "#7FE8FF", "#FFFFFF"),
-        new(Core.Cone, new(0, 1.1f, 1.2f), 1.2f, 3f, "#A8E6FF", "#E9FBFF"),
+        new(Core.Cone, new(0, 1.1f, 2.4f), 1.2f, 3f, "#6FD3FF", "#E9FBFF"),
         new(Core.Quake, new(0, 0.05f, 3.5f), 1.4f, 3.5f, "#C98A45", "#FFE1A8"),
         new(Core.Vortex, new(0, 0.1f, 4f), 1.6f, 2.5f, "#9CFFB8", "#F0FFF4"),
         new(Core.Orb, new(0, 1.3f, 3.5f), 1.3f, 2.2f, "#8A4DFF", "#E3C8FF"),
@@ -66,8 +66,11 @@ internal static class MagicEffectLooks
                 fx.growTime = 0.35f;
                 break;
             case Core.Lance:
-                PowerLooks.Shape("Bolt", PrimitiveType.Cube, t, Vector3.Zero, new Vector3(0.22f, 0.22f, 8f), accent);
-                PowerLooks.Shape("Glow", PrimitiveType.Cube, t, Vector3.Zero, new Vector3(0.6f, 0.6f, 8.4f), main.WithAlpha(0.45f));
+                PowerLooks.Shape("Bolt", PrimitiveType.Cube, t, Vector3.Zero, new Vector3(0.3f, 0.3f, 8f), accent);
+                PowerLooks.Shape("Glow", PrimitiveType.Cube, t, Vector3.Zero, new Vector3(1.1f, 1.1f, 8.4f), main.WithAlpha(0.35f));
+                // Zig-zag knots along the bolt: seen from behind the hero, the lance still reads.
+                for (int i = 0; i < 5; i++)
+                    PowerLooks.Shape("Knot" + i, PrimitiveType.Sphere, t, new Vector3((i % 2 == 0 ? -0.5f : 0.5f), (i % 2 == 0 ? 0.4f : -0.3f), -3.2f + i * 1.6f), Vector3.One * 0.55f, i % 2 == 0 ? accent : main);
                 bursts.Add(Sparks(t, new Vector3(0, 0, 4f), main, accent, 60));
                 fx.startScale = 0.6f;
                 fx.growTime = 0.08f;
@@ -186,11 +189,6 @@ internal static class MagicEffectLooks
         // The effect replays its bursts each time it shows; they must not play again by themselves.
         foreach (var b in bursts) b.playOnAwake = false;
         fx.bursts = bursts.ToArray();
-        var light = go.AddComponent<Light>();
-        light.type = LightType.Point;
-        light.color = main;
-        light.range = 8f;
-        fx.glow = light;
         return go;
     }
 

@@ -51,8 +51,7 @@ internal static class PickupLooks
         var halo = new GameObject("Glow");
         halo.transform.SetParent(go.transform, false);
         halo.transform.localScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
-        PowerLooks.Shape("Halo", PrimitiveType.Sphere, halo.transform, Vector3.Zero, Vector3.One * 1.1f, glow.WithAlpha(0.1f));
-        var sparkle = PowerLooks.Stream("Sparkle", halo.transform, Vector3.Zero, 10f, 0.5f, 0.9f, 0.09f, glow, glow.WithAlpha(0f));
+        var sparkle = PowerLooks.Stream("Sparkle", halo.transform, Vector3.Zero, 18f, 0.6f, 0.9f, 0.12f, glow, glow.WithAlpha(0f));
         sparkle.radius = 0.6f;
         sparkle.renderMode = ParticleRenderMode.Cube;
 

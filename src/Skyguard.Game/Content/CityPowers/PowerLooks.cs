@@ -6,7 +6,11 @@ namespace Skyguard.Game.Content.CityPowers;
 /// <summary>The building blocks of the powers' looks: glowing shapes and particle bursts and streams.</summary>
 internal static class PowerLooks
 {
-    /// <summary>A shape without a collider, lit by nothing but its own glow when <paramref name="glowing"/>.</summary>
+    /// <summary>
+    /// A shape without a collider, lit by nothing but its own glow when <paramref name="glowing"/>
+    /// (see-through by its colour's alpha: the world's meshes blend by alpha, only particles and
+    /// lines add their light).
+    /// </summary>
     public static GameObject Shape(string name, PrimitiveType type, Transform parent, Vector3 localPosition, Vector3 scale, Color color, bool glowing = true)
     {
         var go = new GameObject(name);
@@ -16,7 +20,7 @@ internal static class PowerLooks
         var r = go.AddComponent<MeshRenderer>();
         r.shape = type;
         r.material = glowing
-            ? new Material(color) { unlit = true, additive = true, emission = color }
+            ? new Material(color) { unlit = true, emission = color * 0.5f }
             : new Material(color) { emission = color * 0.25f };
         return go;
     }

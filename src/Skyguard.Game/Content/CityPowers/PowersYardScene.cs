@@ -44,10 +44,13 @@ public static class PowersYardScene
         var rig = CityPowersBuilder.Install(hero, player, camGo, cameraX, hud, gm);
         Constants._spinnerCount = player.spinnerNumber;
 
-        CityPowersBuilder.PlaceTargets(stage, [new Vector3(0, 0, 5.2f), new Vector3(-9f, 0, 12f), new Vector3(9f, 0, 12f)], Vector3.Zero);
+        // One board close by on the left for the close-up, two far off; the middle stays clear for the magic.
+        var boards = CityPowersBuilder.PlaceTargets(stage, [new Vector3(-3.2f, 0, 3.6f), new Vector3(-9f, 0, 12f), new Vector3(9f, 0, 12f)], Vector3.Zero);
         Vector3[] street = [.. Enumerable.Range(0, 10).Select(i => new Vector3(-6.5f, 0, -2f + i * 2.2f))];
         Vector3[] roof = [.. Enumerable.Range(0, 4).Select(i => new Vector3(14f + (i % 2) * 2.5f, 6f, 4f + i / 2 * 3f))];
         CityPowersBuilder.PlacePickups(stage, street, roof);
+        // Street things to wreck on the right: a hydrant, a crate, a parked car and a bike.
+        CityFolk.Inhabitants.SpawnProps(stage, [new Vector3(5f, 0, 7f), new Vector3(7f, 0, 9f), new Vector3(6f, 0, 13f), new Vector3(9f, 0, 16f)], 4);
         Dummy(stage, new Vector3(-3.2f, 0, 8.5f), 0, camGo, cameraX);
         Dummy(stage, new Vector3(3.2f, 0, 9.5f), 1, camGo, cameraX);
         Dummy(stage, new Vector3(0.5f, 0, 14f), 2, camGo, cameraX);
@@ -57,6 +60,7 @@ public static class PowersYardScene
         demo.beam = rig.beam;
         demo.beamTarget = GameObject.Find("Gangster1")?.transform;
         demo.caption = caption;
+        demo.closeTarget = boards[0].transform;
     }
 
     static void Sky()
@@ -134,7 +138,7 @@ public static class PowersYardScene
     {
         var go = new GameObject(PlayerScript.CloseUpCameraName);
         go.transform.SetParent(hero, false);
-        go.transform.localPosition = new Vector3(1.3f, 1f, -1.4f);
+        go.transform.localPosition = new Vector3(2.4f, 1.5f, -2.6f);
         go.transform.LookAt(hero.TransformPoint(new Vector3(0, 1.3f, 6f)));
         var c = go.AddComponent<Camera>();
         c.fieldOfView = 48f;

@@ -39,9 +39,10 @@ internal static class ShieldTemplates
         shell.isTrigger = true;
         var body = go.AddComponent<Rigidbody>();
         body.mass = Mass;
-        body.useGravity = false;
+        // Thrown from the chest, a shield dips as it flies: it meets what stands on the street
+        // ahead and ends on the street a dozen metres out.
+        body.useGravity = true;
         body.freezeRotation = true;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
 
         var disc = new GameObject("Disc");
         disc.transform.SetParent(go.transform, false);

@@ -17,6 +17,8 @@ public sealed class YardDemo : Behaviour
     public MagicBeamScript1? beam;
     public Transform? beamTarget;
     public Text? caption;
+    /// <summary>The board the volley is thrown at; the hero faces down the yard for the rest.</summary>
+    public Transform? closeTarget;
 
     static readonly (string caption, Action<YardDemo> run)[] Steps = BuildSteps();
 
@@ -45,6 +47,7 @@ public sealed class YardDemo : Behaviour
         step = (step + 1) % Steps.Length;
         left = StepSeconds;
         if (caption is not null) caption.text = Steps[step].caption;
+        Face(step == 0 ? closeTarget : null);
         Steps[step].run(this);
     }
 
@@ -59,8 +62,16 @@ public sealed class YardDemo : Behaviour
     void Stop()
     {
         EndStep();
+        Face(null);
         if (caption is not null) caption.text = "";
         enabled = false;
+    }
+
+    void Face(Transform? target)
+    {
+        var hero = player!.transform;
+        if (target is null) hero.rotation = System.Numerics.Quaternion.Identity;
+        else hero.LookAt(new Vector3(target.position.X, hero.position.Y, target.position.Z));
     }
 
     void Show(GameObject? effect)
