@@ -27,6 +27,24 @@ public class UiLayoutTests
         Assert.Equal(new Rect(x, y, w, h), rt.canvasRect);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 720)]
+    public void A_window_anchored_object_fills_the_window_whatever_its_parent_moves_or_shrinks_to(float width, float height)
+    {
+        using var f = new UiFixture(width, height);
+        var group = Ui.Group(f.Canvas, "Screen", UiRect.Full);
+        group.pivot = new Vector2(0.5f, 1f);
+        group.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+        group.transform.localPosition = new Vector3(0, -70, 0);
+        var dim = Ui.Image(group, "Dim", UiRect.Full, Color.black);
+        dim.GetComponent<RectTransform>()!.anchorToWindow = true;
+        var inside = Ui.Image(group, "Inside", UiRect.Full, Color.black);
+
+        UiFixture.Near(new Rect(0, 0, width, height), f.System.WindowRect(dim.GetComponent<RectTransform>()!));
+        Assert.True(f.System.WindowRect(inside.GetComponent<RectTransform>()!).y > 60f);
+    }
+
     [Fact]
     public void Children_are_laid_out_in_their_parent_and_scaled_around_its_pivot()
     {

@@ -157,23 +157,37 @@ public class BrawlerKnockDownTests
     }
 
     [Fact]
-    public void The_jump_kick_strikes_each_enemy_once_until_the_landing()
+    public void The_jump_kick_strikes_each_enemy_once_until_the_landing_and_the_next_kick_strikes_again()
     {
         using var f = WithBody();
         var target = f.Target(-0.75f);
-        f.combat.isGrounded = false;
-        f.combat.animator!.SetAnimatorBool("isGrounded", false);
-        f.state.SetState(UNITSTATE.JUMPING);
-        f.Press("Kick");
-        f.host.Step(20);
+        void JumpKick()
+        {
+            f.combat.isGrounded = false;
+            f.combat.animator!.SetAnimatorBool("isGrounded", false);
+            f.state.SetState(UNITSTATE.JUMPING);
+            f.Press("Kick");
+            f.host.Step(20);
+        }
 
+        JumpKick();
         Assert.Single(target.hits);
-        Assert.True(f.combat.animator.GetAnimatorBool("JumpKickActive"));
+        Assert.True(f.combat.animator!.GetAnimatorBool("JumpKickActive"));
+
+        // Landed: the sweep is over, so one who steps into its box now is not struck.
         f.state.SetState(UNITSTATE.LAND);
+        f.combat.isGrounded = true;
         f.host.Step(2);
-        f.state.SetState(UNITSTATE.JUMPKICK);
+        var late = f.Target(-0.75f);
         f.host.Step(20);
+        Assert.Empty(late.hits);
         Assert.Single(target.hits);
+
+        // A new jump kick keeps its own count: both are struck, once each.
+        f.state.SetState(UNITSTATE.IDLE);
+        JumpKick();
+        Assert.Equal(2, target.hits.Count);
+        Assert.Single(late.hits);
     }
 
     [Fact]

@@ -144,22 +144,29 @@ public class ServicesRateTests
         Assert.Equal(seen.Select(s => s.Item2), f.Links.OpenedUrls);
     }
 
-    [Fact]
-    public void The_two_promotion_panels_take_turns_from_the_main_menus_reset()
+    /// <summary>Each promotion shown, in turn: 0 for the first panel, 1 for the second.</summary>
+    static int Promote(GameHost host)
     {
-        using var f = new Fixture();
-        ConstantsNew.AdsCound = 0;
-        var shown = new List<int>();
-        for (int i = 0; i < 4; i++)
-        {
-            var first = new GameObject("Promo A");
-            var second = new GameObject("Promo B");
-            var script = new GameObject("Promos").AddComponent<promoAdsScript>();
-            script.ads = [first, second];
-            f.host.Step();
-            shown.Add(first.activeSelf ? 0 : second.activeSelf ? 1 : -1);
-        }
-        Assert.Equal([0, 1, 0, 1], shown);
+        var first = new GameObject("Promo A");
+        var second = new GameObject("Promo B");
+        var script = new GameObject("Promos").AddComponent<promoAdsScript>();
+        script.ads = [first, second];
+        host.Step();
+        return first.activeSelf ? 0 : second.activeSelf ? 1 : -1;
+    }
+
+    [Fact]
+    public void The_two_promotion_panels_take_turns_and_the_main_menu_starts_them_over()
+    {
+        using var f = new ShellFixture();
+        f.Host.Scenes.Register("Elsewhere", _ => { });
+        f.Load("Elsewhere");
+        Assert.Equal([0, 1, 0], Enumerable.Range(0, 3).Select(_ => Promote(f.Host)));
+
+        // Halfway through a turn, a visit to the main menu starts the turns from the first panel.
+        f.Load(ShellScenes.MainMenu);
+        f.Load("Elsewhere");
+        Assert.Equal([0, 1], Enumerable.Range(0, 2).Select(_ => Promote(f.Host)));
     }
 
     [Fact]

@@ -12,9 +12,20 @@ public class ShellBadInputTests
         ShellScenes.LevelSelection, ShellScenes.LoadingLevel,
     ];
 
-    // The buttons a player would reach for on each screen.
-    static readonly string[] Buttons =
-        ["Accept", "Play", "Store", "Left", "Right", "Buy", "StoreBack", "CareerMode", "ChallengeMode", "LevelButton1", "LevelButton15"];
+    // The buttons a player would reach for on each screen before going on.
+    static readonly string[] Buttons = ["Store", "Left", "Right", "Buy", "StoreBack", "LevelButton1", "LevelButton15"];
+
+    /// <summary>Each screen's way on: the button (and the wait before it) and the screens it may lead to.</summary>
+    static (float wait, string? button, string[] next) WayOn(string screen) => screen switch
+    {
+        // The notice was accepted before: the consent screen loads the menu by itself.
+        ShellScenes.Consent => (0f, null, [ShellScenes.MainMenu]),
+        ShellScenes.MainMenu => (0f, "Play", [ShellScenes.CharacterSelection]),
+        ShellScenes.CharacterSelection => (0f, "Next", [ShellScenes.ModeSelection]),
+        ShellScenes.ModeSelection => (0f, "Next", [ShellScenes.LoadingLevel, ShellScenes.LevelSelection]),
+        ShellScenes.LevelSelection => (0f, "Next", [ShellScenes.LoadingLevel]),
+        _ => (7.2f, "TapToContinue", ShellFixture.LevelScenes),
+    };
 
     [Theory]
     [InlineData(PrefKeys.CarrierLevelNo, "int", "0")]
@@ -54,11 +65,17 @@ public class ShellBadInputTests
 
             f.Load(screen);
             f.Host.RunFor(1.2f);
+            // Panels switch behind a one-second fade.
             foreach (var b in Buttons)
-                if (f.Active == screen) f.Host.ClickButton(b);
-            f.Host.RunFor(8f);
+                if (f.Active == screen && f.Host.ClickButton(b)) f.Host.RunFor(1.2f);
+            Assert.Equal(screen, f.Active);
 
-            Assert.Contains(f.Active, Screens.Concat(ShellFixture.LevelScenes));
+            // The screen still leads on, as it does with sound values.
+            var (wait, button, next) = WayOn(screen);
+            f.Host.RunFor(wait);
+            if (button is not null) f.Click(button);
+            Assert.True(f.Host.RunUntil(() => f.Active != screen, 9f), $"{screen} did not lead on with {key} = {value}");
+            Assert.Contains(f.Active, next);
         }
     }
 

@@ -90,16 +90,32 @@ public class ShellConsentTests
         Assert.InRange(f.RunUntilScene(ShellScenes.MainMenu, 5f), 2.9f, 3.1f);
     }
 
-    [Fact]
-    public void Without_a_scene_name_nothing_loads_and_activation_is_harmless()
+    /// <summary>A held load started by hand, counting its steps.</summary>
+    sealed class HandStartedLoad : HeldSceneLoad
     {
-        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
-        var loader = new GameObject("Policy").AddComponent<PrivacyScript>();
-        loader.ActivateScene();
-        loader.sceneName = "";
+        public int steps;
+        public void Begin() => StartHeldLoad();
+        protected override void CountStep() => steps++;
+    }
+
+    [Fact]
+    public void Without_a_scene_name_nothing_loads_nothing_counts_and_activation_is_harmless()
+    {
+        var log = new MemoryLog();
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true, Log = log });
+        host.Scenes.Register("Here", _ => { });
+        host.LoadScene("Here");
+        var loader = new GameObject("Loader").AddComponent<HandStartedLoad>();
         host.Step();
 
+        loader.Begin();
+        loader.ActivateScene();
+        host.RunFor(2.5f);
+
         Assert.Null(loader.async);
+        Assert.Equal(0, loader.steps);
+        Assert.Equal("Here", SceneManager.GetActiveScene().name);
+        Assert.DoesNotContain(log.Lines, l => l.level == LogLevel.Error);
     }
 
     [Fact]

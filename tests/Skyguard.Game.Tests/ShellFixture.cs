@@ -27,6 +27,15 @@ public sealed class ShellFixture : IDisposable
 
     public string Active => SceneManager.GetActiveScene().name;
 
+    /// <summary>Switches adverts on as a fresh server answer would, with quick house-advert loads, and waits for them to load.</summary>
+    public void AdvertsOn()
+    {
+        Skyguard.Game.Platform.Ads.HouseAds.LoadDelay = 0.1f;
+        Skyguard.Game.Services.RemoteConfiguration._adsEnabler = true;
+        Skyguard.Game.Services.AdsManager.InitializeAds();
+        Host.RunFor(0.5f);
+    }
+
     public void Load(string scene)
     {
         Host.LoadScene(scene);

@@ -74,7 +74,12 @@ internal static class UiLayout
         var sel = t.gameObject.GetComponent<Selectable>();
         var rt = t.gameObject.GetComponent<RectTransform>();
         t.parent.gameObject.GetComponent<Selectable>()?.Arrange();
-        if (rt is { anchorToWindow: true }) parentRect = viewport.WindowRectYUp;
+        if (rt is { anchorToWindow: true })
+        {
+            // As the per-frame tree does: against the window, free of the parents' moves and scales.
+            parentRect = viewport.WindowRectYUp;
+            parentMap = UiMap.Identity;
+        }
         rect = Place(parentRect, rt, t, out var pivot);
         map = parentMap.ScaledAround(pivot, ScaleOf(t, sel));
     }

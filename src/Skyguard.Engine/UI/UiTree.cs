@@ -189,7 +189,12 @@ internal sealed class UiTree
         if (alpha <= 0.001f) return;
         var rt = go.GetComponent<RectTransform>();
         var sel = go.GetComponent<Selectable>();
-        if (rt is { anchorToWindow: true } && !canvases[canvasIndex].world) parentRect = viewport.WindowRectYUp;
+        if (rt is { anchorToWindow: true } && !canvases[canvasIndex].world)
+        {
+            // Placed against the window itself: a parent's move or shrink does not carry over.
+            parentRect = viewport.WindowRectYUp;
+            parentMap = UiMap.Identity;
+        }
         var rect = UiLayout.Place(parentRect, rt, t, out var pivot);
         var map = parentMap.ScaledAround(pivot, UiLayout.ScaleOf(t, sel));
         sel?.Arrange();

@@ -16,7 +16,7 @@ public static class LoadingLevelScene
         ShellKit.Audio();
         var root = ShellKit.Canvas("Canvas");
         var loading = LoadingView.Build<Loading>(root, "Loading", "", ShellTips.Level, active: true);
-        loading.transform.Find("Heading")!.gameObject.AddComponent<ModeCaption>().withLevel = true;
+        loading.transform.Find("Body/Heading")!.gameObject.AddComponent<ModeCaption>().withLevel = true;
         var pulse = loading.txt!.gameObject.AddComponent<Animation>();
         pulse.clip = new PanelClip { name = "Pulse", length = 0.6f, fromScale = new Vector3(1.08f, 1.08f, 1), wrapMode = WrapMode.PingPong, ease = PanelEase.SmoothStep };
     }

@@ -19,20 +19,22 @@ internal static class LoadingView
         view.raycastTarget = true;
         view.gameObject.SetActive(active);
         Skyline(view);
+        // The view reaches the window's edges; what it shows keeps clear of the top banner.
+        var body = ShellKit.ClearOfTopBanner(Ui.Group(view, "Body", UiRect.Full));
 
-        Ui.OutlinedLabel(view, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.Top(0, 70, 600, 70), 56, color: ShellStyle.Gold);
-        Ui.Label(view, "Heading", heading, UiRect.Top(0, 146, 900, 40), UiTheme.BodySize, color: ShellStyle.SkyPale);
+        Ui.OutlinedLabel(body, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.Top(0, 70, 600, 70), 56, color: ShellStyle.Gold);
+        Ui.Label(body, "Heading", heading, UiRect.Top(0, 146, 900, 40), UiTheme.BodySize, color: ShellStyle.SkyPale);
 
         view.gameObject.AddComponent<WorldHiddenWhileShown>();
         var screen = view.gameObject.AddComponent<T>();
         screen.strloading = new List<string>(tips);
-        screen.LoadingCircle = Spinner(view).transform;
-        screen.txt = Caption(view);
+        screen.LoadingCircle = Spinner(body).transform;
+        screen.txt = Caption(body);
         screen.txt.GetComponent<Button>()!.onClick.AddListener(screen.OnTapButtonFun);
-        screen.bar = Ui.FillBar(view, "ProgressBar", UiRect.Bottom(0, 150, 760, 26), ShellStyle.Sky, 0f);
-        screen.ProgressText = Ui.OutlinedLabel(view, "Progress", "0", UiRect.Bottom(-32, 186, 120, 48), 40, TextAnchor.MiddleRight);
-        Ui.Label(view, "Percent", "%", UiRect.Bottom(52, 190, 40, 40), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.Muted);
-        Missing(view, screen);
+        screen.bar = Ui.FillBar(body, "ProgressBar", UiRect.Bottom(0, 150, 640, 26), ShellStyle.Sky, 0f);
+        screen.ProgressText = Ui.OutlinedLabel(body, "Progress", "0", UiRect.Bottom(-32, 186, 120, 48), 40, TextAnchor.MiddleRight);
+        Ui.Label(body, "Percent", "%", UiRect.Bottom(52, 190, 40, 40), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.Muted);
+        Missing(body, screen);
         return screen;
     }
 
@@ -51,7 +53,8 @@ internal static class LoadingView
 
     static Text Caption(Component view)
     {
-        var t = Ui.Label(view, ContinueName, "", UiRect.Center(0, 70, 940, 96), 30, color: Color.white);
+        // Narrow enough to stay clear of the advert rectangle in the bottom-left corner.
+        var t = Ui.Label(view, ContinueName, "", UiRect.Center(0, 70, 640, 96), 30, color: Color.white);
         t.raycastTarget = true;
         var b = t.gameObject.AddComponent<Button>();
         b.targetGraphic = t;

@@ -32,6 +32,7 @@ public static class MainMenuScene
         var root = ShellKit.Canvas("Canvas");
         var shade = Ui.Image(root, "MenuShade", new UiRect(new(0, 0), new(0, 1), new(0, 0.5f), Vector2.Zero, new(480, 0)), new Color(0.02f, 0.03f, 0.09f, 0.5f));
         shade.raycastTarget = false;
+        shade.GetComponent<RectTransform>()!.anchorToWindow = true;
         Ui.OutlinedLabel(root, "Title", ShellStyle.Title.ToUpperInvariant(), UiRect.TopLeft(44, 34, 620, 92), 80, TextAnchor.MiddleLeft, ShellStyle.Gold);
         Ui.OutlinedLabel(root, "Tagline", "Guardian of the city", UiRect.TopLeft(50, 124, 500, 36), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.SkyPale);
         StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56));

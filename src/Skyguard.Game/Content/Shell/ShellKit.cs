@@ -58,8 +58,25 @@ internal static class ShellKit
         var canvas = Ui.Canvas(name, order);
         var root = canvas.gameObject.AddComponent<RectTransform>();
         UiRect.Full.ApplyTo(root);
-        return root;
+        // The screen sits in a group that makes room for the top advert banner: it moves below
+        // the slot and shrinks to fill what is left. Window-wide backgrounds and dims still
+        // reach the edges.
+        return ClearOfTopBanner(Ui.Group(root, "Screen", UiRect.Full));
     }
+
+    /// <summary>A full-screen group that moves below the top banner slot and shrinks to fill what is left while the banner shows.</summary>
+    public static RectTransform ClearOfTopBanner(RectTransform group)
+    {
+        group.pivot = new Vector2(0.5f, 1f);
+        group.gameObject.AddComponent<BannerClearance>().scale = ScreenScaleUnderBanner;
+        return group;
+    }
+
+    /// <summary>
+    /// The screen's size while the top banner shows: the height left under a full-width banner
+    /// over the full height.
+    /// </summary>
+    const float ScreenScaleUnderBanner = (UiViewport.ReferenceHeight - 72f) / UiViewport.ReferenceHeight;
 
     /// <summary>The game's name in the top left corner with a line and a subtitle under it; returns the subtitle.</summary>
     public static Text Brand(Component parent, string subtitle)
@@ -74,6 +91,8 @@ internal static class ShellKit
     {
         var strip = Ui.Image(parent, "HintBar", UiRect.BottomStrip(40), ShellStyle.Dim);
         strip.raycastTarget = false;
+        // Along the window's bottom edge, however the screen above it makes room for a banner.
+        strip.GetComponent<RectTransform>()!.anchorToWindow = true;
         Ui.Label(strip, "Hints", text ?? ShellStyle.Hints, UiRect.Full, 18, color: ShellStyle.Muted);
     }
 
@@ -115,6 +134,9 @@ internal static class ShellKit
         var dim = Ui.Image(root, name, UiRect.Full, ShellStyle.Dim);
         dim.GetComponent<RectTransform>()!.anchorToWindow = true;
         var card = Ui.Panel(dim, name + "Card", UiRect.Center(0, -10, width, height), ShellStyle.Card);
+        // The dim reaches the window's edges; the card keeps clear of the top banner on its own.
+        var clear = card.gameObject.AddComponent<BannerClearance>();
+        (clear.shift, clear.scale) = (0.5f, ScreenScaleUnderBanner);
         Accent(card);
         dim.gameObject.SetActive(false);
         return (dim.gameObject, card);

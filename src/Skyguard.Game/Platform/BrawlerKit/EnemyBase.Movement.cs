@@ -16,6 +16,14 @@ public abstract partial class EnemyBase
     /// <summary>How close to the target's x an enemy aims to stand, short of the distance it walks to.</summary>
     public float approachSlack = 0.3f;
 
+    /// <summary>
+    /// The room a fighter keeps around itself, centre to centre: along the lane (x) and in depth
+    /// (z). The capsules alone would let arms and shoulders sink into each other.
+    /// </summary>
+    public float personalSpaceX = 0.95f, personalSpaceZ = 0.6f;
+    /// <summary>How fast a crowded enemy steps out of another's room, in its rooms a second at full overlap.</summary>
+    public float separationRate = 6f;
+
     /// <summary>The velocity asked for last, carried out directly on an enemy without a rigid body.</summary>
     protected Vector3 moveVelocity;
 
@@ -85,6 +93,62 @@ public abstract partial class EnemyBase
     protected override void FixedUpdate()
     {
         isGrounded = IsGrounded();
-        if (rb is null && moveVelocity != Vector3.Zero) transform.position += moveVelocity * Time.fixedDeltaTime;
+        var v = MakeWay(moveVelocity);
+        if (rb is not null)
+        {
+            if (v != moveVelocity) rb.velocity = new Vector3(v.X, rb.velocity.Y, v.Z);
+        }
+        else if (v != Vector3.Zero) transform.position += v * Time.fixedDeltaTime;
+    }
+
+    /// <summary>
+    /// The walk, changed so the enemy keeps out of every other fighter's room: it walks no
+    /// further into a room it stands in (it slides round instead) and steps back out of it.
+    /// Only a standing or walking enemy makes way: hits, knock-downs and attacks keep their own
+    /// motion. Two enemies share the step; the player does not make way, so the enemy takes all
+    /// of it.
+    /// </summary>
+    Vector3 MakeWay(Vector3 walk)
+    {
+        if (isDead || !isGrounded || enemyState is not (UNITSTATE.IDLE or UNITSTATE.WALK)) return walk;
+        var me = transform.position;
+        var push = Vector3.Zero;
+        var list = EnemyManager.enemyList;
+        int mine = list.IndexOf(gameObject);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var other = list[i];
+            if (i == mine || !other || !other.activeInHierarchy) continue;
+            push += Away(me, other.transform.position, 0.5f, i < mine, ref walk);
+        }
+        if (target) push += Away(me, target!.transform.position, 1f, false, ref walk);
+        if (push == Vector3.Zero) return walk;
+        // Against a wall or an edge, make way in depth instead.
+        if (Blocked(push)) push = new Vector3(0f, 0f, push.Length() * (push.Z < 0f ? -1f : 1f));
+        if (Blocked(push)) push = -push;
+        return Blocked(push) ? walk : walk + push * separationRate;
+    }
+
+    bool Blocked(Vector3 push)
+    {
+        var dir = Vector3.Normalize(push);
+        return WallAhead(dir) || DropAhead(dir);
+    }
+
+    /// <summary>
+    /// The step out of one fighter's room, scaled by how deep in this one stands, with the part
+    /// of the walk that heads further in taken off. On the very same spot the pair part in
+    /// depth, each its own way.
+    /// </summary>
+    Vector3 Away(Vector3 me, Vector3 other, float share, bool nearSide, ref Vector3 walk)
+    {
+        float dx = (me.X - other.X) / personalSpaceX, dz = (me.Z - other.Z) / personalSpaceZ;
+        float d2 = dx * dx + dz * dz;
+        if (d2 >= 1f) return Vector3.Zero;
+        float d = MathF.Sqrt(d2);
+        var n = d > 1e-3f ? Vector3.Normalize(new Vector3(dx / personalSpaceX, 0f, dz / personalSpaceZ)) : new Vector3(0f, 0f, nearSide ? -1f : 1f);
+        float inward = Vector3.Dot(walk, n);
+        if (inward < 0f) walk -= n * inward;
+        return new Vector3(n.X * personalSpaceX, 0f, n.Z * personalSpaceZ) * ((1f - d) * share);
     }
 }
