@@ -72,7 +72,7 @@ public static class CityScene
         WireHero(rig, hud, career);
         // The hero's shields, magic, beam and speed, with their states in his animator.
         if (rig.animator.runtimeAnimatorController is { } heroMachine) CityPowers.CityPowersBuilder.AddPowerStates(heroMachine, "Idle");
-        CityPowers.CityPowersBuilder.Install(rig.hero, rig.player, rig.mainCamera.gameObject, rig.cameraX.gameObject, hud.root.GetComponent<RectTransform>(), rig.gameManager);
+        CityPowers.CityPowersBuilder.Install(rig.hero, rig.player, rig.mainCamera.gameObject, rig.cameraX.gameObject, controls.root, rig.gameManager);
         CityPanels.Build(CityUi.Canvas("CityPanels", CityUi.PanelOrder, navigation: true), CityUi.Canvas("CityLoading", CityUi.LoadingOrder, navigation: true),
             controller, career ? CareerName : ChallengeName, career);
 

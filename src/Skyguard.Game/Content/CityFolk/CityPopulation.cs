@@ -18,7 +18,9 @@ public static class CityPopulation
         var street = new GameObject("StreetLife").transform;
         Inhabitants.SpawnTraffic(street, city.laneLoops, Cars);
         Inhabitants.SpawnCivilians(street, city.sidewalkLoops, Walkers);
-        var groups = career ? CareerFights.Groups(level) : ChallengeLevels.Groups(level);
-        Inhabitants.SpawnGroups(levelRoot, groups, site.spots);
+        // A career level places its own gang from the same table (CityMissions.CareerMissions):
+        // held back behind its cut-scene, spread over the place, part of it in a hideout.
+        if (career) return;
+        Inhabitants.SpawnGroups(levelRoot, ChallengeLevels.Groups(level), site.spots);
     }
 }

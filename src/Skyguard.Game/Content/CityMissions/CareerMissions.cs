@@ -11,8 +11,8 @@ namespace Skyguard.Game.Content.CityMissions;
 /// <summary>
 /// What each of the fifteen career levels holds, built under its sub-level root: the people to
 /// rescue with their pick-up and drop-off points, the cut-scene sets of levels 1 and 3, the
-/// level script that runs the opening, the enemies of the fight levels, mission points, a bus
-/// on its round, and traffic and passers-by to make the city live.
+/// level script that runs the opening, the enemies of the fight levels, mission points and a
+/// bus on its round. The district's traffic and passers-by come from the city's population.
 /// </summary>
 public static partial class CareerMissions
 {
@@ -39,7 +39,6 @@ public static partial class CareerMissions
             case 9: ThreeInTurn(ctx, fire: true); break;
             default: Mixed(ctx); break;
         }
-        CityLife(ctx);
     }
 
     /// <summary>What every level builder needs.</summary>
@@ -87,14 +86,8 @@ public static partial class CareerMissions
     }
 
     /// <summary>The enemies of the level's fight, from the inhabitants' tables, under <paramref name="holder"/>.</summary>
-    static IReadOnlyList<GameObject> Gang(Context c, Transform holder, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots)
-    {
-        var gang = Inhabitants.SpawnGroups(holder, groups, spots);
-        // Each enemy's alive marker is its red dot on the minimap, gone when it goes down.
-        foreach (var enemy in gang)
-            if (enemy.transform.FindDeep(CityLevelController.AliveMarkerTag) is { } marker) MinimapIcon.On(marker.gameObject, MinimapIconKind.Enemy);
-        return gang;
-    }
+    static IReadOnlyList<GameObject> Gang(Context c, Transform holder, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots) =>
+        Inhabitants.SpawnGroups(holder, groups, spots);
 
     static Transform Holder(Context c, string name, bool active = true)
     {
@@ -102,13 +95,5 @@ public static partial class CareerMissions
         go.SetActive(active);
         go.transform.SetParent(c.root, false);
         return go.transform;
-    }
-
-    /// <summary>Cars on the lanes and people on the pavements, more of them as the levels go on.</summary>
-    static void CityLife(Context c)
-    {
-        var life = Holder(c, "CityLife");
-        Inhabitants.SpawnTraffic(life, c.city.laneLoops, 8 + c.level);
-        Inhabitants.SpawnCivilians(life, c.city.sidewalkLoops, 10 + c.level);
     }
 }
