@@ -24,7 +24,8 @@ public sealed partial class CareerBot : IBot
 
     readonly BotHands hands = new();
     readonly Random rng;
-    float nextAttack, nextThrow, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    float nextAttack, nextThrow, sinkY, sinkSince, headwaySince, climbTo, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    float bestDistance = float.PositiveInfinity;
     Vector3 lastPosition;
     int attackCount;
 
@@ -86,7 +87,7 @@ public sealed partial class CareerBot : IBot
             return;
         }
         if (flying || Flat(g - p) > FlyBeyond) FlyTo(input, hero, g, now, landing: false);
-        else RunTo(input, hero, g, now, 0.5f);
+        else RunTo(input, hero, g, now);
     }
 
     static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
@@ -119,7 +120,7 @@ public sealed partial class CareerBot : IBot
     {
         var to = target - hero.transform.position;
         var fwd = hero.transform.forward;
-        float facing = MathF.Abs(Yaw(to) - Yaw(fwd) is var f && MathF.Abs(f) > 180f ? 360f - MathF.Abs(f) : f);
+        float facing = MathF.Abs(Wrap(Yaw(to) - Yaw(fwd)));
         var cam = Camera.main;
         float look = cam is not null ? Wrap(Yaw(to) - Yaw(cam.transform.forward)) : 0f;
         input.SetAxis(GamepadAxis.RightX, Math.Clamp(look / 20f, -1f, 1f));
@@ -151,71 +152,12 @@ public sealed partial class CareerBot : IBot
         return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
     }
 
-    void RunTo(InputState input, GameObject hero, Vector3 target, float now, float _)
+    void RunTo(InputState input, GameObject hero, Vector3 target, float now)
     {
         hands.Hold(input, KeyCode.C, false);
         hands.Hold(input, KeyCode.Space, false);
         Steer(input, hero, target, forward: true);
         Unstick(input, hero, now);
-    }
-
-    /// <summary>A player who runs into a wall jumps and takes to the air.</summary>
-    void Unstick(InputState input, GameObject hero, float now)
-    {
-        if (now - lastMoveCheck < 0.5f) return;
-        lastMoveCheck = now;
-        var p = hero.transform.position;
-        if (Vector3.Distance(p, lastPosition) > 1.5f) stuckSince = now;
-        lastPosition = p;
-        if (now - stuckSince > 1.5f) TakeOff(input, now);
-    }
-
-    void TakeOff(InputState input, float now)
-    {
-        if (takeOffAt < 0f || now - takeOffAt > 2f)
-        {
-            input.Tap(KeyCode.Space);
-            takeOffAt = now;
-        }
-    }
-
-    void FlyTo(InputState input, GameObject hero, Vector3 target, float now, bool landing)
-    {
-        bool flying = GameManager._gmInstance is { } gm && gm && gm.Shift;
-        var p = hero.transform.position;
-        if (!flying)
-        {
-            // Jump, then the fly key while in the air.
-            hands.Move(input, 0f, 0f);
-            if (takeOffAt < 0f || now - takeOffAt > 1.2f)
-            {
-                input.Tap(KeyCode.Space);
-                takeOffAt = now;
-            }
-            else if (now - takeOffAt > 0.25f && Time.frameCount % 6 == 0) input.Tap(KeyCode.F);
-            return;
-        }
-        float distance = Flat(target - p);
-        bool over = distance < (landing ? 12f : 4f);
-        if (over)
-        {
-            // Sinking ends well above the street: let go of flight and drop onto the mark.
-            hands.Move(input, 0f, 0f);
-            hands.Hold(input, KeyCode.Space, false);
-            hands.Hold(input, KeyCode.C, true);
-            if (p.Y < target.Y + FlyDown.Floor + 3f && (takeOffAt < 0f || now - takeOffAt > 0.6f))
-            {
-                input.Tap(KeyCode.F);
-                takeOffAt = now;
-            }
-            return;
-        }
-        float wanted = target.Y + CruiseHeight;
-        hands.Hold(input, KeyCode.Space, p.Y < wanted - 1f);
-        hands.Hold(input, KeyCode.C, false);
-        // Up to cruising height before heading off, so roofs are cleared.
-        if (p.Y > target.Y + CruiseHeight * 0.7f) Steer(input, hero, target, forward: true);
-        else hands.Move(input, 0f, 0f);
     }
 
     void Fight(InputState input, GameObject hero, Vector3 enemy, float now)

@@ -28,6 +28,13 @@ public sealed class PickupWomen : Behaviour
         var text = PickUp(level);
         if (text is not null) RescueStep.PlaySound();
         CareerStage.Type(text ?? ToHome);
+        // Nobody to take yet (entered before play is armed): on a rescue level the point stays,
+        // or its person could never be picked up.
+        if (text is null && RescueStep.Carrying(level) is not null)
+        {
+            if (GetComponent<BoxCollider>() is { } box) box.enabled = true;
+            return;
+        }
         RescueStep.HideMarkers(obj);
     }
 

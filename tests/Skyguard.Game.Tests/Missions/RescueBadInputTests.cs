@@ -80,4 +80,26 @@ public class RescueBadInputTests
         f.host.RunFor(4.8f);
         Assert.True(f.completePanel.activeSelf);
     }
+
+    [Fact]
+    public void A_pick_up_entered_in_the_opening_before_play_is_armed_still_takes_her_once_it_is()
+    {
+        using var f = new MissionFixture(5);
+        var p1 = MissionFixture.Point<PickupWomen>("Pickup1", 10f);
+        var s = MissionFixture.Inactive("Level5").AddComponent<Level5Script>();
+        (s._girl1, s._girl2) = (MissionFixture.Stages("Girl1"), MissionFixture.Stages("Girl2"));
+        s._pickupPoint1 = p1.gameObject;
+        (s._dropPoint1, s._pickupPoint2, s._dropPoint2) = (MissionFixture.Inactive("Drop1"), MissionFixture.Inactive("Pickup2"), MissionFixture.Inactive("Drop2"));
+        s.gameObject.SetActive(true);
+        f.host.RunFor(1f);
+
+        f.Visit(p1);
+        Assert.True(Waiting(s._girl1));
+        Assert.True(p1.GetComponent<BoxCollider>()!.enabled);
+        f.host.RunFor(2f);
+        Assert.True(s.isGirl1Active);
+        f.Visit(p1);
+        Assert.True(Carried(s._girl1));
+        Assert.True(s._dropPoint1.activeSelf);
+    }
 }

@@ -112,7 +112,7 @@ public static partial class CareerMissions
     /// </summary>
     static IReadOnlyList<Vector3> SpotsOf(Context c, int count = 8)
     {
-        var all = c.site.spots.Count > 0 ? c.site.spots : Enumerable.Range(0, 8).Select(c.Spot).ToList();
+        var all = c.Spots.Count > 0 ? c.Spots : Enumerable.Range(0, 8).Select(c.Spot).ToList();
         float gap = Math.Clamp(130f / Math.Max(1, count), 6f, 24f);
         var picked = new List<Vector3> { all[0] };
         foreach (var s in all)

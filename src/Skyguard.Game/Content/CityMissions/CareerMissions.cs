@@ -18,6 +18,8 @@ public static partial class CareerMissions
 {
     /// <summary>Drop-offs lie at least this far from where the person waits, so a rescue is a journey.</summary>
     const float MinTrip = 70f;
+    /// <summary>People and points keep this far from the hero's start.</summary>
+    const float ClearOfStart = 12f;
 
     /// <summary>Builds career level <paramref name="level"/> at <paramref name="site"/> of <paramref name="city"/>.</summary>
     /// <param name="heroCamera">The play camera, which mission-point shots take over for a moment.</param>
@@ -42,16 +44,20 @@ public static partial class CareerMissions
     /// <summary>What every level builder needs.</summary>
     sealed record Context(int level, Transform root, CitySite site, CityLayout city, GameObject? heroCamera)
     {
+        /// <summary>The site's free spots clear of the hero's start, so nothing is touched before play begins.</summary>
+        public IReadOnlyList<Vector3> Spots => site.spots.Where(s => Vector3.Distance(s, site.start) >= ClearOfStart).ToList() is { Count: > 0 } clear ? clear : site.spots;
+
         /// <summary>The site's free spot <paramref name="i"/>, or a point around its centre.</summary>
         public Vector3 Spot(int i)
         {
-            if (site.spots.Count > 0) return site.spots[i % site.spots.Count];
+            var spots = Spots;
+            if (spots.Count > 0) return spots[i % spots.Count];
             float a = i * 1.9f;
             return site.centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 6f;
         }
 
         /// <summary>Where the level's scene stands: the free spot nearest the site's centre (the centre itself may hold a fountain or a statue).</summary>
-        public Vector3 Place => site.spots.Count > 0 ? site.spots.OrderBy(s => Vector3.DistanceSquared(s, site.centre)).First() : site.centre;
+        public Vector3 Place => Spots.Count > 0 ? Spots.OrderBy(s => Vector3.DistanceSquared(s, site.centre)).First() : site.centre;
 
         /// <summary>Another place of the city, the <paramref name="nth"/> nearest that is a journey away from <paramref name="from"/>.</summary>
         public Vector3 Destination(Vector3 from, int nth)
