@@ -62,7 +62,7 @@ public static class MainMenuScene
         // The column keeps to the window's left edge, not to the middle of a wide window.
         panel.anchorToWindow = true;
         var play = MenuButton(panel, mm, "Play", "PLAY", UiRect.TopLeft(48, 184, 380, 86), UiButtonStyle.Accent, 42);
-        play.keyShortcuts.AddRange([KeyCode.Return, KeyCode.KeypadEnter]);
+        play.mapShortcut = UiKey.Confirm;
         play.padShortcuts.Add(GamepadButton.Start);
         ShellKit.FocusFirst(play);
         MenuButton(panel, mm, "Store", "Store", UiRect.TopLeft(48, 286, 380, 62), UiButtonStyle.Primary);

@@ -109,16 +109,23 @@ internal static class ShellKit
         return b;
     }
 
-    /// <summary>A back button bound to Escape and the pad's B and Back.</summary>
+    /// <summary>A back button on the menus' back key (Escape and the pad's B and Back unless rebound).</summary>
     public static Button BackButton(Component parent, string name, UiRect rect, Action onClick, string label = "Back") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Neutral, keys: [KeyCode.Escape], pads: [GamepadButton.B, GamepadButton.Back]);
+        OnKey(Button(parent, name, label, rect, onClick, UiButtonStyle.Neutral), UiKey.Back);
+
+    /// <summary>Makes the menus' confirm or back key, as the player has bound it, click <paramref name="b"/> too.</summary>
+    public static Button OnKey(Button b, UiKey key)
+    {
+        b.mapShortcut = key;
+        return b;
+    }
 
     /// <summary>
-    /// A next button bound to Enter and the pad's Start. Enter only reaches it while no focused
-    /// control takes the key, so the focus ring still decides when it shows.
+    /// A next button on the menus' confirm key and the pad's Start. The confirm key only reaches it
+    /// while no focused control takes the key, so the focus ring still decides when it shows.
     /// </summary>
     public static Button NextButton(Component parent, string name, UiRect rect, Action onClick, string label = "Next") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, keys: [KeyCode.Return, KeyCode.KeypadEnter], pads: [GamepadButton.Start]);
+        OnKey(Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, pads: [GamepadButton.Start]), UiKey.Confirm);
 
     /// <summary>A panel clip that rises, grows and fades in (played backwards it closes the panel).</summary>
     public static Animation PopClip(GameObject panel, float length = 0.35f)

@@ -14,6 +14,10 @@ public static partial class GameBindings
     public const string Pause = "Pause";
     public const string Choose = "Choose";
     public const string Back = "Back";
+    public const string HighlightUp = "HighlightUp";
+    public const string HighlightDown = "HighlightDown";
+    public const string HighlightLeft = "HighlightLeft";
+    public const string HighlightRight = "HighlightRight";
 
     static BindingTable? menus, fight, city;
 
@@ -23,13 +27,30 @@ public static partial class GameBindings
 
     public static IEnumerable<BindingTable> All => [Menus, Fight, City];
 
-    /// <summary>Keeps a table's changes in the settings file now.</summary>
+    /// <summary>Keeps a table's changes in the settings file now; a menus change reaches the UI at once.</summary>
     public static void Save(BindingTable table)
     {
-        var store = GameHost.Require().Prefs;
-        table.Save(store);
-        store.Save();
+        var host = GameHost.Require();
+        table.Save(host.Prefs);
+        host.Prefs.Save();
+        if (table == menus) ApplyMenuKeys(UiSystem.Of(host).keyMap);
     }
+
+    /// <summary>Points the UI's highlight moves, confirm and back at the menus table's keys and pad buttons.</summary>
+    public static void ApplyMenuKeys(UiKeyMap map)
+    {
+        foreach (var (id, key) in MenuKeys)
+        {
+            var a = Menus[id];
+            map.Set(key, a.allKeys, a.allPads);
+        }
+    }
+
+    static readonly (string id, UiKey key)[] MenuKeys =
+    [
+        (HighlightUp, UiKey.Up), (HighlightDown, UiKey.Down), (HighlightLeft, UiKey.Left), (HighlightRight, UiKey.Right),
+        (Choose, UiKey.Confirm), (Back, UiKey.Back),
+    ];
 
     /// <summary>Points the level pause at the pause action's keys and pad button.</summary>
     public static void ApplyPauseKeys(LevelPause pause, BindingTable table)
@@ -61,11 +82,15 @@ public static partial class GameBindings
 
     static ActionBinding PauseAction() => new(Pause, "Pause", KeyCode.P, GamepadButton.Start, KeyCode.Escape);
 
+    // Space and Keypad Enter always choose and the pad's Back always goes back, as players expect of
+    // any menu; the main key and pad button of each can be moved. The stick always moves the highlight.
     static BindingTable MenuDefaults() => new("menus", "Menus",
-        new ActionBinding(Move, "Move the highlight", KeyCode.None, null, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow)
-        { rebindable = false, keysShown = "arrows", padShown = "d-pad, left stick" },
-        new ActionBinding(Choose, "Choose", KeyCode.Return, GamepadButton.A, KeyCode.Space, KeyCode.KeypadEnter) { rebindable = false },
-        new ActionBinding(Back, "Back", KeyCode.Escape, GamepadButton.B) { rebindable = false });
+        new ActionBinding(HighlightUp, "Highlight up", KeyCode.UpArrow, GamepadButton.DpadUp),
+        new ActionBinding(HighlightDown, "Highlight down", KeyCode.DownArrow, GamepadButton.DpadDown),
+        new ActionBinding(HighlightLeft, "Highlight left", KeyCode.LeftArrow, GamepadButton.DpadLeft),
+        new ActionBinding(HighlightRight, "Highlight right", KeyCode.RightArrow, GamepadButton.DpadRight),
+        new ActionBinding(Choose, "Choose", KeyCode.Return, GamepadButton.A, KeyCode.Space, KeyCode.KeypadEnter) { required = true },
+        new ActionBinding(Back, "Back", KeyCode.Escape, GamepadButton.B) { required = true, alsoPads = [GamepadButton.Back] });
 
     static BindingTable FightDefaults() => new("fight", "Fights",
         Walk(),
