@@ -85,6 +85,8 @@ public class MenuBindingsTests
         f.Host.ClickAt(new System.Numerics.Vector2(5, 5));
         Assert.False(editor.isWaiting);
         Rebind(f, editor, GameBindings.Choose, KeyCode.E);
+        // The change reaches the menus at once, not only on the next run.
+        Assert.DoesNotContain(KeyCode.Return, UiSystem.Of(f.Host).keyMap.Keys(UiKey.Confirm));
         f.Click("ResetControls");
         Assert.Equal(KeyCode.Return, GameBindings.Menus[GameBindings.Choose].key);
         Assert.Contains(KeyCode.Return, UiSystem.Of(f.Host).keyMap.Keys(UiKey.Confirm));
