@@ -40,6 +40,7 @@ public class MenuBindingsTests
         Assert.Equal("E|A", f.Prefs.GetString("Bindings.menus.Choose"));
 
         NewRun(f, ShellScenes.MainMenu);
+        Assert.Contains("E / A  choose", f.Host.ReadText("Hints"));
         var ui = UiSystem.Of(f.Host);
         Assert.Equal("Play", ui.FocusedControl()?.name);
         int clickedBefore = ui.LastClickFrame;

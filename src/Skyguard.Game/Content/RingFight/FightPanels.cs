@@ -42,7 +42,7 @@ public static class FightPanels
     internal static string PauseHints(string shortcuts)
     {
         var pause = GameBindings.Fight[GameBindings.Pause];
-        return $"{pause.fullText} resume     Enter / A choose\n{shortcuts}";
+        return $"{pause.fullText} resume     {Shell.ShellKit.ChooseKeys} choose\n{shortcuts}";
     }
 
     static GameObject Fail(Component root, GamePlayControllerF c)
@@ -53,7 +53,7 @@ public static class FightPanels
         var again = Shell.ShellKit.OnKey(FightUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 54, 250, 70), c.OnRestart, UiButtonStyle.Success), UiKey.Confirm);
         Focus(again);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 54, 250, 70), c.MainMenu, UiButtonStyle.Ghost).mapShortcut = UiKey.Back;
-        FightUi.PanelHints(card, "Enter / A try again     Esc / B leave     ←→ move", 580, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} try again     {Shell.ShellKit.BackKeys} leave     ←→ move", 580, 16);
         return panel;
     }
 
@@ -73,7 +73,7 @@ public static class FightPanels
         Focus(next);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Bottom(0, 48, 190, 70), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(200, 48, 190, 70), c.MainMenu, UiButtonStyle.Ghost).mapShortcut = UiKey.Back;
-        FightUi.PanelHints(card, "Enter / A next fight     W / Y weapons     Esc / B leave     ←→ move", 620, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} next fight     W / Y weapons     {Shell.ShellKit.BackKeys} leave     ←→ move", 620, 16);
         return panel;
     }
 
@@ -87,7 +87,7 @@ public static class FightPanels
         Focus(yes);
         FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral).mapShortcut = UiKey.Back;
         FightUi.Button(card, "Never", "No, thanks", UiRect.Bottom(130, 52, 220, 62), rate.Never, UiButtonStyle.Ghost, [KeyCode.N]);
-        FightUi.PanelHints(card, "Enter / A rate now     Esc / B later     N no, thanks", 580, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} rate now     {Shell.ShellKit.BackKeys} later     N no, thanks", 580, 16);
         return panel;
     }
 

@@ -40,7 +40,7 @@ public static class MainMenuScene
         foreach (var c in new Component[] { title, tagline }) c.gameObject.AddComponent<BannerClearance>();
         StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56), windowCorner: true);
         // On this screen the back key asks whether to leave the game, and the hint says so.
-        ShellKit.HintBar(root, "\u2190\u2191\u2192\u2193 / D-pad  move     Enter / A  choose     Esc / B  leave the game?");
+        ShellKit.HintBar(root, Platform.Controls.GameBindings.MenuHints("leave the game?"));
 
         mm.mainPanel = MainPanel(root, mm);
         var panels = new MainMenuPanels(root, mm, looks);

@@ -93,11 +93,16 @@ internal static class ShellKit
         strip.raycastTarget = false;
         // Along the window's bottom edge, however the screen above it makes room for a banner.
         strip.GetComponent<RectTransform>()!.anchorToWindow = true;
-        Ui.Label(strip, "Hints", text ?? ShellStyle.Hints, UiRect.Full, 18, color: ShellStyle.Muted);
+        Ui.Label(strip, "Hints", text ?? Platform.Controls.GameBindings.MenuHints(), UiRect.Full, 18, color: ShellStyle.Muted);
         var notice = Ui.OutlinedLabel(strip, "LinkNotice", "", UiRect.Top(0, -44, 1100, 36), 20, color: ShellStyle.Gold);
         notice.gameObject.SetActive(false);
         strip.gameObject.AddComponent<LinkNotice>().label = notice;
     }
+
+    /// <summary>"Enter / A", or the menus' confirm key and pad button as the player bound them, for hint lines.</summary>
+    public static string ChooseKeys => Platform.Controls.GameBindings.MenuKeyText(Platform.Controls.GameBindings.Choose);
+    /// <summary>"Esc / B", or the menus' back key and pad button as the player bound them.</summary>
+    public static string BackKeys => Platform.Controls.GameBindings.MenuKeyText(Platform.Controls.GameBindings.Back);
 
     /// <summary>A button with keyboard and pad shortcuts that work only while it is shown.</summary>
     public static Button Button(Component parent, string name, string label, UiRect rect, Action onClick,

@@ -130,7 +130,7 @@ internal static class StreetFightScreens
         ShellKit.FocusFirst(next);
         ShellKit.Button(result, "RestartButton", "AGAIN", UiRect.Bottom(-75, 34, 170, 66), screen.OnRestartButton, UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
         ShellKit.BackButton(result, "BackButton", UiRect.Bottom(-235, 34, 120, 66), screen.OnBackButton);
-        RingFight.FightUi.PanelHints(result, "Enter / N / A next level     R / X again     Esc / B back", 600);
+        RingFight.FightUi.PanelHints(result, $"{ShellKit.ChooseKeys} / N next level     R / X again     {ShellKit.BackKeys} back", 600);
         return Hidden(dim);
     }
 
@@ -144,7 +144,7 @@ internal static class StreetFightScreens
         ShellKit.FocusFirst(again);
         ShellKit.OnKey(ShellKit.Button(card, "MenuButton", "MODES", UiRect.Bottom(-150, 40, 200, 66), () => GamePlayControllerF.Instance?.MainMenu(),
             UiButtonStyle.Ghost, keys: [KeyCode.M]), UiKey.Back);
-        RingFight.FightUi.PanelHints(card, "Enter / R / A try again     Esc / M / B modes", 560);
+        RingFight.FightUi.PanelHints(card, $"{ShellKit.ChooseKeys} / R try again     {ShellKit.BackKeys} / M modes", 560);
         return Hidden(dim);
     }
 }

@@ -39,14 +39,14 @@ public static partial class GameBindings
     /// <summary>Points the UI's highlight moves, confirm and back at the menus table's keys and pad buttons.</summary>
     public static void ApplyMenuKeys(UiKeyMap map)
     {
-        foreach (var (id, key) in MenuKeys)
+        foreach (var (id, key) in MenuUiKeys)
         {
             var a = Menus[id];
             map.Set(key, a.allKeys, a.allPads);
         }
     }
 
-    static readonly (string id, UiKey key)[] MenuKeys =
+    static readonly (string id, UiKey key)[] MenuUiKeys =
     [
         (HighlightUp, UiKey.Up), (HighlightDown, UiKey.Down), (HighlightLeft, UiKey.Left), (HighlightRight, UiKey.Right),
         (Choose, UiKey.Confirm), (Back, UiKey.Back),
@@ -62,6 +62,26 @@ public static partial class GameBindings
         pause.pads.Clear();
         if (a.pad is { } p) pause.pads.Add(p);
     }
+
+    /// <summary>"Enter / A": a menus action's key and pad button as the hint bars name them.</summary>
+    public static string MenuKeyText(string id)
+    {
+        var a = Menus[id];
+        return a.pad is { } p ? $"{InputNames.Key(a.key)} / {InputNames.Pad(p)}" : InputNames.Key(a.key);
+    }
+
+    /// <summary>"←↑→↓ / D-pad" while the highlight moves are the defaults, else the four keys the player chose.</summary>
+    public static string MenuMoveText()
+    {
+        string[] order = [HighlightLeft, HighlightUp, HighlightRight, HighlightDown];
+        var moves = order.Select(id => Menus[id]).ToArray();
+        if (moves.All(a => a.isDefault)) return "\u2190\u2191\u2192\u2193 / D-pad";
+        return string.Join(" ", moves.Select(a => InputNames.Key(a.key))) + (moves.All(a => a.pad == a.defaultPad) ? " / D-pad" : "");
+    }
+
+    /// <summary>The menus' hint bar: move, choose, and what the back key does on this screen.</summary>
+    public static string MenuHints(string back = "back") =>
+        $"{MenuMoveText()}  move     {MenuKeyText(Choose)}  choose     {MenuKeyText(Back)}  {back}";
 
     /// <summary>The fight's key-hint bar: every action with its keys, in the names the buttons and Settings use.</summary>
     public static string FightHints()
