@@ -38,6 +38,9 @@ public class MenuBindingsTests
         Rebind(f, editor, GameBindings.Choose, KeyCode.E);
         Assert.False(editor.isWaiting);
         Assert.Equal("E|A", f.Prefs.GetString("Bindings.menus.Choose"));
+        // The menu under the settings names the new key at once.
+        f.Host.Step();
+        Assert.Contains("E / A  choose", f.Host.ReadText("Hints"));
 
         NewRun(f, ShellScenes.MainMenu);
         Assert.Contains("E / A  choose", f.Host.ReadText("Hints"));

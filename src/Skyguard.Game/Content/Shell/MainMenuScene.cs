@@ -40,7 +40,7 @@ public static class MainMenuScene
         foreach (var c in new Component[] { title, tagline }) c.gameObject.AddComponent<BannerClearance>();
         StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56), windowCorner: true);
         // On this screen the back key asks whether to leave the game, and the hint says so.
-        ShellKit.HintBar(root, Platform.Controls.GameBindings.MenuHints("leave the game?"));
+        ShellKit.HintBar(root, follow: () => Platform.Controls.GameBindings.MenuHints("leave the game?"));
 
         mm.mainPanel = MainPanel(root, mm);
         var panels = new MainMenuPanels(root, mm, looks);

@@ -86,14 +86,20 @@ internal static class ShellKit
         return Ui.OutlinedLabel(parent, "Subtitle", subtitle, UiRect.TopLeft(48, 98, 600, 34), UiTheme.SmallSize, TextAnchor.MiddleLeft, Color.white);
     }
 
-    /// <summary>The key and pad hints along the bottom edge.</summary>
-    public static void HintBar(Component parent, string? text = null)
+    /// <summary>
+    /// The key and pad hints along the bottom edge: <paramref name="text"/> as it is, or the words
+    /// <paramref name="follow"/> gives (the menus' hints without either), made again whenever the
+    /// player changes a binding.
+    /// </summary>
+    public static void HintBar(Component parent, string? text = null, Func<string>? follow = null)
     {
         var strip = Ui.Image(parent, "HintBar", UiRect.BottomStrip(40), ShellStyle.Dim);
         strip.raycastTarget = false;
         // Along the window's bottom edge, however the screen above it makes room for a banner.
         strip.GetComponent<RectTransform>()!.anchorToWindow = true;
-        Ui.Label(strip, "Hints", text ?? Platform.Controls.GameBindings.MenuHints(), UiRect.Full, 18, color: ShellStyle.Muted);
+        if (text is null) follow ??= () => Platform.Controls.GameBindings.MenuHints();
+        var hints = Ui.Label(strip, "Hints", text ?? follow!(), UiRect.Full, 18, color: ShellStyle.Muted);
+        if (follow is not null) hints.gameObject.AddComponent<BindingHints>().words = follow;
         var notice = Ui.OutlinedLabel(strip, "LinkNotice", "", UiRect.Top(0, -44, 1100, 36), 20, color: ShellStyle.Gold);
         notice.gameObject.SetActive(false);
         strip.gameObject.AddComponent<LinkNotice>().label = notice;

@@ -21,6 +21,9 @@ public static partial class GameBindings
 
     static BindingTable? menus, fight, city;
 
+    /// <summary>Counts the changes to any table, so words made from the bindings know when to be made again.</summary>
+    public static int version { get; private set; }
+
     public static BindingTable Menus => menus ??= Loaded(MenuDefaults());
     public static BindingTable Fight => fight ??= Loaded(FightDefaults());
     public static BindingTable City => city ??= Loaded(CityDefaults());
@@ -33,6 +36,7 @@ public static partial class GameBindings
         var host = GameHost.Require();
         table.Save(host.Prefs);
         host.Prefs.Save();
+        version++;
         if (table == menus) ApplyMenuKeys(UiSystem.Of(host).keyMap);
     }
 
@@ -126,5 +130,9 @@ public static partial class GameBindings
 
     /// <summary>Forgets the tables read so far: the next use reads the settings store again.</summary>
     [StaticReset]
-    public static void Reload() => menus = fight = city = null;
+    public static void Reload()
+    {
+        menus = fight = city = null;
+        version++;
+    }
 }
