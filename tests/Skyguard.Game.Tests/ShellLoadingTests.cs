@@ -101,6 +101,23 @@ public class ShellLoadingTests
     }
 
     [Theory]
+    [InlineData(6.5f, false)]
+    [InlineData(7.1f, true)]
+    public void Once_it_offers_to_continue_a_click_anywhere_on_the_screen_continues(float seconds, bool continues)
+    {
+        using var f = LevelLoading("Free");
+        f.Host.RunFor(seconds);
+        var loading = f.Find<Loading>();
+        // Far from the words, in the skyline at the bottom right.
+        var away = new Vector2(1180, 660);
+        Assert.Null(UiSystem.Of(f.Host).SelectableAt(away));
+
+        f.Host.ClickAt(away);
+
+        Assert.Equal(continues, loading.async!.allowSceneActivation);
+    }
+
+    [Theory]
     [InlineData(4.95f, false)]
     [InlineData(4.97f, true)]
     [InlineData(5.00f, true)]

@@ -35,12 +35,24 @@ public sealed class ActionBinding
     public string? padShown { get; init; }
     /// <summary>An action that may share this one's key and pad button on purpose, because the two are never live in the same mode (rise on the jump key in flight).</summary>
     public string? sharesKeyWith { get; init; }
+    /// <summary>Pad buttons that always do this too and cannot be changed (the pad's Back for going back).</summary>
+    public GamepadButton[] alsoPads { get; init; } = [];
+    /// <summary>
+    /// An action the player cannot do without (confirm and back in the menus): it never loses
+    /// its key or its pad button, so no binding can lock the player out.
+    /// </summary>
+    public bool required { get; init; }
     /// <summary>False for actions the list only shows (movement on the arrows and the stick).</summary>
     public bool rebindable { get; init; } = true;
 
     public bool isDefault => key == defaultKey && pad == defaultPad;
 
     public bool UsesKey(KeyCode k) => k != KeyCode.None && (key == k || Array.IndexOf(alsoKeys, k) >= 0);
+    public bool UsesPad(GamepadButton b) => pad == b || Array.IndexOf(alsoPads, b) >= 0;
+
+    /// <summary>Every key of the action: the one the player chose, then the fixed ones.</summary>
+    public IEnumerable<KeyCode> allKeys => key == KeyCode.None ? alsoKeys : alsoKeys.Prepend(key);
+    public IEnumerable<GamepadButton> allPads => pad is { } p ? alsoPads.Prepend(p) : alsoPads;
 
     public bool Down(InputState input) => AnyKey(input, Edge.Down) || pad is { } p && input.GetButtonDown(p);
     public bool Held(InputState input) => AnyKey(input, Edge.Held) || pad is { } p && input.GetButton(p);
@@ -77,7 +89,7 @@ public sealed class ActionBinding
         }
     }
 
-    public string padText => padShown is not null && pad == defaultPad ? padShown : pad is { } p ? InputNames.Pad(p) : "";
+    public string padText => padShown is not null && pad == defaultPad ? padShown : string.Join(" / ", allPads.Select(InputNames.Pad));
 
     /// <summary>"J / X": the keys, then the pad button.</summary>
     public string fullText => padText.Length == 0 ? keysText : keysText.Length == 0 ? padText : $"{keysText} / {padText}";

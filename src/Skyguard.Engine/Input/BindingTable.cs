@@ -46,11 +46,13 @@ public sealed class BindingTable
         b is not null && (a.sharesKeyWith == b.id || b.sharesKeyWith == a.id);
 
     public ActionBinding? PadOwner(GamepadButton pad, ActionBinding? except = null) =>
-        actions.Find(a => a != except && a.pad == pad && !Shared(a, except));
+        actions.Find(a => a != except && a.UsesPad(pad) && !Shared(a, except));
 
     /// <summary>Binds the key, or leaves everything as it was and returns the action that has it.</summary>
     public ActionBinding? TryBindKey(ActionBinding a, KeyCode key)
     {
+        // An action the player needs keeps a key: refusing names the action itself.
+        if (key == KeyCode.None && a.required) return a;
         if (KeyOwner(key, a) is { } clash) return clash;
         a.key = key;
         return null;
@@ -107,6 +109,7 @@ public sealed class BindingTable
             pad = b;
         }
         // The stored pair must not clash with an action already read (or left at its default).
+        if (pad is null && a.required) return "leaves it without a pad button";
         if (KeyOwner(key, a) is { } k) return $"clashes with {k.label}";
         if (pad is { } pb && PadOwner(pb, a) is { } p) return $"clashes with {p.label}";
         a.key = key;

@@ -167,9 +167,6 @@ public sealed class InputState
         }
     }
 
-    /// <summary>The back key: Escape, or the pad's Back or B button.</summary>
-    public bool backPressed => GetKeyDown(KeyCode.Escape) || GetButtonDown(GamepadButton.Back) || GetButtonDown(GamepadButton.B);
-
     /// <summary>
     /// A named axis: "Horizontal"/"Vertical" (WASD, arrows, left stick, d-pad), "Mouse X"/"Mouse Y"
     /// (mouse motion, scaled as in common engines), "RightStickHorizontal"/"RightStickVertical".
@@ -225,6 +222,7 @@ public static class Input
     public static Vector2 mousePosition => S.mousePosition;
     public static float mouseWheel => S.mouseWheel;
     public static bool anyKeyDown => S.anyKeyDown;
-    public static bool backPressed => S.backPressed;
+    /// <summary>The UI's back key went down (Escape, or the pad's B or Back, unless the player rebound it).</summary>
+    public static bool backPressed => UiSystem.Of(GameHost.Require()).keyMap.Down(UiKey.Back, S);
     public static bool gamepadConnected => S.gamepadConnected;
 }

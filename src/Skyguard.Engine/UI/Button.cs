@@ -12,6 +12,11 @@ public sealed class Button : Selectable
     /// <summary>Keys that click the button while it is shown and interactable.</summary>
     public List<KeyCode> keyShortcuts = new();
     public List<GamepadButton> padShortcuts = new();
+    /// <summary>
+    /// The UI key that clicks it too, as the player has bound it (<see cref="UiKey.Back"/> for a
+    /// screen's way back, <see cref="UiKey.Confirm"/> for the button Enter means).
+    /// </summary>
+    public UiKey? mapShortcut;
 
     internal override void PointerDown(System.Numerics.Vector2 pointer, Rect rect) => onPress.Invoke();
 

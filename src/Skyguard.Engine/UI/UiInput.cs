@@ -5,13 +5,15 @@ namespace Skyguard.Engine;
 // Mouse, shortcut and focus handling of the UI, once a frame.
 public sealed partial class UiSystem
 {
-    static readonly KeyCode[] SubmitKeys = [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space];
     readonly bool[] usedKeys = new bool[(int)KeyCode.Count];
     readonly bool[] usedPad = new bool[(int)GamepadButton.Count];
     readonly List<Button> heldByShortcut = new();
     readonly UiNavigator navigator = new();
     int frame;
     bool dirty;
+
+    /// <summary>The keys and pad buttons that move the highlight, confirm and go back.</summary>
+    public UiKeyMap keyMap { get; } = new();
 
     /// <summary>The control under the mouse this frame.</summary>
     public Selectable? Hovered { get; private set; }
@@ -126,11 +128,12 @@ public sealed partial class UiSystem
     void HandleKeys()
     {
         var input = host.Input;
-        int dir = navigator.Poll(input, host.Clock.unscaledDeltaTime);
+        int dir = navigator.Poll(input, keyMap, host.Clock.unscaledDeltaTime);
         if (dir >= 0) Navigate(dir);
-        foreach (var key in SubmitKeys)
+        foreach (var key in keyMap.Keys(UiKey.Confirm))
             if (input.GetKeyDown(key)) Submit(ref usedKeys[(int)key]);
-        if (input.GetButtonDown(GamepadButton.A)) Submit(ref usedPad[(int)GamepadButton.A]);
+        foreach (var pad in keyMap.Pads(UiKey.Confirm))
+            if (input.GetButtonDown(pad)) Submit(ref usedPad[(int)pad]);
     }
 
     void Navigate(int dir)
@@ -200,20 +203,24 @@ public sealed partial class UiSystem
         }
     }
 
-    bool TakeShortcut(Button b, InputState input)
+    bool TakeShortcut(Button b, InputState input) =>
+        TakeShortcut(b.keyShortcuts, b.padShortcuts, input)
+        || b.mapShortcut is { } k && TakeShortcut(keyMap.Keys(k), keyMap.Pads(k), input);
+
+    bool TakeShortcut(IReadOnlyList<KeyCode> keys, IReadOnlyList<GamepadButton> pads, InputState input)
     {
-        foreach (var k in b.keyShortcuts)
+        foreach (var k in keys)
             if (input.GetKeyDown(k) && !usedKeys[(int)k]) { usedKeys[(int)k] = true; return true; }
-        foreach (var p in b.padShortcuts)
+        foreach (var p in pads)
             if (input.GetButtonDown(p) && !usedPad[(int)p]) { usedPad[(int)p] = true; return true; }
         return false;
     }
 
-    static bool StillHeld(Button b, InputState input)
+    bool StillHeld(Button b, InputState input)
     {
         foreach (var k in b.keyShortcuts) if (input.GetKey(k)) return true;
         foreach (var p in b.padShortcuts) if (input.GetButton(p)) return true;
-        return false;
+        return b.mapShortcut is { } m && keyMap.Held(m, input);
     }
 
     void UpdateLooks(float dt)

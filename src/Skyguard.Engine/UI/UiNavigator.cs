@@ -3,12 +3,13 @@ using System.Numerics;
 namespace Skyguard.Engine;
 
 /// <summary>
-/// Turns arrow keys, the d-pad and the left stick into focus moves (up, down, left, right),
+/// Turns the direction keys and pad buttons of the UI's key map (arrows and d-pad unless the
+/// game rebinds them) and the left stick into focus moves (up, down, left, right),
 /// repeating while held, and finds the nearest control in the pressed direction.
 /// </summary>
 internal sealed class UiNavigator
 {
-    public const int Up = 0, Down = 1, Left = 2, Right = 3;
+    public const int Up = (int)UiKey.Up, Down = (int)UiKey.Down, Left = (int)UiKey.Left, Right = (int)UiKey.Right;
     const float FirstRepeat = 0.4f, RepeatEvery = 0.12f, StickThreshold = 0.5f;
     static readonly float ConeSlope = MathF.Tan(60f * MathF.PI / 180f);
     static readonly Vector2[] Directions = [new(0, 1), new(0, -1), new(-1, 0), new(1, 0)];
@@ -29,12 +30,12 @@ internal sealed class UiNavigator
     }
 
     /// <summary>The direction to move this frame, or −1.</summary>
-    public int Poll(InputState input, float dt)
+    public int Poll(InputState input, UiKeyMap map, float dt)
     {
         for (int d = 0; d < 4; d++) stickNow[d] = Stick(input, d);
         int pressed = -1;
         for (int d = 0; d < 4; d++)
-            if (Key(input, d, down: true) || stickNow[d] && !stickBefore[d]) pressed = d;
+            if (map.Down((UiKey)d, input) || stickNow[d] && !stickBefore[d]) pressed = d;
         Array.Copy(stickNow, stickBefore, 4);
         if (pressed >= 0)
         {
@@ -43,23 +44,11 @@ internal sealed class UiNavigator
             return pressed;
         }
         if (held < 0) return -1;
-        if (!Key(input, held, down: false) && !stickNow[held]) { held = -1; return -1; }
+        if (!map.Held((UiKey)held, input) && !stickNow[held]) { held = -1; return -1; }
         timer -= dt;
         if (timer > 1e-4f) return -1;
         timer += RepeatEvery;
         return held;
-    }
-
-    static bool Key(InputState input, int d, bool down)
-    {
-        var (key, pad) = d switch
-        {
-            Up => (KeyCode.UpArrow, GamepadButton.DpadUp),
-            Down => (KeyCode.DownArrow, GamepadButton.DpadDown),
-            Left => (KeyCode.LeftArrow, GamepadButton.DpadLeft),
-            _ => (KeyCode.RightArrow, GamepadButton.DpadRight),
-        };
-        return down ? input.GetKeyDown(key) || input.GetButtonDown(pad) : input.GetKey(key) || input.GetButton(pad);
     }
 
     static bool Stick(InputState input, int d) => d switch

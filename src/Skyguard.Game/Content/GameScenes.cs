@@ -11,6 +11,7 @@ public static class GameScenes
     public static void RegisterAll(GameHost host)
     {
         Game.Shell.GameLayers.Define();
+        Platform.Controls.GameBindings.ApplyMenuKeys(UiSystem.Of(host).keyMap);
         host.Scenes.Register(ConsentScene.Name, ConsentScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);

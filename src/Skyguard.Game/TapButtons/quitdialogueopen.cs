@@ -13,7 +13,7 @@ public sealed class quitdialogueopen : Behaviour
     protected override void Update()
     {
         AudioListener.pause = false;
-        if (Input.GetKey(KeyCode.Escape) && exitdialoguebox && !exitdialoguebox!.activeSelf)
+        if (UiSystem.current.keyMap.Held(UiKey.Back, GameHost.Require().Input) && exitdialoguebox && !exitdialoguebox!.activeSelf)
         {
             Sfx.Button();
             exitdialoguebox.SetActive(true);

@@ -76,6 +76,16 @@ public sealed class InputBindingTests : IDisposable
     }
 
     [Fact]
+    public void An_action_the_player_needs_cannot_be_left_without_a_key()
+    {
+        var choose = new ActionBinding("Choose", "Choose", KeyCode.Return, GamepadButton.A) { required = true };
+        var table = new BindingTable("menus", "Menus", choose);
+        Assert.Same(choose, table.TryBindKey(choose, KeyCode.None));
+        Assert.Equal(KeyCode.Return, choose.key);
+        Assert.Null(table.TryBindKey(choose, KeyCode.E));
+    }
+
+    [Fact]
     public void An_action_answers_its_key_its_fixed_extra_key_and_its_pad_button()
     {
         var pause = Fight()["Pause"];

@@ -9,7 +9,7 @@ namespace Skyguard.Game.Tests;
 /// <summary>The settings' controls panel: changing a key or pad button, refusing a clash, reset, and the fight using the change.</summary>
 public class ShellControlsTests
 {
-    static (ShellFixture f, BindingsEditor editor) Panel()
+    internal static (ShellFixture f, BindingsEditor editor) Panel()
     {
         var f = new ShellFixture();
         f.Load(ShellScenes.MainMenu);
@@ -21,7 +21,7 @@ public class ShellControlsTests
         return (f, f.Find<BindingsEditor>());
     }
 
-    static void Choose(ShellFixture f, BindingsEditor editor, string action, bool pad = false)
+    internal static void Choose(ShellFixture f, BindingsEditor editor, string action, bool pad = false)
     {
         var row = editor.rows.First(r => r.action?.id == action);
         f.Host.ClickAt(f.Host.ScreenPointOf((pad ? row.pad : row.key).GetComponent<RectTransform>()!));

@@ -9,8 +9,6 @@ namespace Skyguard.Game.Content.RingFight;
 /// <summary>The fight controller's panels: pause, match lost, match won with its reward, the rate dialog and the loading cover.</summary>
 public static class FightPanels
 {
-    static readonly KeyCode[] Confirm = [KeyCode.Return, KeyCode.KeypadEnter];
-    static readonly GamepadButton[] ConfirmPad = [GamepadButton.A];
 
     public static void Build(Component root, GamePlayControllerF c, GameObject? shop)
     {
@@ -44,7 +42,7 @@ public static class FightPanels
     internal static string PauseHints(string shortcuts)
     {
         var pause = GameBindings.Fight[GameBindings.Pause];
-        return $"{pause.fullText} resume     Enter / A choose\n{shortcuts}";
+        return $"{pause.fullText} resume     {Shell.ShellKit.ChooseKeys} choose\n{shortcuts}";
     }
 
     static GameObject Fail(Component root, GamePlayControllerF c)
@@ -52,10 +50,10 @@ public static class FightPanels
         var card = FightUi.Modal(root, "FailPanel", 620, 440, out var panel, FightUi.Red);
         FightUi.Title(card, "KNOCKED OUT", color: FightUi.Red);
         Ui.Label(card, "FailText", "Two rounds went to your opponent.\nTrain up and step back into the ring.", UiRect.Top(0, 120, 540, 100), 26, color: FightUi.Muted);
-        var again = FightUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 54, 250, 70), c.OnRestart, UiButtonStyle.Success, Confirm, ConfirmPad);
+        var again = Shell.ShellKit.OnKey(FightUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 54, 250, 70), c.OnRestart, UiButtonStyle.Success), UiKey.Confirm);
         Focus(again);
-        FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 54, 250, 70), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.Escape], [GamepadButton.B]);
-        FightUi.PanelHints(card, "Enter / A try again     Esc / B leave     ←→ move", 580, 16);
+        FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 54, 250, 70), c.MainMenu, UiButtonStyle.Ghost).mapShortcut = UiKey.Back;
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} try again     {Shell.ShellKit.BackKeys} leave     ←→ move", 580, 16);
         return panel;
     }
 
@@ -71,11 +69,11 @@ public static class FightPanels
         c._playerReward = Ui.OutlinedLabel(card, "PlayerReward", "", UiRect.Top(0, 268, 300, 64), 54, color: FightUi.Gold);
         var cash = Ui.Label(card, "Cash", "", UiRect.Top(0, 334, 300, 30), 22, color: Color.white, bold: true);
         cash.gameObject.AddComponent<CashCalculator>();
-        var next = FightUi.Button(card, "Next", "Next fight", UiRect.Bottom(-200, 48, 190, 70), c.NextLevel, UiButtonStyle.Success, Confirm, ConfirmPad);
+        var next = Shell.ShellKit.OnKey(FightUi.Button(card, "Next", "Next fight", UiRect.Bottom(-200, 48, 190, 70), c.NextLevel, UiButtonStyle.Success), UiKey.Confirm);
         Focus(next);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Bottom(0, 48, 190, 70), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
-        FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(200, 48, 190, 70), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.Escape], [GamepadButton.B]);
-        FightUi.PanelHints(card, "Enter / A next fight     W / Y weapons     Esc / B leave     ←→ move", 620, 16);
+        FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(200, 48, 190, 70), c.MainMenu, UiButtonStyle.Ghost).mapShortcut = UiKey.Back;
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} next fight     W / Y weapons     {Shell.ShellKit.BackKeys} leave     ←→ move", 620, 16);
         return panel;
     }
 
@@ -85,11 +83,11 @@ public static class FightPanels
         var rate = panel.AddComponent<RateUsScript>();
         FightUi.Title(card, "ENJOYING THE FIGHTS?", size: 44);
         Ui.Label(card, "RateText", "A few stars in the store help us build more rings.", UiRect.Top(0, 116, 540, 80), 26, color: FightUi.Muted);
-        var yes = FightUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 150, 300, 66), rate.Rate, UiButtonStyle.Accent, Confirm, ConfirmPad);
+        var yes = Shell.ShellKit.OnKey(FightUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 150, 300, 66), rate.Rate, UiButtonStyle.Accent), UiKey.Confirm);
         Focus(yes);
-        FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral, [KeyCode.Escape], [GamepadButton.B]);
+        FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral).mapShortcut = UiKey.Back;
         FightUi.Button(card, "Never", "No, thanks", UiRect.Bottom(130, 52, 220, 62), rate.Never, UiButtonStyle.Ghost, [KeyCode.N]);
-        FightUi.PanelHints(card, "Enter / A rate now     Esc / B later     N no, thanks", 580, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} rate now     {Shell.ShellKit.BackKeys} later     N no, thanks", 580, 16);
         return panel;
     }
 

@@ -39,7 +39,8 @@ public static class WeaponShop
         var cash = Ui.OutlinedLabel(card, "Cash", "", UiRect.TopRight(40, 40, 220, 50), 34, TextAnchor.MiddleRight, FightUi.Gold);
         cash.gameObject.AddComponent<CashCalculator>();
         var close = FightUi.Button(card, "Close", "Close", UiRect.TopLeft(30, 36, 150, 56), () => popup.GetComponent<SFWeaponSelection>()!.OnCancle(),
-            UiButtonStyle.Ghost, [KeyCode.Escape], [GamepadButton.B]);
+            UiButtonStyle.Ghost);
+        close.mapShortcut = UiKey.Back;
         close.gameObject.AddComponent<Skyguard.Game.Content.Shell.FocusOnShow>();
 
         for (int i = 0; i < WeaponCatalog.Count; i++)
@@ -68,7 +69,7 @@ public static class WeaponShop
         Ui.OutlinedLabel(shortCard, "NoCashTitle", "NOT ENOUGH CASH", UiRect.Top(0, 40, 480, 60), 40, color: FightUi.Red);
         Ui.Label(shortCard, "NoCashText", "Win fights in the ring and the streets\nto earn more.", UiRect.Top(0, 110, 460, 80), 24, color: FightUi.Muted);
         FightUi.Button(shortCard, "NoCashOk", "OK", UiRect.Bottom(0, 30, 200, 60), () => notice.SetActive(false), UiButtonStyle.Accent,
-            [KeyCode.Return, KeyCode.Escape], [GamepadButton.A, GamepadButton.B]).gameObject.AddComponent<Skyguard.Game.Content.Shell.FocusOnShow>();
+            [KeyCode.Escape], [GamepadButton.B]).gameObject.AddComponent<Skyguard.Game.Content.Shell.FocusOnShow>();
         notice.SetActive(false);
         store.storePanel = notice;
 

@@ -39,7 +39,7 @@ public sealed class BindingsEditor : Behaviour
         Cancel(null);
         table = shown;
         if (heading) heading!.text = shown.title;
-        Say(shown.all.Any(a => a.rebindable) ? "Choose a key or pad button to change it." : "The menu keys are fixed.");
+        Say("Choose a key or pad button to change it.");
         Refresh();
     }
 

@@ -34,7 +34,7 @@ public static class CharacterSelectionScene
         var root = ShellKit.Canvas("Canvas");
         ShellKit.Brand(root, "Choose your look");
         StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56), windowCorner: true);
-        ShellKit.HintBar(root, "A / D or LB / RB  browse     Enter / A  choose     Esc / B  back");
+        ShellKit.HintBar(root, $"A / D or LB / RB  browse     {ShellKit.ChooseKeys}  choose     {ShellKit.BackKeys}  back");
 
         var panel = Ui.Group(root, "CharPanel", UiRect.Full);
         screen.charPanel = panel.gameObject;

@@ -41,8 +41,8 @@ public static class ConsentScene
         Ui.Label(panel, "Heading", "Welcome to " + ShellStyle.Title, UiRect.Top(0, 40, 700, 56), UiTheme.HeadingSize, bold: true);
         Ui.Label(panel, "Body", ShellStyle.PrivacyNotice + "\n\nPlease accept to start playing.",
             UiRect.Fill(56, 112, 56, 130), 23, TextAnchor.UpperLeft, ShellStyle.Muted);
-        var accept = ShellKit.Button(panel, "Accept", "Accept and play", UiRect.Bottom(0, 40, 360, 70), policy.OnAccept, UiButtonStyle.Accent,
-            keys: [KeyCode.Return, KeyCode.KeypadEnter], pads: [GamepadButton.Start]);
+        var accept = ShellKit.OnKey(ShellKit.Button(panel, "Accept", "Accept and play", UiRect.Bottom(0, 40, 360, 70), policy.OnAccept, UiButtonStyle.Accent,
+            pads: [GamepadButton.Start]), UiKey.Confirm);
         ShellKit.FocusFirst(accept);
         ShellKit.PopClip(dim, 0.4f);
         return dim;

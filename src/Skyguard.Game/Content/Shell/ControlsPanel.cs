@@ -33,8 +33,8 @@ internal static class ControlsPanel
 
         editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 84, 840, 28), 18, color: ShellStyle.Gold);
         ShellKit.Button(card, "ResetControls", "Reset to defaults", UiRect.BottomLeft(60, 20, 300, 56), editor.ResetToDefaults, UiButtonStyle.Ghost, 20);
-        ShellKit.Button(card, "ControlsDone", "Done", UiRect.BottomRight(60, 20, 300, 56), () => Close(card.gameObject, settingsCard),
-            UiButtonStyle.Accent, 22, keys: [KeyCode.Escape], pads: [GamepadButton.B]);
+        ShellKit.OnKey(ShellKit.Button(card, "ControlsDone", "Done", UiRect.BottomRight(60, 20, 300, 56), () => Close(card.gameObject, settingsCard),
+            UiButtonStyle.Accent, 22), UiKey.Back);
         card.gameObject.SetActive(false);
         card.gameObject.AddComponent<ShownTable>().editor = editor;
         return card.gameObject;

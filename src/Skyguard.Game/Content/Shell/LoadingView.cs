@@ -31,6 +31,7 @@ internal static class LoadingView
         screen.LoadingCircle = Spinner(body).transform;
         screen.txt = Caption(body);
         screen.txt.GetComponent<Button>()!.onClick.AddListener(screen.OnTapButtonFun);
+        view.gameObject.AddComponent<TapAnywhere>().button = screen.txt.GetComponent<Button>();
         screen.bar = Ui.FillBar(body, "ProgressBar", UiRect.Bottom(0, 150, 640, 26), ShellStyle.Sky, 0f);
         screen.ProgressText = Ui.OutlinedLabel(body, "Progress", "0", UiRect.Bottom(-32, 186, 120, 48), 40, TextAnchor.MiddleRight);
         Ui.Label(body, "Percent", "%", UiRect.Bottom(52, 190, 40, 40), UiTheme.BodySize, TextAnchor.MiddleLeft, ShellStyle.Muted);
@@ -61,8 +62,8 @@ internal static class LoadingView
         // The tips must not look greyed out while the button waits.
         b.disabledColor = Color.white;
         b.highlightedColor = new Color(1f, 0.9f, 0.6f);
-        b.keyShortcuts.AddRange([KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Space]);
-        b.padShortcuts.AddRange([GamepadButton.A, GamepadButton.Start]);
+        b.mapShortcut = UiKey.Confirm;
+        b.padShortcuts.Add(GamepadButton.Start);
         return t;
     }
 

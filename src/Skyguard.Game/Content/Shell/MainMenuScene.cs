@@ -40,7 +40,7 @@ public static class MainMenuScene
         foreach (var c in new Component[] { title, tagline }) c.gameObject.AddComponent<BannerClearance>();
         StoreContent.CashChip(root, UiRect.TopRight(40, 36, 220, 56), windowCorner: true);
         // On this screen the back key asks whether to leave the game, and the hint says so.
-        ShellKit.HintBar(root, "\u2190\u2191\u2192\u2193 / D-pad  move     Enter / A  choose     Esc / B  leave the game?");
+        ShellKit.HintBar(root, follow: () => Platform.Controls.GameBindings.MenuHints("leave the game?"));
 
         mm.mainPanel = MainPanel(root, mm);
         var panels = new MainMenuPanels(root, mm, looks);
@@ -62,7 +62,7 @@ public static class MainMenuScene
         // The column keeps to the window's left edge, not to the middle of a wide window.
         panel.anchorToWindow = true;
         var play = MenuButton(panel, mm, "Play", "PLAY", UiRect.TopLeft(48, 184, 380, 86), UiButtonStyle.Accent, 42);
-        play.keyShortcuts.AddRange([KeyCode.Return, KeyCode.KeypadEnter]);
+        play.mapShortcut = UiKey.Confirm;
         play.padShortcuts.Add(GamepadButton.Start);
         ShellKit.FocusFirst(play);
         MenuButton(panel, mm, "Store", "Store", UiRect.TopLeft(48, 286, 380, 62), UiButtonStyle.Primary);

@@ -27,7 +27,7 @@ public static class ModeSelectionScene
         var screen = new GameObject("ModeSelection").AddComponent<ModeSelection>();
         var root = ShellKit.Canvas("Canvas");
         ShellKit.Brand(root, "Choose how to fight");
-        ShellKit.HintBar(root, "\u2190\u2192 / D-pad or 1-4  pick a mode     Enter / A  choose     Esc / B  back");
+        ShellKit.HintBar(root, $"\u2190\u2192 / D-pad or 1-4  pick a mode     {ShellKit.ChooseKeys}  choose     {ShellKit.BackKeys}  back");
 
         Mode[] modes =
         [

@@ -86,18 +86,29 @@ internal static class ShellKit
         return Ui.OutlinedLabel(parent, "Subtitle", subtitle, UiRect.TopLeft(48, 98, 600, 34), UiTheme.SmallSize, TextAnchor.MiddleLeft, Color.white);
     }
 
-    /// <summary>The key and pad hints along the bottom edge.</summary>
-    public static void HintBar(Component parent, string? text = null)
+    /// <summary>
+    /// The key and pad hints along the bottom edge: <paramref name="text"/> as it is, or the words
+    /// <paramref name="follow"/> gives (the menus' hints without either), made again whenever the
+    /// player changes a binding.
+    /// </summary>
+    public static void HintBar(Component parent, string? text = null, Func<string>? follow = null)
     {
         var strip = Ui.Image(parent, "HintBar", UiRect.BottomStrip(40), ShellStyle.Dim);
         strip.raycastTarget = false;
         // Along the window's bottom edge, however the screen above it makes room for a banner.
         strip.GetComponent<RectTransform>()!.anchorToWindow = true;
-        Ui.Label(strip, "Hints", text ?? ShellStyle.Hints, UiRect.Full, 18, color: ShellStyle.Muted);
+        if (text is null) follow ??= () => Platform.Controls.GameBindings.MenuHints();
+        var hints = Ui.Label(strip, "Hints", text ?? follow!(), UiRect.Full, 18, color: ShellStyle.Muted);
+        if (follow is not null) hints.gameObject.AddComponent<BindingHints>().words = follow;
         var notice = Ui.OutlinedLabel(strip, "LinkNotice", "", UiRect.Top(0, -44, 1100, 36), 20, color: ShellStyle.Gold);
         notice.gameObject.SetActive(false);
         strip.gameObject.AddComponent<LinkNotice>().label = notice;
     }
+
+    /// <summary>"Enter / A", or the menus' confirm key and pad button as the player bound them, for hint lines.</summary>
+    public static string ChooseKeys => Platform.Controls.GameBindings.MenuKeyText(Platform.Controls.GameBindings.Choose);
+    /// <summary>"Esc / B", or the menus' back key and pad button as the player bound them.</summary>
+    public static string BackKeys => Platform.Controls.GameBindings.MenuKeyText(Platform.Controls.GameBindings.Back);
 
     /// <summary>A button with keyboard and pad shortcuts that work only while it is shown.</summary>
     public static Button Button(Component parent, string name, string label, UiRect rect, Action onClick,
@@ -109,16 +120,23 @@ internal static class ShellKit
         return b;
     }
 
-    /// <summary>A back button bound to Escape and the pad's B and Back.</summary>
+    /// <summary>A back button on the menus' back key (Escape and the pad's B and Back unless rebound).</summary>
     public static Button BackButton(Component parent, string name, UiRect rect, Action onClick, string label = "Back") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Neutral, keys: [KeyCode.Escape], pads: [GamepadButton.B, GamepadButton.Back]);
+        OnKey(Button(parent, name, label, rect, onClick, UiButtonStyle.Neutral), UiKey.Back);
+
+    /// <summary>Makes the menus' confirm or back key, as the player has bound it, click <paramref name="b"/> too.</summary>
+    public static Button OnKey(Button b, UiKey key)
+    {
+        b.mapShortcut = key;
+        return b;
+    }
 
     /// <summary>
-    /// A next button bound to Enter and the pad's Start. Enter only reaches it while no focused
-    /// control takes the key, so the focus ring still decides when it shows.
+    /// A next button on the menus' confirm key and the pad's Start. The confirm key only reaches it
+    /// while no focused control takes the key, so the focus ring still decides when it shows.
     /// </summary>
     public static Button NextButton(Component parent, string name, UiRect rect, Action onClick, string label = "Next") =>
-        Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, keys: [KeyCode.Return, KeyCode.KeypadEnter], pads: [GamepadButton.Start]);
+        OnKey(Button(parent, name, label, rect, onClick, UiButtonStyle.Accent, pads: [GamepadButton.Start]), UiKey.Confirm);
 
     /// <summary>A panel clip that rises, grows and fades in (played backwards it closes the panel).</summary>
     public static Animation PopClip(GameObject panel, float length = 0.35f)

@@ -25,5 +25,4 @@ internal static class ShellStyle
         "The game may show adverts for other games of our studio; whether it does is decided " +
         "by a small switch fetched when the game starts. Finished levels are counted in a local " +
         "log so that we can tune them. No name, address or account is ever asked for or sent.";
-    public const string Hints = "\u2190\u2191\u2192\u2193 / D-pad  move     Enter / A  choose     Esc / B  back";
 }

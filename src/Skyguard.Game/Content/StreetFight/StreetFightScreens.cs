@@ -48,8 +48,8 @@ internal static class StreetFightScreens
             dots.Add(dot.gameObject);
         }
 
-        var fight = ShellKit.Button(card, "FightButton", "FIGHT!", UiRect.Bottom(110, 28, 240, 64), selector.OnButtonClick, UiButtonStyle.Danger,
-            keys: [KeyCode.Return, KeyCode.KeypadEnter], pads: [GamepadButton.A, GamepadButton.Start]);
+        var fight = ShellKit.OnKey(ShellKit.Button(card, "FightButton", "FIGHT!", UiRect.Bottom(110, 28, 240, 64), selector.OnButtonClick, UiButtonStyle.Danger,
+            pads: [GamepadButton.Start]), UiKey.Confirm);
         ShellKit.FocusFirst(fight);
         ShellKit.Button(card, "WeaponsButton", "WEAPONS", UiRect.Bottom(-120, 28, 190, 64), () =>
         {
@@ -96,8 +96,8 @@ internal static class StreetFightScreens
     public static GameObject PausePanel(Component canvas)
     {
         var (dim, card, _) = Panel(canvas, "PausePanel", "Card", new Vector2(420, 380), new Color(0, 0, 0.03f, 0.6f), "PAUSED", 30, 48, Gold);
-        var resume = ShellKit.Button(card, "ResumeButton", "RESUME", UiRect.Top(0, 118, 300, 62), () => GamePlayControllerF.Instance?.OnResume(),
-            UiButtonStyle.Success, keys: [KeyCode.Return], pads: [GamepadButton.A]);
+        var resume = ShellKit.OnKey(ShellKit.Button(card, "ResumeButton", "RESUME", UiRect.Top(0, 118, 300, 62), () => GamePlayControllerF.Instance?.OnResume(),
+            UiButtonStyle.Success), UiKey.Confirm);
         ShellKit.FocusFirst(resume);
         ShellKit.Button(card, "RestartButton", "RESTART", UiRect.Top(0, 196, 300, 62), () => GamePlayControllerF.Instance?.OnRestart(),
             UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
@@ -125,12 +125,12 @@ internal static class StreetFightScreens
         screen._cashText = cash;
         screen._rewardText = reward;
         screen.gamePanel = [result.gameObject, wait.gameObject];
-        var next = ShellKit.Button(result, "NextButton", "NEXT LEVEL", UiRect.Bottom(150, 34, 250, 66), screen.OnNextButton, UiButtonStyle.Success,
-            keys: [KeyCode.Return, KeyCode.N], pads: [GamepadButton.A, GamepadButton.Start]);
+        var next = ShellKit.OnKey(ShellKit.Button(result, "NextButton", "NEXT LEVEL", UiRect.Bottom(150, 34, 250, 66), screen.OnNextButton, UiButtonStyle.Success,
+            keys: [KeyCode.N], pads: [GamepadButton.Start]), UiKey.Confirm);
         ShellKit.FocusFirst(next);
         ShellKit.Button(result, "RestartButton", "AGAIN", UiRect.Bottom(-75, 34, 170, 66), screen.OnRestartButton, UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
         ShellKit.BackButton(result, "BackButton", UiRect.Bottom(-235, 34, 120, 66), screen.OnBackButton);
-        RingFight.FightUi.PanelHints(result, "Enter / N / A next level     R / X again     Esc / B back", 600);
+        RingFight.FightUi.PanelHints(result, $"{ShellKit.ChooseKeys} / N next level     R / X again     {ShellKit.BackKeys} back", 600);
         return Hidden(dim);
     }
 
@@ -139,12 +139,12 @@ internal static class StreetFightScreens
     {
         var (dim, card, _) = Panel(canvas, "GameOver", "Card", new Vector2(600, 360), new Color(0.12f, 0, 0.02f, 0.6f), "KNOCKED OUT", 36, 56, EnemyRed);
         Ui.Label(card, "Body", "The streets are still theirs. Get up and go again.", UiRect.Top(0, 120, 520, 60), 24, color: Muted);
-        var again = ShellKit.Button(card, "RetryButton", "TRY AGAIN", UiRect.Bottom(110, 40, 250, 66), () => GamePlayControllerF.Instance?.OnRestart(),
-            UiButtonStyle.Danger, keys: [KeyCode.Return, KeyCode.R], pads: [GamepadButton.A, GamepadButton.Start]);
+        var again = ShellKit.OnKey(ShellKit.Button(card, "RetryButton", "TRY AGAIN", UiRect.Bottom(110, 40, 250, 66), () => GamePlayControllerF.Instance?.OnRestart(),
+            UiButtonStyle.Danger, keys: [KeyCode.R], pads: [GamepadButton.Start]), UiKey.Confirm);
         ShellKit.FocusFirst(again);
-        ShellKit.Button(card, "MenuButton", "MODES", UiRect.Bottom(-150, 40, 200, 66), () => GamePlayControllerF.Instance?.MainMenu(),
-            UiButtonStyle.Ghost, keys: [KeyCode.Escape, KeyCode.M], pads: [GamepadButton.B]);
-        RingFight.FightUi.PanelHints(card, "Enter / R / A try again     Esc / M / B modes", 560);
+        ShellKit.OnKey(ShellKit.Button(card, "MenuButton", "MODES", UiRect.Bottom(-150, 40, 200, 66), () => GamePlayControllerF.Instance?.MainMenu(),
+            UiButtonStyle.Ghost, keys: [KeyCode.M]), UiKey.Back);
+        RingFight.FightUi.PanelHints(card, $"{ShellKit.ChooseKeys} / R try again     {ShellKit.BackKeys} / M modes", 560);
         return Hidden(dim);
     }
 }

@@ -63,8 +63,7 @@ internal sealed class FullScreenAdView : Behaviour
         }
 
         closeButton = Ui.Button(backdrop, CloseButtonName, "", UiRect.TopRight(28, 28, rewarded ? 230 : 72, 72), OnClose, UiButtonStyle.Ghost, 24);
-        closeButton.keyShortcuts.Add(KeyCode.Escape);
-        closeButton.padShortcuts.Add(GamepadButton.B);
+        closeButton.mapShortcut = UiKey.Back;
         closeButton.padShortcuts.Add(GamepadButton.Back);
         closeLabel = Ui.Label(closeButton, "Text", "", UiRect.Fill(12, 4, 12, 4), 24, bold: true);
         if (!rewarded) closeIcon = Ui.Picture(closeButton, "Icon", UiRect.Fill(20, 20, 20, 20), UiIcons.Cross).gameObject;
