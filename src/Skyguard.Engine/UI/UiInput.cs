@@ -130,10 +130,12 @@ public sealed partial class UiSystem
         var input = host.Input;
         int dir = navigator.Poll(input, keyMap, host.Clock.unscaledDeltaTime);
         if (dir >= 0) Navigate(dir);
-        foreach (var key in keyMap.Keys(UiKey.Confirm))
-            if (input.GetKeyDown(key)) Submit(ref usedKeys[(int)key]);
-        foreach (var pad in keyMap.Pads(UiKey.Confirm))
-            if (input.GetButtonDown(pad)) Submit(ref usedPad[(int)pad]);
+        var keys = keyMap.Keys(UiKey.Confirm);
+        for (int i = 0; i < keys.Count; i++)
+            if (input.GetKeyDown(keys[i])) Submit(ref usedKeys[(int)keys[i]]);
+        var pads = keyMap.Pads(UiKey.Confirm);
+        for (int i = 0; i < pads.Count; i++)
+            if (input.GetButtonDown(pads[i])) Submit(ref usedPad[(int)pads[i]]);
     }
 
     void Navigate(int dir)
@@ -209,10 +211,17 @@ public sealed partial class UiSystem
 
     bool TakeShortcut(IReadOnlyList<KeyCode> keys, IReadOnlyList<GamepadButton> pads, InputState input)
     {
-        foreach (var k in keys)
+        // Indexed loops: a foreach over the list interface would box an enumerator for every button every frame.
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var k = keys[i];
             if (input.GetKeyDown(k) && !usedKeys[(int)k]) { usedKeys[(int)k] = true; return true; }
-        foreach (var p in pads)
+        }
+        for (int i = 0; i < pads.Count; i++)
+        {
+            var p = pads[i];
             if (input.GetButtonDown(p) && !usedPad[(int)p]) { usedPad[(int)p] = true; return true; }
+        }
         return false;
     }
 
