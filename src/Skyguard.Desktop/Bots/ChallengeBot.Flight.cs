@@ -14,6 +14,11 @@ public sealed partial class ChallengeBot
     const float DropWithin = 2.5f;
     /// <summary>Seconds after which a take-off that did not get into the air is given up.</summary>
     const float TakeOffFor = 2f;
+    /// <summary>
+    /// Seconds in the air after which the hero drops wherever he is: a brute that follows him
+    /// about under his feet keeps its dot a few metres off, and hovering over it wins nothing.
+    /// </summary>
+    const float FlyAtMost = RiseFor + 6f;
 
     float takeOffAt = -1f, flyKeyAt = -1f;
 
@@ -44,7 +49,7 @@ public sealed partial class ChallengeBot
         hands.Hold(input, KeyCode.Space, rising);
         hands.Hold(input, KeyCode.C, false);
         // The whole rise first: a dot beside the hero may stand on a higher roof.
-        if (distance < DropWithin && !rising)
+        if (!rising && (distance < DropWithin || since > FlyAtMost))
         {
             hands.Move(input, 0f, 0f);
             TapFly(input, now);

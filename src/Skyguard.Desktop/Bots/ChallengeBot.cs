@@ -10,9 +10,10 @@ namespace Skyguard.Desktop.Bots;
 /// screen shows: the red enemy dots on the minimap and the heading dot that says where the
 /// camera looks. It swings the camera onto the nearest dot with the right stick, runs there
 /// with W (the hero runs where the camera looks), jumps and then flies over what holds it
-/// back, and fights with punches and kicks once the dot is within reach. It presses keys and
-/// pushes the stick in the engine's input state and nothing more; on the complete or fail
-/// panel it goes on as a person would (next level after a win, try again after a loss).
+/// back, throws the shield volley at the dot it runs at while the HUD counts shields, fires the
+/// magic once a crowd is round it, and fights with punches and kicks once the dot is within
+/// reach. It presses keys and pushes the stick in the engine's input state and nothing more;
+/// on the complete or fail panel it goes on as a person would (next level after a win, try again after a loss).
 /// </summary>
 public sealed partial class ChallengeBot : IBot
 {
@@ -21,14 +22,17 @@ public sealed partial class ChallengeBot : IBot
     const float StrikeReach = 1.5f;
     /// <summary>Beyond this the bot stops striking and closes in again.</summary>
     const float CloseAgain = 2.1f;
-    /// <summary>Ground metres under which the hero stands on the gangster rather than beside him.</summary>
-    const float OnTop = 0.35f;
+    /// <summary>Ground metres under which the hero stands on the gangster (or the broad brute) rather than beside him.</summary>
+    const float OnTop = 0.7f;
     /// <summary>Seconds without getting nearer that count as being held back by something.</summary>
     const float StuckAfter = 1.2f;
     /// <summary>Jumps that did not bring the mark nearer before the hero flies to it.</summary>
     const int LeapsBeforeFlight = 2;
-    /// <summary>Seconds of striking without the enemy counter moving after which the blows are taken not to reach.</summary>
-    const float FruitlessFor = 14f;
+    /// <summary>
+    /// Seconds of striking without the enemy counter moving after which the blows are taken not to
+    /// reach; longer than the twenty blows a brute takes before it falls.
+    /// </summary>
+    const float FruitlessFor = 26f;
     /// <summary>Metres a followed dot may move between two frames and still count as the same gangster.</summary>
     const float FollowWithin = 1.5f;
     /// <summary>Seconds before each blow in which the hero is turned to face the mark.</summary>
@@ -110,6 +114,7 @@ public sealed partial class ChallengeBot : IBot
             hands.Move(input, 0f, -1f);
             return;
         }
+        if (Magic(input, now)) return;
         if (striking)
         {
             hands.Hold(input, KeyCode.Space, false);
@@ -129,6 +134,7 @@ public sealed partial class ChallengeBot : IBot
         input.SetAxis(GamepadAxis.LeftY, 0f);
         // Facing well off the mark, turning comes first; the hero follows the camera as he runs.
         hands.Move(input, 0f, MathF.Abs(turn) < 60f ? 1f : 0f);
+        Volley(input, distance, turn, now);
         Unstick(input, distance, now);
     }
 
@@ -178,6 +184,12 @@ public sealed partial class ChallengeBot : IBot
         input.SetAxis(GamepadAxis.LeftX, push.X);
         input.SetAxis(GamepadAxis.LeftY, -push.Y);
         if (now < nextBlow) return;
+        // Facing the mark after the turn: a volley from close by does more than a fist.
+        if (Volley(input, 0f, 0f, now))
+        {
+            nextBlow = now + 0.75f;
+            return;
+        }
         blows++;
         bool kick = blows % 4 == 3;
         input.Tap(kick ? KeyCode.K : KeyCode.J);

@@ -99,6 +99,12 @@ public sealed class CityScreen
     /// <summary>The enemy counter's text ("3", or a dash before it counts).</summary>
     public string EnemyCounter => Text("TxtEnemy");
 
+    /// <summary>The shields left, as the hero card's counter shows them; zero when it shows none.</summary>
+    public int Shields => int.TryParse(Text("SpinnerText"), out int n) ? n : 0;
+
+    /// <summary>How many markers last read lie within <paramref name="metres"/> of the hero.</summary>
+    public int Within(float metres) => marks.Count(m => m.LengthSquared() <= metres * metres);
+
     /// <summary>The objective line under the clock.</summary>
     public string Objective => Text("ObjText");
 

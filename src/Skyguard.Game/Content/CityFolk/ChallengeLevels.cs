@@ -1,8 +1,10 @@
 namespace Skyguard.Game.Content.CityFolk;
 
 /// <summary>
-/// The fifteen challenge fights of "Level1": brawlers first, then gunmen join, then the brute,
-/// then the bike gang and robots, until the last levels throw every kind at once.
+/// The fifteen challenge fights of "Level1": brawlers first, then gunmen join, then the bike gang
+/// and robots, the brute once a player has his footing, and at the end big mixed crowds. The
+/// shooters stay few even late: each gun or laser in range wears the hero down whatever he does,
+/// where brawlers take turns to punch, so the later levels grow by fists and wheels.
 /// </summary>
 public static class ChallengeLevels
 {
@@ -11,20 +13,20 @@ public static class ChallengeLevels
     static readonly FolkGroup[][] Table =
     [
         [new(GangKind.Brawler, 3)],
-        [new(GangKind.Brawler, 6)],
-        [new(GangKind.Brawler, 5), new(GangKind.Gunman, 2)],
-        [new(GangKind.Brawler, 4), new(GangKind.Gunman, 4)],
-        [new(GangKind.Gunman, 6), new(GangKind.Brawler, 3)],
-        [new(GangKind.Brute, 1), new(GangKind.Brawler, 6), new(GangKind.Gunman, 2)],
-        [new(GangKind.Brute, 1), new(GangKind.Gunman, 5), new(GangKind.Brawler, 4)],
-        [new(GangKind.Brawler, 6), new(GangKind.Gunman, 4), new(GangKind.Brute, 1)],
-        [new(GangKind.Biker, 7), new(GangKind.Gunman, 4)],
-        [new(GangKind.Robot, 5), new(GangKind.Brawler, 5), new(GangKind.Gunman, 2)],
-        [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Brute, 2)],
-        [new(GangKind.Biker, 7), new(GangKind.Robot, 5), new(GangKind.Brute, 2)],
-        [new(GangKind.Gunman, 8), new(GangKind.Robot, 5), new(GangKind.Brute, 2)],
-        [new(GangKind.Brawler, 8), new(GangKind.Gunman, 6), new(GangKind.Biker, 4), new(GangKind.Brute, 2)],
-        [new(GangKind.Brawler, 8), new(GangKind.Gunman, 6), new(GangKind.Robot, 5), new(GangKind.Biker, 4), new(GangKind.Brute, 3)],
+        [new(GangKind.Brawler, 4)],
+        [new(GangKind.Brawler, 3), new(GangKind.Gunman, 1)],
+        [new(GangKind.Brawler, 2), new(GangKind.Gunman, 2)],
+        [new(GangKind.Brute, 1), new(GangKind.Brawler, 3)],
+        [new(GangKind.Biker, 5), new(GangKind.Gunman, 2)],
+        [new(GangKind.Brawler, 4), new(GangKind.Gunman, 2), new(GangKind.Robot, 3)],
+        [new(GangKind.Brawler, 3), new(GangKind.Gunman, 6)],
+        [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Biker, 2)],
+        [new(GangKind.Brawler, 6), new(GangKind.Gunman, 3), new(GangKind.Robot, 2), new(GangKind.Biker, 3)],
+        [new(GangKind.Brawler, 4), new(GangKind.Biker, 6), new(GangKind.Gunman, 3), new(GangKind.Robot, 2)],
+        [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Biker, 4)],
+        [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Biker, 5)],
+        [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Biker, 4), new(GangKind.Robot, 1)],
+        [new(GangKind.Brute, 1), new(GangKind.Brawler, 8), new(GangKind.Biker, 4), new(GangKind.Robot, 2), new(GangKind.Gunman, 2)],
     ];
 
     /// <summary>The groups of challenge level <paramref name="level"/> (1 to 15); a level outside the table has none.</summary>
