@@ -173,4 +173,16 @@ public class CareerLevelTests
         Assert.True(gang.activeSelf);
         Assert.Equal(CareerFights.Groups(11)[^1].count, GameObject.CountWithTag(CityLevelController.AliveMarkerTag));
     }
+
+    // Level 9 falls on a rooftop place; its burning house and the people at its door belong on the street.
+    [Fact]
+    public void Level_nine_the_burning_house_and_its_people_stand_on_the_street()
+    {
+        using var f = Career(9);
+        var s = Level7Script._Instance!;
+        var house = GameObject.Find("BurningHouse")!;
+        Assert.InRange(house.transform.position.Y, 2f, 4f);
+        foreach (var point in new[] { s._pickupPoint1!, s._pickupPoint2!, s._pickupPoint3! })
+            Assert.InRange(point.transform.position.Y, -0.5f, 1f);
+    }
 }

@@ -59,6 +59,26 @@ public static partial class CareerMissions
         /// <summary>Where the level's scene stands: the free spot nearest the site's centre (the centre itself may hold a fountain or a statue).</summary>
         public Vector3 Place => Spots.Count > 0 ? Spots.OrderBy(s => Vector3.DistanceSquared(s, site.centre)).First() : site.centre;
 
+        /// <summary>
+        /// Where a scene that must stand on the street goes: the level's own place, or on a roof
+        /// level the free spot of the nearest street-level place (a house cannot burn on a roof).
+        /// </summary>
+        public Vector3 StreetPlace
+        {
+            get
+            {
+                if (site.kind != CitySiteKind.Rooftop) return Place;
+                var street = city.Sites.Where(s => s.kind != CitySiteKind.Rooftop)
+                    .OrderBy(s => Vector3.DistanceSquared(Flat(s.centre), Flat(site.centre))).FirstOrDefault();
+                if (street is null) return Place;
+                var clear = street.spots.Where(p => Vector3.Distance(p, street.start) >= ClearOfStart).ToList();
+                var spots = clear.Count > 0 ? clear : street.spots.ToList();
+                return spots.Count > 0 ? spots.OrderBy(p => Vector3.DistanceSquared(p, street.centre)).First() : street.start;
+            }
+        }
+
+        static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
         /// <summary>Another place of the city, the <paramref name="nth"/> nearest that is a journey away from <paramref name="from"/>.</summary>
         public Vector3 Destination(Vector3 from, int nth)
         {
