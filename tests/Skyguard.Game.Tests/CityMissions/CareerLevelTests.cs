@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.City;
 using Skyguard.Game.Content.CityFolk;
 using Skyguard.Game.Content.CityMissions;
 using Skyguard.Game.Hero;
@@ -162,6 +163,12 @@ public class CareerLevelTests
         f.Host.RunFor(3f);
         Assert.True(Constants.IsGameStart);
         Assert.False(GameControllerNew.Instance!.IsInvoking(nameof(CityLevelController.Callmethod)));
+        // ...and the player is told where the rest of the gang is.
+        var c = GameControllerNew.Instance!;
+        f.Host.RunFor(HideoutCall.Objective.Length * GameControllerNew.TypeInterval + 0.5f);
+        Assert.True(c._objectivePanel!.activeInHierarchy);
+        Assert.Equal(HideoutCall.Objective, c.objText!.text);
+        Assert.Equal(point.transform, Assert.Single(MinimapIcon.Shown, i => i.kind == MinimapIconKind.Objective).transform.parent);
 
         Enter(f, point.gameObject);
         Assert.True(point.npcCam!.activeSelf);
@@ -171,6 +178,9 @@ public class CareerLevelTests
         Assert.False(point.npcCam.activeSelf);
         Assert.True(point.mainCam.activeSelf);
         Assert.True(gang.activeSelf);
+        f.Host.Step();
+        Assert.False(c._objectivePanel.activeInHierarchy);
+        Assert.DoesNotContain(MinimapIcon.Shown, i => i.kind == MinimapIconKind.Objective && i.transform.IsChildOf(point.transform));
         Assert.Equal(CareerFights.Groups(11)[^1].count, GameObject.CountWithTag(CityLevelController.AliveMarkerTag));
     }
 

@@ -104,6 +104,16 @@ public static partial class CareerMissions
         m.Image = mark;
         m.enemies = [gang.gameObject];
         m.youWin = cleared;
+
+        // Once the street is clear, the hideout becomes the objective.
+        var pointer = new GameObject("HideoutObjective");
+        pointer.SetActive(false);
+        pointer.transform.SetParent(point.transform, false);
+        MinimapIcon.On(pointer, MinimapIconKind.Objective);
+        var call = point.AddComponent<HideoutCall>();
+        call.mark = seal;
+        call.pointer = pointer;
+        call.beacon = c.root.Find("Objective")?.gameObject;
     }
 
     /// <summary>
