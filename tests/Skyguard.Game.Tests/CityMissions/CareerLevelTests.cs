@@ -195,4 +195,15 @@ public class CareerLevelTests
         foreach (var point in new[] { s._pickupPoint1!, s._pickupPoint2!, s._pickupPoint3! })
             Assert.InRange(point.transform.position.Y, -0.5f, 1f);
     }
+
+    // Level 15 falls on a roof too: its street gang waits on the street below, not up among the chimneys.
+    [Fact]
+    public void Level_fifteen_the_street_gang_stands_on_the_street()
+    {
+        using var f = Career(15);
+        var root = GamePlayManagerNew._Instance!.level[14]!;
+        var gang = root.transform.Find("Enemies")!;
+        Assert.NotEqual(0, gang.childCount);
+        foreach (Transform enemy in gang) Assert.InRange(enemy.position.Y, -2f, 2f);
+    }
 }

@@ -60,22 +60,25 @@ public static partial class CareerMissions
         public Vector3 Place => Spots.Count > 0 ? Spots.OrderBy(s => Vector3.DistanceSquared(s, site.centre)).First() : site.centre;
 
         /// <summary>
-        /// Where a scene that must stand on the street goes: the level's own place, or on a roof
-        /// level the free spot of the nearest street-level place (a house cannot burn on a roof).
+        /// The place a scene or a gang that must stand on the street uses: the level's own, or on a
+        /// roof level the nearest street-level place (a house cannot burn, nor a gang brawl, on a roof).
         /// </summary>
-        public Vector3 StreetPlace
+        public CitySite StreetSite => site.kind != CitySiteKind.Rooftop ? site
+            : city.Sites.Where(s => s.kind != CitySiteKind.Rooftop).OrderBy(s => Vector3.DistanceSquared(Flat(s.centre), Flat(site.centre))).FirstOrDefault() ?? site;
+
+        /// <summary>The street site's free spots clear of its start.</summary>
+        public IReadOnlyList<Vector3> StreetSpots
         {
             get
             {
-                if (site.kind != CitySiteKind.Rooftop) return Place;
-                var street = city.Sites.Where(s => s.kind != CitySiteKind.Rooftop)
-                    .OrderBy(s => Vector3.DistanceSquared(Flat(s.centre), Flat(site.centre))).FirstOrDefault();
-                if (street is null) return Place;
+                var street = StreetSite;
                 var clear = street.spots.Where(p => Vector3.Distance(p, street.start) >= ClearOfStart).ToList();
-                var spots = clear.Count > 0 ? clear : street.spots.ToList();
-                return spots.Count > 0 ? spots.OrderBy(p => Vector3.DistanceSquared(p, street.centre)).First() : street.start;
+                return clear.Count > 0 ? clear : street.spots;
             }
         }
+
+        /// <summary>Where a scene that must stand on the street goes: the street spot nearest its place's centre.</summary>
+        public Vector3 StreetPlace => StreetSpots.Count > 0 ? StreetSpots.OrderBy(p => Vector3.DistanceSquared(p, StreetSite.centre)).First() : StreetSite.start;
 
         static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
