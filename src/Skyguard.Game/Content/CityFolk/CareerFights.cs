@@ -16,7 +16,7 @@ public static class CareerFights
         [10] = [new(GangKind.Brawler, 6), new(GangKind.Gunman, 4), new(GangKind.Brute, 1)],
         [11] = [new(GangKind.Brawler, 6), new(GangKind.Biker, 4)],
         [12] = [new(GangKind.Gunman, 5), new(GangKind.Robot, 4), new(GangKind.Brawler, 3)],
-        [13] = [new(GangKind.Biker, 5), new(GangKind.Gunman, 4), new(GangKind.Brute, 1)],
+        [13] = [new(GangKind.Biker, 5), new(GangKind.Gunman, 3), new(GangKind.Brute, 1)],
         [14] = [new(GangKind.Robot, 6), new(GangKind.Brawler, 6), new(GangKind.Brute, 2)],
         [15] = [new(GangKind.Brawler, 6), new(GangKind.Gunman, 5), new(GangKind.Biker, 4), new(GangKind.Robot, 3), new(GangKind.Brute, 2)],
     };
