@@ -24,7 +24,7 @@ public sealed partial class CareerBot : IBot
 
     readonly BotHands hands = new();
     readonly Random rng;
-    float nextAttack, nextThrow, sinkY, sinkSince, headwaySince, climbTo, takeOffAt = -1f, stuckSince, lastMoveCheck;
+    float nextAttack, nextThrow, backOffUntil, huntUntil, sinkY, sinkSince, headwaySince, climbTo, takeOffAt = -1f, stuckSince, lastMoveCheck;
     float bestDistance = float.PositiveInfinity;
     Vector3 lastPosition;
     int attackCount;
@@ -69,7 +69,7 @@ public sealed partial class CareerBot : IBot
     {
         var p = hero.transform.position;
         bool flying = GameManager._gmInstance is { } gm && gm && gm.Shift;
-        var enemy = Nearest(p, MinimapIconKind.Enemy);
+        var enemy = Nearest(p, MinimapIconKind.Enemy, skipObjectives: true);
         if (enemy is { } e && Flat(e - p) < 60f)
         {
             if (flying)
@@ -81,6 +81,10 @@ public sealed partial class CareerBot : IBot
             return;
         }
         var goal = Nearest(p, MinimapIconKind.Objective) ?? enemy;
+        // Standing on the marked place with nothing to do there: go for whoever the map still
+        // shows, and keep at it rather than turning back to the mark halfway.
+        if (goal is { } here && Flat(here - p) < 6f && enemy is not null) huntUntil = now + 25f;
+        if (now < huntUntil && enemy is { } straggler) goal = straggler;
         if (goal is not { } g)
         {
             ReleaseAll(input);
@@ -92,8 +96,12 @@ public sealed partial class CareerBot : IBot
 
     static float Flat(Vector3 d) => new Vector2(d.X, d.Z).Length();
 
-    /// <summary>The nearest shown minimap marker of that kind: what a player picks off the map.</summary>
-    static Vector3? Nearest(Vector3 from, MinimapIconKind kind)
+    /// <summary>
+    /// The nearest shown minimap marker of that kind: what a player picks off the map. With
+    /// <paramref name="skipObjectives"/>, an enemy marker under an objective marker is passed
+    /// over: that is a place to walk into (a hideout), not someone to fight.
+    /// </summary>
+    static Vector3? Nearest(Vector3 from, MinimapIconKind kind, bool skipObjectives = false)
     {
         Vector3? best = null;
         float bestDistance = float.PositiveInfinity;
@@ -101,6 +109,7 @@ public sealed partial class CareerBot : IBot
         {
             if (icon.kind != kind || !icon || !icon.gameObject.activeInHierarchy) continue;
             var at = icon.transform.position;
+            if (skipObjectives && MinimapIcon.Shown.Any(o => o.kind == MinimapIconKind.Objective && o && o.gameObject.activeInHierarchy && Flat(o.transform.position - at) < 3f)) continue;
             float d = Flat(at - from);
             if (d < bestDistance)
             {
@@ -168,6 +177,16 @@ public sealed partial class CareerBot : IBot
         bool shields = Constants._spinnerCount > 0f;
         // With shields left the volley does the work from a few steps off; without, fists.
         float closeTo = shields ? 9f : 1.8f;
+        // With shields in hand a person does not trade blows: someone at arm's length is left
+        // behind for a few strides, then turned on with the volley.
+        if (shields && (d < 3.5f || now < backOffUntil))
+        {
+            if (now >= backOffUntil) backOffUntil = now + 1.2f;
+            var p = hero.transform.position;
+            Steer(input, hero, p + (p - enemy) * 4f, forward: true);
+            Unstick(input, hero, now);
+            return;
+        }
         if (d > closeTo)
         {
             Steer(input, hero, enemy, forward: true);
@@ -175,8 +194,10 @@ public sealed partial class CareerBot : IBot
             return;
         }
         float facing = Steer(input, hero, enemy, forward: false);
-        if (facing > 14f || now < nextAttack) return;
-        if (shields && now >= nextThrow)
+        // Within arm's reach a blow turns the hero onto the enemy by itself.
+        bool inReach = d <= 2.2f;
+        if ((facing > 14f && !inReach) || now < nextAttack) return;
+        if (shields && now >= nextThrow && facing <= 14f)
         {
             input.Tap(KeyCode.Q);
             nextThrow = now + 1.3f;

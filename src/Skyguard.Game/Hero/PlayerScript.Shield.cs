@@ -70,7 +70,9 @@ public partial class PlayerScript
     {
         if (rayCaster is null) return;
         var probe = rayCaster.transform;
-        if (!Physics.Raycast(probe.position, probe.forward, out var hit, rayheight, Physics.AllLayers)) return;
+        // Only something solid earns the close-up: the bus stops share the "Target" tag with the
+        // boards but are volumes the bus drives into, and a volley past one must not freeze the street.
+        if (!Physics.Raycast(probe.position, probe.forward, out var hit, rayheight, Physics.AllLayers, QueryTriggerInteraction.Ignore)) return;
         if (!hit.collider.CompareTag(TargetTag)) return;
         playerCam = FindCloseUp() ?? playerCam;
         if (playerCam is null) return;

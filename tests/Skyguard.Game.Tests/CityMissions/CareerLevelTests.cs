@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Content.City;
 using Skyguard.Game.Content.CityFolk;
 using Skyguard.Game.Content.CityMissions;
 using Skyguard.Game.Hero;
@@ -162,6 +163,12 @@ public class CareerLevelTests
         f.Host.RunFor(3f);
         Assert.True(Constants.IsGameStart);
         Assert.False(GameControllerNew.Instance!.IsInvoking(nameof(CityLevelController.Callmethod)));
+        // ...and the player is told where the rest of the gang is.
+        var c = GameControllerNew.Instance!;
+        f.Host.RunFor(HideoutCall.Objective.Length * GameControllerNew.TypeInterval + 0.5f);
+        Assert.True(c._objectivePanel!.activeInHierarchy);
+        Assert.Equal(HideoutCall.Objective, c.objText!.text);
+        Assert.Equal(point.transform, Assert.Single(MinimapIcon.Shown, i => i.kind == MinimapIconKind.Objective).transform.parent);
 
         Enter(f, point.gameObject);
         Assert.True(point.npcCam!.activeSelf);
@@ -171,6 +178,32 @@ public class CareerLevelTests
         Assert.False(point.npcCam.activeSelf);
         Assert.True(point.mainCam.activeSelf);
         Assert.True(gang.activeSelf);
+        f.Host.Step();
+        Assert.False(c._objectivePanel.activeInHierarchy);
+        Assert.DoesNotContain(MinimapIcon.Shown, i => i.kind == MinimapIconKind.Objective && i.transform.IsChildOf(point.transform));
         Assert.Equal(CareerFights.Groups(11)[^1].count, GameObject.CountWithTag(CityLevelController.AliveMarkerTag));
+    }
+
+    // Level 9 falls on a rooftop place; its burning house and the people at its door belong on the street.
+    [Fact]
+    public void Level_nine_the_burning_house_and_its_people_stand_on_the_street()
+    {
+        using var f = Career(9);
+        var s = Level7Script._Instance!;
+        var house = GameObject.Find("BurningHouse")!;
+        Assert.InRange(house.transform.position.Y, 2f, 4f);
+        foreach (var point in new[] { s._pickupPoint1!, s._pickupPoint2!, s._pickupPoint3! })
+            Assert.InRange(point.transform.position.Y, -0.5f, 1f);
+    }
+
+    // Level 15 falls on a roof too: its street gang waits on the street below, not up among the chimneys.
+    [Fact]
+    public void Level_fifteen_the_street_gang_stands_on_the_street()
+    {
+        using var f = Career(15);
+        var root = GamePlayManagerNew._Instance!.level[14]!;
+        var gang = root.transform.Find("Enemies")!;
+        Assert.NotEqual(0, gang.childCount);
+        foreach (Transform enemy in gang) Assert.InRange(enemy.position.Y, -2f, 2f);
     }
 }

@@ -47,6 +47,38 @@ public class CityPauseTests
         Assert.False(c.pausePanel.activeSelf);
     }
 
+    // Level 1 opens on its accident cut-scene, level 4 on a fade: the HUD is hidden in both, and
+    // the pause must still answer every way a player asks for it.
+    [Theory]
+    [InlineData(1, KeyCode.P)]
+    [InlineData(1, KeyCode.Escape)]
+    [InlineData(4, KeyCode.P)]
+    public void The_pause_answers_during_a_career_opening(int level, KeyCode key)
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        f.Prefs.SetInt(PrefKeys.CarrierLevelNo, level);
+        f.Prefs.SetInt(PrefKeys.CarrierLevelCompleted, level);
+        f.Load(ShellScenes.CareerCity);
+        f.Host.RunFor(2f);
+        Assert.False(Constants.IsGameStart);
+        var c = GameControllerNew.Instance!;
+
+        f.Host.PressKey(key);
+        Assert.True(c.pausePanel!.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        float held = Time.time;
+        f.Host.RunFor(1f);
+        Assert.Equal(held, Time.time);
+        f.Host.PressKey(key);
+        Assert.False(c.pausePanel.activeSelf);
+
+        f.Host.PressPad(GamepadButton.Start);
+        Assert.True(c.pausePanel.activeSelf);
+        f.Host.PressPad(GamepadButton.Start);
+        Assert.False(c.pausePanel.activeSelf);
+        Assert.NotEqual(0f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(ShellScenes.CareerCity, "focus")]
     [InlineData(ShellScenes.ChallengeCity, "focus")]

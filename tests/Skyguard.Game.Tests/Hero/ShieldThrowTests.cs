@@ -135,6 +135,20 @@ public class ShieldThrowTests
         Assert.Equal(closeUp ? 0.2f : 0.8f, Time.timeScale);
     }
 
+    // A bus stop is a "Target" volume the bus pulls into, not a board to aim at.
+    [Fact]
+    public void A_volley_past_a_bus_stop_volume_keeps_the_main_camera()
+    {
+        using var f = new PowersFixture();
+        f.Block(4f, PlayerScript.TargetTag, width: 1.6f).GetComponent<BoxCollider>()!.isTrigger = true;
+
+        f.player.Throw();
+
+        Assert.False(f.cameraX.activeSelf);
+        Assert.True(f.mainCam.activeSelf);
+        Assert.Equal(0.8f, Time.timeScale);
+    }
+
     [Theory]
     [InlineData(0.95f, true)]
     [InlineData(1.05f, false)]

@@ -12,13 +12,13 @@ public static class CareerFights
         [2] = [new(GangKind.Biker, 6)],
         [4] = [new(GangKind.Robot, 5)],
         [6] = [new(GangKind.Brawler, 5), new(GangKind.Gunman, 3)],
-        [8] = [new(GangKind.Robot, 7), new(GangKind.Brute, 1)],
+        [8] = [new(GangKind.Robot, 5), new(GangKind.Brute, 1)],
         [10] = [new(GangKind.Brawler, 6), new(GangKind.Gunman, 4), new(GangKind.Brute, 1)],
         [11] = [new(GangKind.Brawler, 6), new(GangKind.Biker, 4)],
         [12] = [new(GangKind.Gunman, 5), new(GangKind.Robot, 4), new(GangKind.Brawler, 3)],
-        [13] = [new(GangKind.Biker, 5), new(GangKind.Gunman, 4), new(GangKind.Brute, 2)],
+        [13] = [new(GangKind.Biker, 5), new(GangKind.Gunman, 3), new(GangKind.Brute, 1)],
         [14] = [new(GangKind.Robot, 6), new(GangKind.Brawler, 6), new(GangKind.Brute, 2)],
-        [15] = [new(GangKind.Brawler, 8), new(GangKind.Gunman, 6), new(GangKind.Biker, 4), new(GangKind.Robot, 4), new(GangKind.Brute, 3)],
+        [15] = [new(GangKind.Brawler, 6), new(GangKind.Gunman, 5), new(GangKind.Biker, 4), new(GangKind.Robot, 3), new(GangKind.Brute, 2)],
     };
 
     /// <summary>The career levels that have a fight.</summary>

@@ -61,7 +61,7 @@ public static partial class CareerMissions
     {
         var groups = CareerFights.Groups(c.level);
         var street = groups.Count > 1 ? groups.Take(groups.Count - 1).ToList() : groups.ToList();
-        Gang(c, Holder(c, "Enemies"), street, SpotsOf(c, Count(street)));
+        Gang(c, Holder(c, "Enemies"), street, SpotsOf(c, Count(street), c.StreetSpots));
         if (groups.Count > 1) Hideout(c, groups[^1]);
         if (c.level is 12 or 14) BusRoute.Build(c.root, c.city, c.site.centre);
     }
@@ -104,15 +104,26 @@ public static partial class CareerMissions
         m.Image = mark;
         m.enemies = [gang.gameObject];
         m.youWin = cleared;
+
+        // Once the street is clear, the hideout becomes the objective.
+        var pointer = new GameObject("HideoutObjective");
+        pointer.SetActive(false);
+        pointer.transform.SetParent(point.transform, false);
+        MinimapIcon.On(pointer, MinimapIconKind.Objective);
+        var call = point.AddComponent<HideoutCall>();
+        call.mark = seal;
+        call.pointer = pointer;
+        call.beacon = c.root.Find("Objective")?.gameObject;
     }
 
     /// <summary>
     /// Where the level's enemies stand: the site's spots picked far apart, so a gang is met a few
     /// at a time across the place rather than all in one heap; the more enemies, the closer.
     /// </summary>
-    static IReadOnlyList<Vector3> SpotsOf(Context c, int count = 8)
+    static IReadOnlyList<Vector3> SpotsOf(Context c, int count = 8, IReadOnlyList<Vector3>? from = null)
     {
-        var all = c.Spots.Count > 0 ? c.Spots : Enumerable.Range(0, 8).Select(c.Spot).ToList();
+        var spots = from ?? c.Spots;
+        var all = spots.Count > 0 ? spots : Enumerable.Range(0, 8).Select(c.Spot).ToList();
         float gap = Math.Clamp(130f / Math.Max(1, count), 6f, 24f);
         var picked = new List<Vector3> { all[0] };
         foreach (var s in all)

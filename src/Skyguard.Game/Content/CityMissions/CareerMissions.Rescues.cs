@@ -96,7 +96,7 @@ public static partial class CareerMissions
     static void ThreeInTurn(Context c, bool fire)
     {
         HideBeacon(c);
-        var at = c.Place;
+        var at = c.StreetPlace;
         var scene = Holder(c, fire ? "HouseFire" : "BusCrash");
         if (fire)
         {

@@ -59,6 +59,29 @@ public static partial class CareerMissions
         /// <summary>Where the level's scene stands: the free spot nearest the site's centre (the centre itself may hold a fountain or a statue).</summary>
         public Vector3 Place => Spots.Count > 0 ? Spots.OrderBy(s => Vector3.DistanceSquared(s, site.centre)).First() : site.centre;
 
+        /// <summary>
+        /// The place a scene or a gang that must stand on the street uses: the level's own, or on a
+        /// roof level the nearest street-level place (a house cannot burn, nor a gang brawl, on a roof).
+        /// </summary>
+        public CitySite StreetSite => site.kind != CitySiteKind.Rooftop ? site
+            : city.Sites.Where(s => s.kind != CitySiteKind.Rooftop).OrderBy(s => Vector3.DistanceSquared(Flat(s.centre), Flat(site.centre))).FirstOrDefault() ?? site;
+
+        /// <summary>The street site's free spots clear of its start.</summary>
+        public IReadOnlyList<Vector3> StreetSpots
+        {
+            get
+            {
+                var street = StreetSite;
+                var clear = street.spots.Where(p => Vector3.Distance(p, street.start) >= ClearOfStart).ToList();
+                return clear.Count > 0 ? clear : street.spots;
+            }
+        }
+
+        /// <summary>Where a scene that must stand on the street goes: the street spot nearest its place's centre.</summary>
+        public Vector3 StreetPlace => StreetSpots.Count > 0 ? StreetSpots.OrderBy(p => Vector3.DistanceSquared(p, StreetSite.centre)).First() : StreetSite.start;
+
+        static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
         /// <summary>Another place of the city, the <paramref name="nth"/> nearest that is a journey away from <paramref name="from"/>.</summary>
         public Vector3 Destination(Vector3 from, int nth)
         {
