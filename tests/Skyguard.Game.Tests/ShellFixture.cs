@@ -42,6 +42,23 @@ public sealed class ShellFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>
+    /// Opens a fight scene in its own mode and plays into the fight: the street fight through its
+    /// start panel's FIGHT button, the ring fight through its round announcement.
+    /// </summary>
+    public void StartFight(string scene)
+    {
+        bool ring = scene == ShellScenes.RingFight;
+        PlayerPrefs.SetString(PrefKeys.GameMode, ring ? PrefKeys.ModeRingFight : PrefKeys.ModeStreetFight);
+        Load(scene);
+        if (!ring)
+        {
+            Host.Step();
+            Click("FightButton");
+        }
+        Host.RunFor(ring ? RingFixture.SetUp : 1f);
+    }
+
     /// <summary>Clicks the shown control of that name, failing when it could not be clicked.</summary>
     public void Click(string name) => Assert.True(Host.ClickButton(name), $"could not click '{name}' in {Active}");
 

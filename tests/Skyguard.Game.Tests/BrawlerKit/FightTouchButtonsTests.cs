@@ -15,14 +15,7 @@ public class FightTouchButtonsTests
     public void Keys_or_the_pad_hide_the_buttons_and_moving_the_mouse_brings_them_back(string scene, string group)
     {
         using var f = new ShellFixture();
-        PlayerPrefs.SetString(PrefKeys.GameMode, scene == ShellScenes.RingFight ? PrefKeys.ModeRingFight : PrefKeys.ModeStreetFight);
-        f.Load(scene);
-        if (scene == ShellScenes.StreetFight)
-        {
-            f.Host.Step();
-            f.Click("FightButton");
-        }
-        f.Host.RunFor(scene == ShellScenes.RingFight ? RingFixture.SetUp : 1f);
+        f.StartFight(scene);
         var visibility = f.Find<TouchButtonsVisibility>();
         var buttons = f.Host.FindUi<RectTransform>(group)!.GetComponent<CanvasGroup>()!;
 

@@ -82,14 +82,7 @@ public class ShellFocusTests
     public void The_pause_panel_opens_on_resume_and_its_hint_line_names_its_keys(string scene, string focused)
     {
         using var f = new ShellFixture();
-        PlayerPrefs.SetString(PrefKeys.GameMode, scene == ShellScenes.RingFight ? PrefKeys.ModeRingFight : PrefKeys.ModeStreetFight);
-        f.Load(scene);
-        if (scene == ShellScenes.StreetFight)
-        {
-            f.Host.Step();
-            f.Click("FightButton");
-        }
-        f.Host.RunFor(scene == ShellScenes.RingFight ? RingFixture.SetUp : 1f);
+        f.StartFight(scene);
         f.Host.PressKey(KeyCode.P);
         f.Host.Step();
         Assert.Equal(focused, Focused(f));
