@@ -18,6 +18,7 @@ public static class ConsentScene
     {
         _ = scene;
         DisplayOptions.Restore();
+        PlayOptions.Restore();
         CityBackdrop.Build(Vector3.Zero);
         ShellKit.Camera(new Vector3(0, 8f, -6f), new Vector3(0, 12f, 60f)).gameObject.AddComponent<CameraDrift>();
         var audio = ShellKit.Audio(musicPlaying: false);
