@@ -84,7 +84,6 @@ public sealed class CityControllerFixture : IDisposable
     public GameControllerNew Career => (GameControllerNew)c;
     public RecordingAudioBackend Sounds => host.AudioRecorder()!;
     public int Played(string clip) => Sounds.Played.Count(e => e.clip == clip);
-    public void Seconds(float s) => host.Step((int)MathF.Round(s / Frame));
     public void KillAll() => markers.ForEach(m => m.SetActive(false));
 
     public IReadOnlyList<string> Events()

@@ -11,15 +11,15 @@ public class CityControllerTests
     public void Career_level_one_counts_down_from_three_minutes_and_fails_with_less_than_a_second_left()
     {
         using var f = new CityControllerFixture(career: true, level: 1);
-        f.Seconds(1.5f);
+        f.host.RunFor(1.5f);
         Assert.Equal("2:58", f.time.text);
         Assert.InRange(f.bar.fillAmount, 0.990f, 0.993f);
-        f.Seconds(177.49f);
+        f.host.RunFor(177.49f);
         Assert.Equal("0:1", f.time.text);
         Assert.False(f.c.gFailPanel!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
 
-        f.Seconds(0.02f);
+        f.host.RunFor(0.02f);
         Assert.Equal("0:0", f.time.text);
         Assert.True(f.c.gFailPanel.activeSelf);
         Assert.True(Constants.isLevelFail);
@@ -31,8 +31,8 @@ public class CityControllerTests
     public void A_failed_level_stays_in_the_band_and_sounds_its_fail_once()
     {
         using var f = new CityControllerFixture(career: false, level: 3);
-        f.Seconds(900f);
-        f.Seconds(1f);
+        f.host.RunFor(900f);
+        f.host.RunFor(1f);
         Assert.True(f.c.gFailPanel!.activeSelf);
         Assert.Equal(1, f.Played(SoundBank.GameOver));
         f.c.gFailPanel.SetActive(false);
@@ -54,7 +54,7 @@ public class CityControllerTests
     public void Career_levels_close_on_their_last_marker_by_group(int level, bool closes, bool victim)
     {
         using var f = new CityControllerFixture(career: true, level: level);
-        f.Seconds(1f);
+        f.host.RunFor(1f);
         Assert.False(f.c.IsInvoking(nameof(CityLevelController.Callmethod)));
         f.KillAll();
         f.host.Step();
@@ -62,7 +62,7 @@ public class CityControllerTests
         Assert.Equal(!closes, Constants.IsGameStart);
         Assert.Equal(victim, f.victim?.isVictimActive ?? false);
 
-        f.Seconds(CityLevelController.CloseDelay + CityLevelController.RateDelay + 0.1f);
+        f.host.RunFor(CityLevelController.CloseDelay + CityLevelController.RateDelay + 0.1f);
         Assert.Equal(closes, f.c.gCompletePanel!.activeSelf);
         Assert.Equal(!closes, f.c.mainPanel!.activeSelf);
     }
@@ -85,7 +85,7 @@ public class CityControllerTests
     public void An_unarmed_level_never_closes_however_empty_it_is()
     {
         using var f = new CityControllerFixture(career: true, level: 4, markers: 0, armed: false);
-        f.Seconds(10.5f);
+        f.host.RunFor(10.5f);
         Assert.False(f.c.IsInvoking(nameof(CityLevelController.Callmethod)));
         Assert.Equal("7:19", f.time.text);
     }
@@ -133,10 +133,10 @@ public class CityControllerTests
     {
         using var f = new CityControllerFixture(career, level: 12, rateUs: rateUs);
         f.c.Callmethod();
-        f.Seconds(CityLevelController.RateDelay - 0.05f);
+        f.host.RunFor(CityLevelController.RateDelay - 0.05f);
         Assert.False(f.c.RateDialog!.activeSelf);
         Assert.False(f.c.gCompletePanel!.activeSelf);
-        f.Seconds(0.1f);
+        f.host.RunFor(0.1f);
         Assert.Equal(asked, f.c.RateDialog.activeSelf);
         Assert.Equal(!asked, f.c.gCompletePanel.activeSelf);
         Assert.Equal(1, f.Played(SoundBank.LevelComplete));
@@ -153,19 +153,19 @@ public class CityControllerTests
     {
         using var f = new CityControllerFixture(career: true, level: 12);
         f.c.Callmethod();
-        f.Seconds(1f);
+        f.host.RunFor(1f);
         float left = f.c.totalTime;
         f.c.OnPause();
         Assert.True(f.c.pausePanel!.activeSelf);
-        f.Seconds(10f);
+        f.host.RunFor(10f);
         Assert.False(f.c.gCompletePanel!.activeSelf);
         Assert.Equal(left, f.c.totalTime);
 
         f.c.OnResume();
         Assert.False(f.c.pausePanel.activeSelf);
-        f.Seconds(1.4f);
+        f.host.RunFor(1.4f);
         Assert.False(f.c.gCompletePanel.activeSelf);
-        f.Seconds(0.2f);
+        f.host.RunFor(0.2f);
         Assert.True(f.c.gCompletePanel.activeSelf);
     }
 
@@ -188,9 +188,9 @@ public class CityControllerTests
         f.host.Step();
         f.c.gFailPanel!.SetActive(false);
         f.c.OnCancle();
-        f.Seconds(0.95f);
+        f.host.RunFor(0.95f);
         Assert.False(f.c.gFailPanel.activeSelf);
-        f.Seconds(0.1f);
+        f.host.RunFor(0.1f);
         Assert.True(f.c.gFailPanel.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(1, f.Played(SoundBank.GameOver));
@@ -203,11 +203,11 @@ public class CityControllerTests
         f.objective.text = "old text";
         f.Career.OnObjectiveDisplay("Go");
         Assert.Equal("G", f.objective.text);
-        f.Seconds(0.09f);
+        f.host.RunFor(0.09f);
         Assert.Equal("G", f.objective.text);
-        f.Seconds(0.02f);
+        f.host.RunFor(0.02f);
         Assert.Equal("Go", f.objective.text);
-        f.Seconds(1f);
+        f.host.RunFor(1f);
         Assert.Equal("Go", f.objective.text);
         Assert.Equal(2, f.Played(SoundBank.Tick));
 
@@ -221,9 +221,9 @@ public class CityControllerTests
         // The second clears the label as it starts; from then on both append to it.
         using var f = new CityControllerFixture(career: true, level: 12);
         f.Career.OnObjectiveDisplay("abc");
-        f.Seconds(0.05f);
+        f.host.RunFor(0.05f);
         f.Career.OnObjectiveDisplay("XYZ");
-        f.Seconds(1f);
+        f.host.RunFor(1f);
         Assert.Equal("XbYcZ", f.objective.text);
     }
 
@@ -233,10 +233,10 @@ public class CityControllerTests
         using var f = new CityControllerFixture(career: true, level: 12);
         f.Career.OnObjectiveDisplay("Hold");
         f.c.OnPause();
-        f.Seconds(2f);
+        f.host.RunFor(2f);
         Assert.Equal("H", f.objective.text);
         f.c.OnResume();
-        f.Seconds(1f);
+        f.host.RunFor(1f);
         Assert.Equal("Hold", f.objective.text);
     }
 
@@ -247,9 +247,9 @@ public class CityControllerTests
         f.c.OnFail();
         f.host.Step();
         f.c.MainMenu();
-        f.Seconds(0.05f);
+        f.host.RunFor(0.05f);
         Assert.Equal(ShellScenes.ChallengeCity, SceneManager.GetActiveScene().name);
-        f.Seconds(0.1f);
+        f.host.RunFor(0.1f);
         Assert.Equal(ShellScenes.ModeSelection, SceneManager.GetActiveScene().name);
     }
 

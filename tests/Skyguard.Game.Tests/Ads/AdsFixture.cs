@@ -20,10 +20,6 @@ sealed class AdsFixture : IDisposable
         host.LoadScene("A");
     }
 
-    public int Frames(float seconds) => (int)Math.Round(seconds / Frame);
-
-    public void Seconds(float seconds) => host.Step(Frames(seconds));
-
     /// <summary>Whether a UI object of that name is on screen.</summary>
     public bool Shown(string name) => host.FindUi<RectTransform>(name) is not null;
 
@@ -33,7 +29,7 @@ sealed class AdsFixture : IDisposable
     {
         T? got = null;
         load(unit, (ad, _) => got = ad);
-        Seconds(LoadDelay);
+        host.RunFor(LoadDelay);
         return got ?? throw new InvalidOperationException("the advert did not load");
     }
 

@@ -32,7 +32,7 @@ public class AdsPlatformTests
         var banner = new BannerView("house/skyguard-top-banner", AdSize.AnchoredAdaptiveFullWidth(), AdPosition.Top);
         banner.LoadAd(new AdRequest());
 
-        f.Seconds(1f);
+        f.host.RunFor(1f);
 
         Assert.Null(result.ad);
         Assert.NotNull(result.error);
@@ -56,7 +56,7 @@ public class AdsPlatformTests
         f.host.ClickButton(FullScreenAdView.CloseButtonName);
         Assert.True(f.Shown("HouseAdInterstitial"));
 
-        f.Seconds(HouseAds.InterstitialCloseDelay);
+        f.host.RunFor(HouseAds.InterstitialCloseDelay);
         Assert.True(f.host.ClickButton(FullScreenAdView.CloseButtonName));
         f.host.Step();
 
@@ -80,7 +80,7 @@ public class AdsPlatformTests
         ad.OnAdFullScreenContentClosed += () => closed++;
         ad.Show();
 
-        f.Seconds(HouseAds.InterstitialCloseDelay + 0.1f);
+        f.host.RunFor(HouseAds.InterstitialCloseDelay + 0.1f);
         Assert.NotSame(play.gameObject, EventSystem.current.currentSelectedGameObject);
         f.host.PressKey(KeyCode.Escape);
 
@@ -99,7 +99,7 @@ public class AdsPlatformTests
         int rewards = 0;
         ad.Show(_ => rewards++);
 
-        f.Seconds(seconds);
+        f.host.RunFor(seconds);
 
         Assert.Equal(earned ? 1 : 0, rewards);
         Assert.Equal(earned ? "Reward earned!" : "Reward in 1 s", f.host.ReadText("HouseAdRewarded/Card/Status"));
@@ -113,15 +113,15 @@ public class AdsPlatformTests
         int rewards = 0, closed = 0;
         skipped.OnAdFullScreenContentClosed += () => closed++;
         skipped.Show(_ => rewards++);
-        f.Seconds(2f);
+        f.host.RunFor(2f);
         Assert.True(f.host.ClickButton(FullScreenAdView.CloseButtonName));
-        f.Seconds(HouseAds.RewardedDuration);
+        f.host.RunFor(HouseAds.RewardedDuration);
         Assert.Equal((0, 1), (rewards, closed));
 
         var watched = f.Rewarded();
         watched.OnAdFullScreenContentClosed += () => closed++;
         watched.Show(_ => rewards++);
-        f.Seconds(HouseAds.RewardedDuration + 1f);
+        f.host.RunFor(HouseAds.RewardedDuration + 1f);
         Assert.True(f.host.ClickButton(FullScreenAdView.CloseButtonName));
         f.host.Step();
         Assert.Equal((1, 2), (rewards, closed));
@@ -142,7 +142,7 @@ public class AdsPlatformTests
             ad.Show();
             f.host.Step();
             titles.Add(f.ShownTitle("HouseAdInterstitial"));
-            f.Seconds(HouseAds.InterstitialCloseDelay);
+            f.host.RunFor(HouseAds.InterstitialCloseDelay);
             f.host.ClickButton(FullScreenAdView.CloseButtonName);
         }
         Assert.Equal(set.Select(c => c.Title).ToHashSet(), titles);
@@ -158,7 +158,7 @@ public class AdsPlatformTests
         top.LoadAd(new AdRequest());
         rect.LoadAd(new AdRequest());
         rect.Hide();
-        f.Seconds(AdsFixture.LoadDelay);
+        f.host.RunFor(AdsFixture.LoadDelay);
         Assert.True(f.Shown("HouseAdBanner"));
         Assert.False(f.Shown("HouseAdRectangle"));
 

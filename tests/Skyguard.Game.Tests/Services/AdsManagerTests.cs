@@ -22,7 +22,7 @@ public class AdsManagerTests
         RemoteConfiguration._adsEnabler = true;
         RemoteConfiguration._liveAds = live;
         AdsManager.InitializeAds();
-        f.Seconds(2 * AdsFixture.LoadDelay);
+        f.host.RunFor(2 * AdsFixture.LoadDelay);
         return f;
     }
 
@@ -33,7 +33,7 @@ public class AdsManagerTests
         using var f = new AdsFixture();
 
         Call(operation);
-        f.Seconds(1f);
+        f.host.RunFor(1f);
 
         Assert.Null(f.host.FindService<HouseAdsSystem>());
         Assert.Empty(EngineObject.FindObjectsOfType<Canvas>());
@@ -79,14 +79,14 @@ public class AdsManagerTests
     {
         using var f = Started();
         AdsManager.ShowInterstitialAd();
-        f.Seconds(HouseAds.InterstitialCloseDelay);
+        f.host.RunFor(HouseAds.InterstitialCloseDelay);
         Assert.True(f.host.ClickButton(FullScreenAdView.CloseButtonName));
 
         AdsManager.ShowInterstitialAd();
         f.host.Step();
         Assert.False(f.Shown("HouseAdInterstitial"));
 
-        f.Seconds(AdsFixture.LoadDelay);
+        f.host.RunFor(AdsFixture.LoadDelay);
         AdsManager.ShowInterstitialAd();
         f.host.Step();
         Assert.True(f.Shown("HouseAdInterstitial"));
@@ -98,9 +98,9 @@ public class AdsManagerTests
         using var f = Started();
         HouseAds.FailLoads = true;
         AdsManager.RequestAndLoadInterstitialAd();
-        f.Seconds(5f);
+        f.host.RunFor(5f);
         HouseAds.FailLoads = false;
-        f.Seconds(5f);
+        f.host.RunFor(5f);
 
         AdsManager.ShowInterstitialAd();
         f.host.Step();
@@ -121,9 +121,9 @@ public class AdsManagerTests
         AdsManager._rewardedAdReward -= goneListener;
 
         AdsManager.ShowRewardedAd();
-        f.Seconds(HouseAds.RewardedDuration + 0.5f);
+        f.host.RunFor(HouseAds.RewardedDuration + 0.5f);
         Assert.True(f.host.ClickButton(FullScreenAdView.CloseButtonName));
-        f.Seconds(1f);
+        f.host.RunFor(1f);
 
         Assert.Equal((1, 1, 0), (a, b, gone));
         Assert.True(AdsManager._rewardedAd!.CanShowAd());
@@ -135,7 +135,7 @@ public class AdsManagerTests
         using var f = Started();
 
         AdsManager.ShowRewardedAd();
-        f.Seconds(HouseAds.RewardedDuration + 0.5f);
+        f.host.RunFor(HouseAds.RewardedDuration + 0.5f);
 
         Assert.True(f.host.ClickButton(FullScreenAdView.CloseButtonName));
     }
