@@ -26,6 +26,12 @@ public sealed class BodyFlash : Behaviour
         Apply(1f);
     }
 
+    // Found when the body comes in, so the first blow it takes makes nothing new.
+    protected override void Start()
+    {
+        if (materials.Length == 0) Gather();
+    }
+
     // The figure's surfaces, found once: a body keeps its parts for the whole fight.
     void Gather()
     {
