@@ -29,6 +29,29 @@ public sealed class Clock
         set => _timeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 100f) : 1f;
     }
 
+    double holdUntil = double.NegativeInfinity;
+    float holdScale = 1f;
+
+    /// <summary>
+    /// Holds the game nearly still (at <paramref name="scale"/>) for <paramref name="seconds"/>
+    /// of real time, whatever the time scale says: the slower of the two runs the frame. A hold
+    /// already under way keeps its own end and depth where they go further.
+    /// </summary>
+    public void Hold(float seconds, float scale)
+    {
+        if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
+        double until = unscaledTimeAsDouble + seconds;
+        bool holding = unscaledTimeAsDouble < holdUntil;
+        holdScale = holding ? Math.Min(holdScale, Math.Clamp(scale, 0f, 1f)) : Math.Clamp(scale, 0f, 1f);
+        holdUntil = holding ? Math.Max(holdUntil, until) : until;
+    }
+
+    /// <summary>True while a <see cref="Hold"/> is under way.</summary>
+    public bool isHeld => unscaledTimeAsDouble < holdUntil;
+
+    /// <summary>The scale this frame's game time runs at: the time scale, or a slower hold.</summary>
+    public float frameScale => isHeld ? Math.Min(timeScale, holdScale) : timeScale;
+
     /// <summary>At most this many physics steps run in one frame.</summary>
     public int maxFixedStepsPerFrame { get; set; } = 8;
 }
@@ -47,6 +70,10 @@ public static class Time
     public static float unscaledDeltaTime => C.unscaledDeltaTime;
     public static float fixedDeltaTime { get => C.fixedDeltaTime; set => C.fixedDeltaTime = value; }
     public static float timeScale { get => C.timeScale; set => C.timeScale = value; }
+    /// <summary>Holds the game nearly still for a moment of real time (a blow landing); see <see cref="Clock.Hold"/>.</summary>
+    public static void Hold(float seconds, float scale) => C.Hold(seconds, scale);
+    /// <summary>True while a hold is under way.</summary>
+    public static bool isHeld => C.isHeld;
     public static int frameCount => C.frameCount;
     public static float realtimeSinceStartup => C.realtimeSinceStartup;
 }

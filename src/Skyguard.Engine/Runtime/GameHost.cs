@@ -225,7 +225,7 @@ public sealed class GameHost : IDisposable
         c.realtimeSinceStartupAsDouble += Math.Max(0f, realDelta);
         c.unscaledDeltaTime = unscaled;
         c.unscaledTimeAsDouble += unscaled;
-        float dt = unscaled * c.timeScale;
+        float dt = unscaled * c.frameScale;
         c.deltaTime = dt;
         c.timeAsDouble += dt;
         c.frameCount++;

@@ -38,11 +38,10 @@ public sealed partial class PlayerCombat
         UpdateHitCounter();
         animator?.ShowHitEffect();
         var health = GetComponent<HealthSystem>();
-        if (health is not null)
-        {
-            health.SubtractHealth(d.damage);
-            if (health.CurrentHp == 0) return;
-        }
+        health?.SubtractHealth(d.damage);
+        bool finished = health is { CurrentHp: 0 };
+        HitImpact.Landed(ContactPoint(d), gameObject, HitImpact.WeightOf(d, finished));
+        if (finished) return;
 
         if (hitKnockDownCount < knockdownHitCount && IsGrounded() && !d.knockDown) HitReaction(d);
         else
@@ -56,6 +55,9 @@ public sealed partial class PlayerCombat
     }
 
     static readonly string[] HitTriggers = ["Hit1", "Hit2"];
+
+    /// <summary>Where an enemy's blow meets the player: chest high, on the side it came from.</summary>
+    Vector3 ContactPoint(DamageObject d) => FighterQueries.Contact(transform.position, d.inflictor, transform.position.Y + 1.25f);
 
     void HitReaction(DamageObject d)
     {
@@ -80,6 +82,7 @@ public sealed partial class PlayerCombat
     public void Defend(DamageObject d)
     {
         animator?.ShowDefendEffect();
+        HitImpact.Blocked(ContactPoint(d), gameObject);
         PlayAtPlayer(defenceHitSFX);
         animator?.AddForce(isFacingTarget(d.inflictor) ? -hitKnockBackForce : hitKnockBackForce);
     }

@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.Platform.BrawlerKit;
 using Skyguard.Game.Services;
 
 namespace Skyguard.Game.City;
@@ -13,19 +14,26 @@ public partial class EnemyScript
         {
             Push(Vec.Up * forceImpact);
             KnockOut();
+            HitImpact.Landed(other, gameObject, BlowWeight.Finishing);
         }
-        if (go.CompareTag(CityTags.Kick)) KnockOut();
+        if (go.CompareTag(CityTags.Kick))
+        {
+            KnockOut();
+            HitImpact.Landed(other, gameObject, BlowWeight.Finishing);
+        }
         if (go.CompareTag(CityTags.HPunch) && !death)
         {
             Flinch();
             enemyDie(playerHit);
             AudioManager._Instance?.OnPlayerPunchSound();
+            HitImpact.Landed(other, gameObject, death ? BlowWeight.Finishing : BlowWeight.Light);
         }
         if (go.CompareTag(CityTags.HKick) && !death)
         {
             Flinch();
             enemyDie(playerHit);
             AudioManager._Instance?.OnPlayerKickSound();
+            HitImpact.Landed(other, gameObject, death ? BlowWeight.Finishing : BlowWeight.Heavy);
         }
     }
 

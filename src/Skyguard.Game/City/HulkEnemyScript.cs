@@ -1,5 +1,6 @@
 using Skyguard.Engine;
 using Skyguard.Game.Hero;
+using Skyguard.Game.Platform.BrawlerKit;
 
 namespace Skyguard.Game.City;
 
@@ -44,10 +45,14 @@ public class HulkEnemyScript : Behaviour
     {
         if (!reach.Counts(hitVolume, other)) return;
         var go = other.gameObject;
+        bool knockOut = go.CompareTag(CityTags.Punch) || go.CompareTag(CityTags.Kick);
+        bool blow = !death && (go.CompareTag(CityTags.HPunch) || go.CompareTag(CityTags.HKick));
         if (go.CompareTag(CityTags.Punch)) TakeBlow();
         if (go.CompareTag(CityTags.Kick)) TakeBlow();
         if (go.CompareTag(CityTags.HPunch) && !death) TakeBlow();
         if (go.CompareTag(CityTags.HKick) && !death) TakeBlow();
+        // Every blow on the brute is heavy: he is big enough to feel it land.
+        if (knockOut || blow) HitImpact.Landed(other, gameObject, death ? BlowWeight.Finishing : BlowWeight.Heavy);
     }
 
     void TakeBlow()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Platform.BrawlerKit;
 using Skyguard.Game.Services;
 
 namespace Skyguard.Game.Hero;
@@ -21,7 +22,9 @@ public partial class PlayerScript
         if (!go.CompareTag("EPunch") && !go.CompareTag("EKick")) return;
         anim?.Play("Hitimpact");
         AudioManager._Instance?.OnPlayerPunchSound();
-        if (!LoseHealth(amount)) return;
+        bool dies = LoseHealth(amount);
+        HitImpact.Landed(other, gameObject, dies ? BlowWeight.Finishing : BlowWeight.Light);
+        if (!dies) return;
         Die();
         // A beating silences the city until a sound toggle or a level button lifts it.
         AudioListener.pause = true;

@@ -91,4 +91,32 @@ public class TimeClockTests
         host.Step();
         Assert.Equal(1, t.fired);
     }
+
+    // A hold of 0.05 s of real time over frames of 0.01 s: the fourth frame is held, the sixth runs free.
+    [Theory]
+    [InlineData(1f, 0.05f, 4, 0.0005f)]
+    [InlineData(1f, 0.05f, 6, 0.01f)]
+    [InlineData(0.25f, 0.05f, 4, 0.0005f)]
+    [InlineData(0.25f, 0.5f, 4, 0.0025f)]
+    [InlineData(0f, 0.05f, 4, 0f)]
+    public void A_hold_runs_the_slower_of_itself_and_the_time_scale_for_its_real_time(float timeScale, float holdScale, int frame, float delta)
+    {
+        using var host = Hosts.Make(0.01f);
+        Time.timeScale = timeScale;
+        Time.Hold(0.05f, holdScale);
+        host.Step(frame);
+        Assert.Equal(delta, Time.deltaTime, 6);
+        Assert.Equal(timeScale, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_shorter_or_lighter_hold_does_not_cut_one_under_way_short()
+    {
+        using var host = Hosts.Make(0.01f);
+        Time.Hold(0.05f, 0.05f);
+        host.Step(2);
+        Time.Hold(0.01f, 0.5f);
+        host.Step(2);
+        Assert.Equal(0.0005f, Time.deltaTime, 6);
+    }
 }

@@ -2,6 +2,9 @@ namespace Skyguard.Engine;
 
 public enum HairStyle { None, Short, Long, Spiky }
 
+/// <summary>What a figure wears on its head, over its hair.</summary>
+public enum Headwear { None, Helmet, Hat, Cap }
+
 /// <summary>
 /// How a figure looks: its colours and proportions. Everything is a plain value so a look can
 /// be kept in a table of characters and copied with a template.
@@ -34,6 +37,16 @@ public sealed class CharacterLook
     public float build = 1f;
     /// <summary>Overall size: 1 is about 1.85 m.</summary>
     public float height = 1f;
+    /// <summary>Width of the shoulders against the build: above 1 a wedge-shaped fighter, below 1 narrow.</summary>
+    public float shoulders = 1f;
+    /// <summary>A round gut: 0 none, 1 a big one.</summary>
+    public float belly;
+    public Headwear headwear;
+    public Color headwearColor = Color.Hex("#2B2B2B");
+    /// <summary>A long coat whose skirts hang to the knees and swing with the legs.</summary>
+    public bool coat;
+    /// <summary>A machine: boxy head, trunk and limbs, and an aerial.</summary>
+    public bool robot;
 
     public CharacterLook Clone() => (CharacterLook)MemberwiseClone();
 
@@ -42,7 +55,9 @@ public sealed class CharacterLook
         skin == other.skin && suit == other.suit && legs == other.legs && trim == other.trim && hair == other.hair
         && hairStyle == other.hairStyle && cape == other.cape && capeColor == other.capeColor && mask == other.mask
         && maskColor == other.maskColor && emblem == other.emblem && gloves == other.gloves && boots == other.boots
-        && bareArms == other.bareArms && build == other.build && height == other.height;
+        && bareArms == other.bareArms && build == other.build && height == other.height && shoulders == other.shoulders
+        && belly == other.belly && headwear == other.headwear && headwearColor == other.headwearColor && coat == other.coat
+        && robot == other.robot;
 
     /// <summary>The caped hero: midnight-blue suit, amber trim and cape, a bright chest badge.</summary>
     public static CharacterLook Hero() => new()
@@ -91,6 +106,8 @@ public sealed class CharacterLook
         hairStyle = HairStyle.None,
         build = 1.6f,
         height = 1.25f,
+        shoulders = 1.3f,
+        belly = 0.55f,
     };
 
     /// <summary>An ordinary passer-by in everyday colours.</summary>

@@ -26,6 +26,12 @@ internal static class RigBuilder
         public readonly Material eyes = new(look.mask && Luma(look.maskColor) < 0.5f ? Color.white : Color.Hex("#1A1A22"));
         public readonly Material shoes = new(look.boots ? look.trim : Color.Hex("#2A2522"));
         public readonly Material emblem = new(look.trim) { emission = look.trim * 0.25f };
+        public readonly Material headwear = new(look.headwearColor);
+        public readonly Material glow = new(look.trim) { emission = look.trim * 0.8f };
+        /// <summary>A machine is built of boxes where a person has rounded limbs and a round head.</summary>
+        public readonly bool boxy = look.robot;
+
+        public PrimitiveType Round(PrimitiveType t) => boxy && t is PrimitiveType.Capsule or PrimitiveType.Sphere ? PrimitiveType.Cube : t;
     }
 
     static float Luma(Color c) => 0.3f * c.r + 0.59f * c.g + 0.11f * c.b;
@@ -34,6 +40,7 @@ internal static class RigBuilder
     {
         float b = Math.Clamp(look.build, 0.5f, 2.5f);
         float depth = 0.6f + 0.4f * b;
+        float sh = b * Math.Clamp(look.shoulders, 0.7f, 1.6f);
         var paint = new Paints(look);
         int layer = owner.gameObject.layer;
 
@@ -46,7 +53,8 @@ internal static class RigBuilder
 
         var spine = Joint(nameof(HumanJoint.Spine), hips, new(0, 0.1f, 0), layer);
         Part("Abdomen", spine, PrimitiveType.Cube, new(0, 0.08f, 0), new(0.3f * b, 0.2f, 0.19f * depth), paint.suit);
-        Part("Chest", spine, PrimitiveType.Cube, new(0, 0.3f, 0.01f), new(0.44f * b, 0.28f, 0.24f * depth), paint.suit);
+        Part("Chest", spine, PrimitiveType.Cube, new(0, 0.3f, 0.01f), new(0.44f * sh, 0.28f, 0.24f * depth), paint.suit);
+        Belly(spine, look.belly, b, depth, paint);
         if (look.emblem)
         {
             var e = Part("Emblem", spine, PrimitiveType.Cube, new(0, 0.32f, 0.12f * depth + 0.012f), new(0.11f, 0.11f, 0.02f), paint.emblem);
@@ -57,9 +65,10 @@ internal static class RigBuilder
 
         var head = Joint(nameof(HumanJoint.Head), spine, new(0, 0.46f, 0), layer);
         Part("Neck", head, PrimitiveType.Cylinder, new(0, 0.03f, 0), new(0.1f * MathF.Sqrt(b), 0.04f, 0.1f * MathF.Sqrt(b)), paint.skin);
-        Part("Skull", head, PrimitiveType.Sphere, new(0, 0.17f, 0.005f), new(0.22f, 0.26f, 0.24f), paint.skin);
-        Hair(head, look.hairStyle, paint.hair);
+        Part("Skull", head, paint.Round(PrimitiveType.Sphere), new(0, 0.17f, 0.005f), paint.boxy ? new(0.24f, 0.24f, 0.24f) : new(0.22f, 0.26f, 0.24f), paint.skin);
+        if (look.headwear != Headwear.Helmet) Hair(head, look.hairStyle, paint.hair);
         Face(head, look.mask, paint);
+        Headgear(head, look, paint);
         Socket(FigureSocket.Head, head, new(0, 0.33f, 0), layer);
 
         var cape = Joint(nameof(HumanJoint.Cape), spine, new(0, 0.43f, -0.125f * depth), layer);
@@ -69,34 +78,70 @@ internal static class RigBuilder
             c.GetComponent<MeshRenderer>()!.mesh = capeMesh;
         }
 
-        Arm(spine, -1, b, look, paint, layer);
-        Arm(spine, +1, b, look, paint, layer);
-        Leg(hips, -1, b, look.boots, paint, layer);
-        Leg(hips, +1, b, look.boots, paint, layer);
+        Arm(spine, -1, b, sh, look, paint, layer);
+        Arm(spine, +1, b, sh, look, paint, layer);
+        Leg(hips, -1, b, depth, look, paint, layer);
+        Leg(hips, +1, b, depth, look, paint, layer);
         return root;
     }
 
-    static void Arm(Transform spine, int side, float b, CharacterLook look, Paints paint, int layer)
+    static void Arm(Transform spine, int side, float b, float sh, CharacterLook look, Paints paint, int layer)
     {
         string s = side < 0 ? "L" : "R";
-        var upper = Joint(side < 0 ? nameof(HumanJoint.UpperArmL) : nameof(HumanJoint.UpperArmR), spine, new(side * (0.22f * b + 0.02f), 0.4f, 0), layer);
-        Part("Shoulder" + s, upper, PrimitiveType.Sphere, Vector3.Zero, Vector3.One * 0.15f * b, paint.suit);
-        Part("Bicep" + s, upper, PrimitiveType.Capsule, new(0, -0.15f, 0), new(0.105f * b, 0.15f, 0.105f * b), paint.suit);
+        var upper = Joint(side < 0 ? nameof(HumanJoint.UpperArmL) : nameof(HumanJoint.UpperArmR), spine, new(side * (0.22f * sh + 0.02f), 0.4f, 0), layer);
+        Part("Shoulder" + s, upper, paint.Round(PrimitiveType.Sphere), Vector3.Zero, Vector3.One * 0.15f * MathF.Max(b, sh), paint.suit);
+        Part("Bicep" + s, upper, paint.Round(PrimitiveType.Capsule), new(0, -0.15f, 0), new(0.105f * b, paint.boxy ? 0.26f : 0.15f, 0.105f * b), paint.suit);
         var lower = Joint(side < 0 ? nameof(HumanJoint.LowerArmL) : nameof(HumanJoint.LowerArmR), upper, new(0, -0.3f, 0), layer);
-        Part("Forearm" + s, lower, PrimitiveType.Capsule, new(0, -0.13f, 0), new(0.095f * b, 0.135f, 0.095f * b), look.bareArms ? paint.skin : paint.suit);
-        Part("Hand" + s, lower, PrimitiveType.Sphere, new(0, -0.29f, 0), new(0.1f * b, 0.11f, 0.1f * b), look.gloves ? paint.trim : paint.skin);
+        Part("Forearm" + s, lower, paint.Round(PrimitiveType.Capsule), new(0, -0.13f, 0), new(0.095f * b, paint.boxy ? 0.24f : 0.135f, 0.095f * b), look.bareArms ? paint.skin : paint.suit);
+        Part("Hand" + s, lower, paint.Round(PrimitiveType.Sphere), new(0, -0.29f, 0), new(0.1f * b, 0.11f, 0.1f * b), look.gloves ? paint.trim : paint.skin);
         Socket(side < 0 ? FigureSocket.HandL : FigureSocket.HandR, lower, new(0, -0.3f, 0), layer);
     }
 
-    static void Leg(Transform hips, int side, float b, bool boots, Paints paint, int layer)
+    static void Leg(Transform hips, int side, float b, float depth, CharacterLook look, Paints paint, int layer)
     {
         string s = side < 0 ? "L" : "R";
+        bool boots = look.boots;
         var upper = Joint(side < 0 ? nameof(HumanJoint.UpperLegL) : nameof(HumanJoint.UpperLegR), hips, new(side * 0.095f * b, -0.06f, 0), layer);
-        Part("Thigh" + s, upper, PrimitiveType.Capsule, new(0, -0.22f, 0), new(0.15f * b, 0.24f, 0.15f * b), paint.legs);
+        Part("Thigh" + s, upper, paint.Round(PrimitiveType.Capsule), new(0, -0.22f, 0), new(0.15f * b, paint.boxy ? 0.4f : 0.24f, 0.15f * b), paint.legs);
+        // A coat's skirt, one panel a leg, so it flares and swings as the figure walks and kicks.
+        if (look.coat)
+            Part("CoatSkirt" + s, upper, PrimitiveType.Cube, new(side * 0.025f * b, -0.2f, -0.005f), new(0.2f * b, 0.56f, 0.25f * depth), paint.suit);
         var lower = Joint(side < 0 ? nameof(HumanJoint.LowerLegL) : nameof(HumanJoint.LowerLegR), upper, new(0, -0.45f, 0), layer);
-        Part("Shin" + s, lower, PrimitiveType.Capsule, new(0, -0.22f, 0), new(0.12f * b, 0.22f, 0.12f * b), boots ? paint.trim : paint.legs);
+        Part("Shin" + s, lower, paint.Round(PrimitiveType.Capsule), new(0, -0.22f, 0), new(0.12f * b, paint.boxy ? 0.38f : 0.22f, 0.12f * b), boots ? paint.trim : paint.legs);
         Part("Foot" + s, lower, PrimitiveType.Cube, new(0, -0.44f, 0.045f), new(0.11f * b, 0.075f, 0.24f), paint.shoes);
         Socket(side < 0 ? FigureSocket.FootL : FigureSocket.FootR, lower, new(0, -0.44f, 0.1f), layer);
+    }
+
+    /// <summary>A round gut pushing the shirt out in front, wider and lower the bigger it is.</summary>
+    static void Belly(Transform spine, float belly, float b, float depth, Paints paint)
+    {
+        float g = Math.Clamp(belly, 0f, 1f);
+        if (g <= 0f) return;
+        Part("Belly", spine, paint.Round(PrimitiveType.Sphere), new(0, 0.13f, 0.03f + 0.06f * g),
+            new(0.3f * b + 0.12f * g, 0.3f + 0.1f * g, 0.19f * depth + 0.2f * g), paint.suit);
+    }
+
+    /// <summary>A rider's round helmet, a gunman's brimmed hat, a cap with a peak, or a machine's aerial.</summary>
+    static void Headgear(Transform head, CharacterLook look, Paints paint)
+    {
+        switch (look.headwear)
+        {
+            case Headwear.Helmet:
+                Part("Helmet", head, PrimitiveType.Sphere, new(0, 0.19f, -0.005f), new(0.31f, 0.32f, 0.33f), paint.headwear);
+                break;
+            case Headwear.Hat:
+                Part("HatBrim", head, PrimitiveType.Cylinder, new(0, 0.29f, 0), new(0.4f, 0.012f, 0.4f), paint.headwear);
+                Part("HatCrown", head, PrimitiveType.Cylinder, new(0, 0.35f, 0), new(0.23f, 0.065f, 0.23f), paint.headwear);
+                Part("HatBand", head, PrimitiveType.Cylinder, new(0, 0.31f, 0), new(0.235f, 0.018f, 0.235f), paint.trim);
+                break;
+            case Headwear.Cap:
+                Part("Cap", head, PrimitiveType.Sphere, new(0, 0.25f, -0.005f), new(0.24f, 0.13f, 0.26f), paint.headwear);
+                Part("CapPeak", head, PrimitiveType.Cube, new(0, 0.25f, 0.14f), new(0.2f, 0.02f, 0.12f), paint.headwear);
+                break;
+        }
+        if (!look.robot) return;
+        Part("Aerial", head, PrimitiveType.Cylinder, new(0.07f, 0.36f, -0.03f), new(0.025f, 0.09f, 0.025f), paint.trim);
+        Part("AerialTip", head, PrimitiveType.Sphere, new(0.07f, 0.46f, -0.03f), Vector3.One * 0.05f, paint.glow);
     }
 
     static void Hair(Transform head, HairStyle style, Material hair)

@@ -43,6 +43,7 @@ public static class CityScene
         int look = CityHeroBuilder.LookIndex(PlayerPrefs.GetInt(Constants._CharacterNumber, 0));
         var rig = CityHeroBuilder.Build(roots.starts[level - 1]!.transform.position, site.startYaw, look);
         rig.mainCamera.backgroundColor = RenderSettings.skyHorizonColor;
+        new GameObject("HitImpact").AddComponent<Platform.BrawlerKit.HitImpact>();
         MinimapIcon.On(rig.hero, MinimapIconKind.Hero);
         if (career) CityMissions.CareerMissions.Build(level, roots.levels[level - 1]!, site, city, rig.mainCamera.gameObject);
 

@@ -41,7 +41,9 @@ public static class FolkLooks
         mask = true,
         maskColor = Pick(Bandanas, v),
         bareArms = v % 2 == 1,
+        // Wedge-shaped street fighters: broad shoulders over a narrow waist.
         build = 1.05f + v % 3 * 0.05f,
+        shoulders = 1.25f,
     };
 
     public static CharacterLook Gunman(int v) => new()
@@ -55,8 +57,13 @@ public static class FolkLooks
         mask = v % 3 == 2,
         maskColor = Color.Hex("#0E0E10"),
         gloves = true,
-        build = 0.95f,
-        height = 1.03f,
+        // Tall and thin in a long coat and a brimmed hat: a narrow, tall shape with a flat top.
+        build = 0.9f,
+        height = 1.06f,
+        shoulders = 0.95f,
+        coat = true,
+        headwear = Headwear.Hat,
+        headwearColor = Pick(Coats, v + 1),
     };
 
     public static CharacterLook Biker(int v) => new()
@@ -65,14 +72,18 @@ public static class FolkLooks
         suit = Color.Hex("#141414"),
         legs = Color.Hex("#23232A"),
         trim = Pick(Helmets, v),
-        // The helmet: a full head of the gang colour with a dark visor.
+        // The helmet: a big round head of the gang colour with a dark visor, on a stocky body.
         hair = Pick(Helmets, v),
-        hairStyle = HairStyle.Spiky,
+        headwear = Headwear.Helmet,
+        headwearColor = Pick(Helmets, v),
         mask = true,
         maskColor = Color.Hex("#0A0A0A"),
         gloves = true,
         boots = true,
-        build = 1.1f,
+        build = 1.2f,
+        shoulders = 1.1f,
+        belly = 0.35f,
+        height = 0.97f,
     };
 
     public static CharacterLook Robot(int v) => new()
@@ -88,8 +99,11 @@ public static class FolkLooks
         emblem = true,
         gloves = true,
         boots = true,
-        build = 1.2f,
-        height = 1.06f,
+        // Built of boxes, square-shouldered, with an aerial: nobody mistakes it for a man.
+        robot = true,
+        build = 1.25f,
+        height = 1.1f,
+        shoulders = 1.35f,
     };
 
     public static CharacterLook Brute(int v)
@@ -100,10 +114,15 @@ public static class FolkLooks
         look.trim = Color.Hex("#222222");
         look.build = 1.7f;
         look.height = 1.3f;
+        look.shoulders = 1.35f;
+        look.belly = 0.6f;
         return look;
     }
 
-    /// <summary>A passer-by: the engine's everyday looks, with a few extra coats and dresses mixed in.</summary>
+    /// <summary>
+    /// A passer-by: the engine's everyday looks, with coats and dresses mixed in, and bodies of
+    /// every build: tall and thin, short and round, broad, slight, some in caps.
+    /// </summary>
     public static CharacterLook Civilian(int v)
     {
         var look = CharacterLook.Civilian(v);
@@ -121,6 +140,34 @@ public static class FolkLooks
             look.suit = Color.Hex(v % 2 == 0 ? "#E56B6F" : "#6D9DC5");
             look.legs = look.skin;
             look.hairStyle = HairStyle.Long;
+        }
+        switch (v % 4)
+        {
+            case 0: // tall and thin
+                look.build = 0.82f;
+                look.height = 1.06f;
+                look.shoulders = 0.95f;
+                break;
+            case 1: // short and round
+                look.build = 1.15f;
+                look.height = 0.86f;
+                look.belly = 0.75f;
+                look.shoulders = 0.9f;
+                break;
+            case 2: // broad
+                look.build = 1.2f;
+                look.shoulders = 1.15f;
+                look.belly = 0.2f;
+                break;
+            default: // slight
+                look.build = 0.85f;
+                look.height = 0.92f;
+                break;
+        }
+        if (v % 3 == 1)
+        {
+            look.headwear = Headwear.Cap;
+            look.headwearColor = Color.Hex(v % 2 == 0 ? "#D62828" : "#1D3557");
         }
         return look;
     }

@@ -59,11 +59,16 @@ public static class RingArena
 
         // The floor fighters stand on, and the ropes that keep them in the ring.
         RingProps.Solid("RingFloor", new Vector3(0, -0.5f, 0), new Vector3(w, 1f, d), parent, GameLayers.Environment);
-        float wall = 3f;
-        RingProps.Solid("RopesLeft", new Vector3(HalfLength + 0.35f, 1.5f, 0), new Vector3(0.5f, wall, d), parent, GameLayers.Environment);
-        RingProps.Solid("RopesRight", new Vector3(-HalfLength - 0.35f, 1.5f, 0), new Vector3(0.5f, wall, d), parent, GameLayers.Environment);
-        RingProps.Solid("RopesBack", new Vector3(0, 1.5f, -HalfDepth - 0.35f), new Vector3(w, wall, 0.5f), parent, GameLayers.Environment);
-        RingProps.Solid("RopesFront", new Vector3(0, 1.5f, HalfDepth + 0.35f), new Vector3(w, wall, 0.5f), parent, GameLayers.Environment);
+        // The ropes' walls stand on the rope line and go up high, so a fighter thrown into them
+        // bounces off the ropes instead of sailing over; each corner post is solid too.
+        float wall = 5f;
+        RingProps.Solid("RopesLeft", new Vector3(HalfLength + 0.7f, 2.5f, 0), new Vector3(0.5f, wall, d + 1f), parent, GameLayers.Environment);
+        RingProps.Solid("RopesRight", new Vector3(-HalfLength - 0.7f, 2.5f, 0), new Vector3(0.5f, wall, d + 1f), parent, GameLayers.Environment);
+        RingProps.Solid("RopesBack", new Vector3(0, 2.5f, -HalfDepth - 0.7f), new Vector3(w + 1f, wall, 0.5f), parent, GameLayers.Environment);
+        RingProps.Solid("RopesFront", new Vector3(0, 2.5f, HalfDepth + 0.7f), new Vector3(w + 1f, wall, 0.5f), parent, GameLayers.Environment);
+        var corners = Corners;
+        for (int i = 0; i < corners.Length; i++)
+            RingProps.Solid("PostBody" + i, corners[i] + new Vector3(0, 1f, 0), new Vector3(0.5f, 2f, 0.5f), parent, GameLayers.Environment);
     }
 
     static Vector3[] Corners => [new(HalfLength + 0.45f, 0, HalfDepth + 0.45f), new(-HalfLength - 0.45f, 0, HalfDepth + 0.45f),

@@ -41,7 +41,7 @@ public static class RingFightScene
         GameAudio.CreateManager(SoundBank.MusicFight);
 
         var player = StreetFighters.Player(PlayerStart, ChosenLook(), MaxHp).GetComponent<PlayerCombat>()!;
-        Camera();
+        var framing = Camera();
         UnitAnimator.PrewarmEffects(8);
 
         var templates = new GameObject("Opponents");
@@ -76,26 +76,34 @@ public static class RingFightScene
         spawn.position = OpponentStart;
         spawn.rotation = FighterQueries.LookAlong(DIRECTION.Left);
         rounds._enemySP = spawn;
+        framing.ring = rounds;
     }
 
-    static void Camera()
+    static RingFraming Camera()
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 42f;
         cam.farClipPlane = 120f;
         cam.backgroundColor = RenderSettings.skyHorizonColor;
-        go.transform.position = new Vector3(0, 2.3f, 9.2f);
+        go.transform.position = new Vector3(0, 1.8f, 6f);
+        // Framed before it follows: the framing picks the fighters and the distance, the follow moves there.
+        var framing = go.AddComponent<RingFraming>();
         var follow = go.AddComponent<CameraFollow>();
-        follow.distanceToTarget = 9.2f;
-        follow.heightOffset = -2.3f;
+        framing.follow = follow;
+        follow.distanceToTarget = 6f;
+        follow.FollowZAxis = true;
+        follow.DampZ = 2f;
+        follow.heightOffset = -1.8f;
         follow.viewAngle = -10f;
-        // The whole ring is in view; the camera only drifts a little with the fight.
-        follow.MinLeft = 0.6f;
-        follow.MaxRight = -0.6f;
-        follow.DampX = 1.5f;
+        // It follows the middle of the fight, never so far that a corner post fills the frame.
+        follow.MinLeft = 2.4f;
+        follow.MaxRight = -2.4f;
+        follow.DampX = 2.5f;
         go.AddComponent<CamShake>();
         go.AddComponent<CamSlowMotionDelay>();
+        go.AddComponent<HitImpact>();
+        return framing;
     }
 
     /// <summary>Gold confetti over the ring when the match is won.</summary>

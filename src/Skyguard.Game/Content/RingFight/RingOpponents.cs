@@ -40,30 +40,31 @@ public static class RingOpponents
     [
         new("Rex Rowdy", "The Rookie", Look("#E0AC89", "#6C8EAD", "#2F3E46", "#F2F2F2", "#6B4226", HairStyle.Short, build: 0.95f),
             80, 1.7f, 1.25f, 0.0f, () => [Jab(8), Cross(9), LowKick(11)]),
-        new("Brick Malone", "The Wall", Look("#C98E66", "#8C5A3C", "#3B3B3B", "#1A1A1A", "#1E1A17", HairStyle.None, bareArms: true, build: 1.35f, height: 1.08f),
+        new("Brick Malone", "The Wall", Look("#C98E66", "#8C5A3C", "#3B3B3B", "#1A1A1A", "#1E1A17", HairStyle.None, bareArms: true, build: 1.35f, height: 1.08f, shoulders: 1.1f, belly: 0.3f),
             85, 1.4f, 1.6f, 0.05f, () => [Jab(7), Hook(10), Haymaker(14)]),
-        new("Lola Vega", "Quick Feet", Look("#D9A07A", "#E63946", "#1D3557", "#F1FAEE", "#2B1B17", HairStyle.Long, boots: true, build: 0.85f, height: 0.96f),
+        new("Lola Vega", "Quick Feet", Look("#D9A07A", "#E63946", "#1D3557", "#F1FAEE", "#2B1B17", HairStyle.Long, boots: true, build: 0.8f, height: 0.96f, shoulders: 0.9f),
             90, 2.1f, 1.4f, 0.1f, () => [LowKick(8), Roundhouse(11), Jab(7), SpinKick(14)]),
-        new("Ivan Petrov", "Iron Ivan", Look("#F1C7A5", "#7D8597", "#2B2D42", "#EDF2F4", "#C8A165", HairStyle.Short, gloves: true, build: 1.4f, height: 1.1f),
+        new("Ivan Petrov", "Iron Ivan", Look("#F1C7A5", "#7D8597", "#2B2D42", "#EDF2F4", "#C8A165", HairStyle.Short, gloves: true, build: 1.4f, height: 1.1f, shoulders: 1.35f),
             100, 1.6f, 1.6f, 0.12f, () => [Cross(7), Hook(10), Uppercut(13)]),
         new("Vic Serra", "The Viper", Look("#B97A57", "#2D6A4F", "#081C15", "#95D5B2", "#111111", HairStyle.Spiky, mask: "#081C15", gloves: true),
             100, 2.2f, 1.3f, 0.25f, () => [Jab(5), Jab(5), Cross(7), Hook(9)], randomOrder: true),
-        new("Kenji Arai", "Kid Tornado", Look("#E8B48F", "#FFB703", "#023047", "#FB8500", "#151311", HairStyle.Spiky, boots: true, bareArms: true, build: 0.9f),
+        new("Kenji Arai", "Kid Tornado", Look("#E8B48F", "#FFB703", "#023047", "#FB8500", "#151311", HairStyle.Spiky, boots: true, bareArms: true, build: 0.85f, height: 0.93f),
             105, 2.3f, 1.3f, 0.15f, () => [Roundhouse(9), SpinKick(12), LowKick(7), FlyingKick(13)]),
-        new("Tuna Tavita", "Big Tuna", Look("#8D5A3B", "#264653", "#2A9D8F", "#E9C46A", "#111111", HairStyle.None, bareArms: true, build: 1.65f, height: 1.15f),
+        new("Tuna Tavita", "Big Tuna", Look("#8D5A3B", "#264653", "#2A9D8F", "#E9C46A", "#111111", HairStyle.None, bareArms: true, build: 1.65f, height: 1.15f, belly: 0.85f),
             140, 1.3f, 1.9f, 0.1f, () => [Haymaker(15), Slam(17), Hook(11)]),
-        new("Jin Kuro", "The Shadow", Look("#F1C7A5", "#1B1B2F", "#162447", "#E43F5A", "#0B0B10", HairStyle.Long, mask: "#E43F5A", gloves: true, boots: true),
+        new("Jin Kuro", "The Shadow", Look("#F1C7A5", "#1B1B2F", "#162447", "#E43F5A", "#0B0B10", HairStyle.Long, mask: "#E43F5A", gloves: true, boots: true, build: 0.9f, height: 1.04f),
             115, 2.4f, 1.2f, 0.3f, () => [FlyingKick(13), Jab(6), Roundhouse(10), SpinKick(13)], randomOrder: true),
-        new("Marla Steel", "The Anvil", Look("#D9A07A", "#6A4C93", "#1C1C1C", "#FFCA3A", "#8C3B1F", HairStyle.Short, gloves: true, boots: true, build: 1.1f),
+        new("Marla Steel", "The Anvil", Look("#D9A07A", "#6A4C93", "#1C1C1C", "#FFCA3A", "#8C3B1F", HairStyle.Short, gloves: true, boots: true, build: 1.15f, shoulders: 1.2f),
             125, 2.0f, 1.2f, 0.35f, () => [Cross(8), Hook(11), Roundhouse(11), Uppercut(14)]),
         new("Diego Fuentes", "El Diablo", Look("#B97A57", "#9D0208", "#370617", "#FFBA08", "#111111", HairStyle.Spiky, mask: "#370617", gloves: true, boots: true, build: 1.15f),
             140, 2.3f, 1.1f, 0.35f, () => [Jab(7), Hook(12), SpinKick(14), Haymaker(16), FlyingKick(15)], randomOrder: true),
-        new("Goran Vuk", "The Colossus", Look("#C98E66", "#F4F1E8", "#3D405B", "#E0B84B", "#3A2A1E", HairStyle.Short, bareArms: true, gloves: true, build: 1.7f, height: 1.22f),
+        new("Goran Vuk", "The Colossus", Look("#C98E66", "#F4F1E8", "#3D405B", "#E0B84B", "#3A2A1E", HairStyle.Short, bareArms: true, gloves: true, build: 1.7f, height: 1.22f, shoulders: 1.35f, belly: 0.2f),
             190, 1.8f, 1.2f, 0.3f, () => [Hook(13), Uppercut(16), Slam(19), Haymaker(18)]),
     ];
 
     static CharacterLook Look(string skin, string suit, string legs, string trim, string hair, HairStyle style,
-        string? mask = null, bool gloves = false, bool boots = false, bool bareArms = false, float build = 1f, float height = 1f) => new()
+        string? mask = null, bool gloves = false, bool boots = false, bool bareArms = false, float build = 1f, float height = 1f,
+        float shoulders = 1f, float belly = 0f) => new()
         {
             skin = Color.Hex(skin),
             suit = Color.Hex(suit),
@@ -78,6 +79,8 @@ public static class RingOpponents
             bareArms = bareArms,
             build = build,
             height = height,
+            shoulders = shoulders,
+            belly = belly,
         };
 
     /// <summary>Blows in a row an opponent takes before its guard comes up and it hits back.</summary>

@@ -39,6 +39,7 @@ public static class GangLooks
         mask = M(map) == 3 && v % 2 == 0,
         maskColor = Color.Hex("#0D0D12"),
         build = 1f + v % 3 * 0.05f,
+        shoulders = 1.2f,
     };
 
     public static CharacterLook Kicker(int map, int v) => new()
@@ -51,8 +52,12 @@ public static class GangLooks
         hairStyle = v % 2 == 0 ? HairStyle.Long : HairStyle.None,
         bareArms = true,
         boots = true,
-        build = 0.9f,
-        height = 0.97f,
+        // Lean and long-legged, in a cap: the quick ones.
+        build = 0.82f,
+        height = 0.99f,
+        shoulders = 0.95f,
+        headwear = v % 2 == 1 ? Headwear.Cap : Headwear.None,
+        headwearColor = Pick(Jackets[M(map)], v + 3),
     };
 
     public static CharacterLook Bruiser(int map, int v)
@@ -62,6 +67,7 @@ public static class GangLooks
         look.suit = Pick(Jackets[M(map)], v + 2);
         look.build = 1.45f;
         look.height = 1.12f;
+        look.belly = 0.45f;
         return look;
     }
 
@@ -78,7 +84,10 @@ public static class GangLooks
         gloves = true,
         boots = true,
         emblem = true,
+        // A long coat over a giant's shoulders: the boss is known before the name shows.
+        coat = true,
         build = 1.6f,
         height = 1.22f,
+        shoulders = 1.3f,
     };
 }

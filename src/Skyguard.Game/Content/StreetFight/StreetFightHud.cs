@@ -44,6 +44,7 @@ internal static class StreetFightHud
         go.AddComponent<RectTransform>().sizeDelta = new Vector2(110, 13);
         var fill = Ui.FillBar(canvas, "Bar", UiRect.Full, EnemyRed, back: new Color(0.05f, 0.05f, 0.08f, 0.8f));
         fill.gameObject.AddComponent<CalculateHealthCustome>().obj = go;
+        go.AddComponent<EnemyBarStack>();
     }
 
     /// <summary>The "HUD" screen, a child of the player: portrait, name, health, level and wave counters, pause.</summary>

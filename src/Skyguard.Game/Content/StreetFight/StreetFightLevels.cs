@@ -18,9 +18,9 @@ public static class StreetFightLevels
     public const float PlayerStartX = 5f;
     public const float LeftWallX = 10f;
     /// <summary>The camera's largest x: the left wall stays at the edge of the view.</summary>
-    public const float CameraMinLeft = 5f;
+    public const float CameraMinLeft = 7f;
     /// <summary>How far the camera stays left of a gate, so the gate sits at the right edge of the view.</summary>
-    public const float GateViewOffset = 5.8f;
+    public const float GateViewOffset = 3.2f;
     public const float ZoneLength = 24f;
 
     public static float GateX(int wave) => -12f - ZoneLength * wave;

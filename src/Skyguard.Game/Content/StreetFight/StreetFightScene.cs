@@ -116,14 +116,23 @@ public static class StreetFightScene
         return box;
     }
 
+    const float CameraDistance = 5.8f;
+    const float CameraHeight = 1.55f;
+
     static void Camera(BoxCollider startArea)
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = go.AddComponent<Camera>();
         cam.fieldOfView = 40f;
         cam.farClipPlane = 220f;
-        go.transform.position = new Vector3(StreetFightLevels.PlayerStartX, 2f, 10f);
+        go.transform.position = new Vector3(StreetFightLevels.PlayerStartX, CameraHeight, CameraDistance);
         var follow = go.AddComponent<CameraFollow>();
+        // Close enough that a fighter stands about half the screen tall, and along the player's
+        // depth, so stepping across the street does not shrink or grow the hero.
+        follow.distanceToTarget = CameraDistance;
+        follow.heightOffset = -CameraHeight;
+        follow.FollowZAxis = true;
+        follow.DampZ = 2.5f;
         follow.MinLeft = StreetFightLevels.CameraMinLeft;
         follow.MaxRight = StreetFightLevels.GateX(StreetFightPlan.MaxWaves - 1) + StreetFightLevels.GateViewOffset;
         follow.UseWaveAreaCollider = true;
@@ -131,6 +140,7 @@ public static class StreetFightScene
         follow.CurrentAreaCollider = startArea;
         go.AddComponent<CamShake>();
         go.AddComponent<CamSlowMotionDelay>();
+        go.AddComponent<HitImpact>();
         var fade = go.AddComponent<Services.CameraFading.CameraFadeNew>();
         fade.color = new Color(0, 0, 0, 1);
         fade.alpha = 1f;

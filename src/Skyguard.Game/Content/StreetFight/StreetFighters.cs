@@ -23,6 +23,7 @@ public static class StreetFighters
         Capsule(go);
         go.AddComponent<UnitState>();
         var hp = go.AddComponent<HealthSystem>();
+        go.AddComponent<BodyFlash>();
         hp.MaxHp = hp.CurrentHp = maxHp;
         var combat = go.AddComponent<PlayerCombat>();
         PlayerMoveSet.ApplyTo(combat);
@@ -46,6 +47,7 @@ public static class StreetFighters
         go.transform.position = at;
         Capsule(go, kind.look.height);
         var hp = go.AddComponent<HealthSystem>();
+        go.AddComponent<BodyFlash>();
         hp.MaxHp = hp.CurrentHp = kind.maxHp;
         var ai = go.AddComponent<EnemyAI>();
         ai.enableAI = true;

@@ -57,6 +57,7 @@ public abstract partial class EnemyBase
         Move(System.Numerics.Vector3.Zero, 0f);
         animator?.SetAnimatorBool("Defend", true);
         animator?.ShowDefendEffect();
+        HitImpact.Blocked(ContactPoint(d), gameObject);
         GlobalAudioPlayer.PlaySFXAtPosition(defenceHitSFX, transform.position + Vec.Up);
         animator?.AddForce(-hitKnockBackForce);
         Invoke(nameof(EndDefend), guardUntil - Time.time);

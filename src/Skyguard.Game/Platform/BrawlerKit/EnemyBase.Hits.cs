@@ -41,14 +41,16 @@ public abstract partial class EnemyBase
         EnemyManager.EngageOnHit(this);
         if (!lying && TryDefend(d)) return;
 
-        float effectY = (d.inflictor ? d.inflictor!.transform.position.Y : transform.position.Y) + d.effectHeightf;
-        animator?.ShowHitEffectAt(new Vector3(transform.position.X, effectY, transform.position.Z));
+        var contact = ContactPoint(d);
+        animator?.ShowHitEffectAt(contact);
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, transform.position + Vec.Up);
         if (d.slowMotionEffect) Camera.main?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(HitSlowMotionSeconds);
 
         var health = Health;
         health?.SubtractHealth(d.damage);
-        if (isDead || health is { CurrentHp: 0 }) return;
+        bool finished = isDead || health is { CurrentHp: 0 };
+        HitImpact.Landed(contact, gameObject, HitImpact.WeightOf(d, finished));
+        if (finished) return;
 
         if (lying) StartCoroutine(GroundHit());
         else if (d.knockDown) StartKnockDown(d.inflictor);
@@ -57,6 +59,10 @@ public abstract partial class EnemyBase
     }
 
     static readonly string[] HitTriggers = ["Hit1", "Hit2"];
+
+    /// <summary>Where the blow meets the body: at the attack's height, on the side it came from.</summary>
+    Vector3 ContactPoint(DamageObject d) => FighterQueries.Contact(transform.position,
+        d.inflictor, (d.inflictor ? d.inflictor!.transform.position.Y : transform.position.Y) + d.effectHeightf);
 
     /// <summary>The blow landed but the swing goes on: it ends when it would have.</summary>
     void ResumeAttack()

@@ -93,6 +93,11 @@ public abstract partial class EnemyBase
     protected override void FixedUpdate()
     {
         isGrounded = IsGrounded();
+        if (enemyState is not (UNITSTATE.IDLE or UNITSTATE.WALK))
+        {
+            KeepApart();
+            return;
+        }
         var v = MakeWay(moveVelocity);
         if (rb is not null)
         {
@@ -100,6 +105,45 @@ public abstract partial class EnemyBase
         }
         else if (v != Vector3.Zero) transform.position += v * Time.fixedDeltaTime;
     }
+
+    /// <summary>Room a body lying on the ground keeps along the lane: about its length.</summary>
+    public float lyingSpaceX = 1.9f;
+
+    /// <summary>
+    /// A fighter busy with a blow, a stagger or a fall keeps its own motion along the lane but
+    /// still will not stand inside another enemy: it eases apart in depth. A body lying on the
+    /// ground keeps a body's length from another lying body, so the fallen never pile up.
+    /// </summary>
+    void KeepApart()
+    {
+        if (isDead || !isGrounded || rb is null) return;
+        bool lying = IsLying(this);
+        var me = transform.position;
+        var push = Vector3.Zero;
+        var list = EnemyManager.enemyList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var other = list[i];
+            if (other == gameObject || !other || !other.activeInHierarchy) continue;
+            bool bothLying = lying && other.GetComponent<EnemyBase>() is { } e && IsLying(e);
+            float roomX = bothLying ? lyingSpaceX : personalSpaceX;
+            var o = other.transform.position;
+            float dx = (me.X - o.X) / roomX, dz = (me.Z - o.Z) / personalSpaceZ;
+            float d2 = dx * dx + dz * dz;
+            if (d2 >= 1f) continue;
+            float side = MathF.Abs(dz) > 1e-3f ? MathF.Sign(dz) : (i < list.IndexOf(gameObject) ? -1f : 1f);
+            float share = 1f - MathF.Sqrt(d2);
+            push.Z += side * personalSpaceZ * share * 0.5f;
+            if (bothLying && MathF.Abs(dx) > 1e-3f) push.X += MathF.Sign(dx) * roomX * share * 0.5f;
+        }
+        if (push == Vector3.Zero) return;
+        if (push.Z != 0f && Blocked(new Vector3(0f, 0f, push.Z))) push.Z = 0f;
+        if (push.X != 0f && Blocked(new Vector3(push.X, 0f, 0f))) push.X = 0f;
+        var v = rb.velocity;
+        rb.velocity = new Vector3(push.X == 0f ? v.X : push.X * separationRate, v.Y, push.Z == 0f ? v.Z : push.Z * separationRate);
+    }
+
+    static bool IsLying(EnemyBase e) => e.enemyState is UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.GROUNDHIT;
 
     /// <summary>
     /// The walk, changed so the enemy keeps out of every other fighter's room: it walks no
@@ -110,7 +154,7 @@ public abstract partial class EnemyBase
     /// </summary>
     Vector3 MakeWay(Vector3 walk)
     {
-        if (isDead || !isGrounded || enemyState is not (UNITSTATE.IDLE or UNITSTATE.WALK)) return walk;
+        if (isDead || !isGrounded) return walk;
         var me = transform.position;
         var push = Vector3.Zero;
         var list = EnemyManager.enemyList;

@@ -22,6 +22,13 @@ public static class FighterQueries
         return (gx > position.X && facing == DIRECTION.Left) || (gx < position.X && facing == DIRECTION.Right);
     }
 
+    /// <summary>Where a blow meets a body at <paramref name="body"/>: at height <paramref name="y"/>, on the side the inflictor stands.</summary>
+    public static Vector3 Contact(Vector3 body, GameObject? inflictor, float y)
+    {
+        float side = inflictor ? MathF.Sign(inflictor!.transform.position.X - body.X) : 0f;
+        return new Vector3(body.X + side * 0.22f, y, body.Z);
+    }
+
     /// <summary>Centre of an attack's hit box: raised by its height, ahead along the world x axis by the facing.</summary>
     public static Vector3 HitBoxCentre(Vector3 position, DamageObject d, DIRECTION facing) =>
         position + Vec.Up * d.collHeight + Vec.Right * (d.collDistance * (int)facing);

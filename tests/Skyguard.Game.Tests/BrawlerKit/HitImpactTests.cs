@@ -1,0 +1,121 @@
+using System.Numerics;
+using Skyguard.Engine;
+using Skyguard.Game.Brawler;
+using Skyguard.Game.Platform.BrawlerKit;
+using Skyguard.Game.Shell;
+
+namespace Skyguard.Game.Tests;
+
+/// <summary>Blows land with weight: a hold on real time, a glow on the struck body, a spark, a jolt.</summary>
+public class HitImpactTests
+{
+    static readonly Color OwnGlow = new(0.1f, 0f, 0f);
+
+    sealed class Fight : IDisposable
+    {
+        public readonly BrawlerFixture f = new();
+        public readonly EnemyAI enemy;
+        public readonly Material skin = new(Color.white) { emission = OwnGlow };
+
+        public Fight(float defendChance = 0f)
+        {
+            var cam = new GameObject("Camera") { tag = "MainCamera" };
+            cam.transform.position = new Vector3(0, 1.5f, 6f);
+            cam.AddComponent<Camera>();
+            new GameObject("Impact").AddComponent<HitImpact>();
+            enemy = f.Enemy(2f, configure: e => e.defendChance = defendChance);
+            var part = new GameObject("Torso");
+            part.transform.SetParent(enemy.transform, false);
+            part.AddComponent<MeshRenderer>().material = skin;
+            f.host.Step(2);
+        }
+
+        public void Dispose() => f.Dispose();
+
+        /// <summary>Real seconds the game stays held, counted in frames.</summary>
+        public float HeldFor()
+        {
+            int frames = 0;
+            while (Time.isHeld && frames < 200)
+            {
+                f.host.Step();
+                frames++;
+            }
+            return frames * BrawlerFixture.Frame;
+        }
+
+        public bool Shown(string name) => f.host.World.Objects.Any(o => o && o.name == name && o.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(8, false, false, 0.05f)]
+    [InlineData(8, true, false, 0.085f)]
+    [InlineData(40, false, false, 0.15f)]
+    [InlineData(40, false, true, 0.15f * 0.35f)]
+    public void A_landed_blow_holds_the_game_longer_the_heavier_it_is_and_less_with_reduced_motion(int damage, bool knockDown, bool reduceMotion, float seconds)
+    {
+        using var fight = new Fight();
+        PlayOptions.reduceMotion = reduceMotion;
+        fight.enemy.Hit(fight.f.Blow(1f, damage, knockDown));
+        Assert.True(Time.isHeld);
+        Assert.InRange(fight.HeldFor(), seconds - BrawlerFixture.Frame, seconds + BrawlerFixture.Frame);
+    }
+
+    [Theory]
+    [InlineData(0f, "LandedSpark", "BlockedSpark")]
+    [InlineData(1f, "BlockedSpark", "LandedSpark")]
+    public void A_landed_blow_glows_warm_with_a_star_and_a_blocked_one_cold_with_a_ring_and_both_fade_back(float defendChance, string shown, string notShown)
+    {
+        using var fight = new Fight(defendChance);
+        fight.enemy.Hit(fight.f.Blow(1f));
+        var glow = fight.skin.emission;
+        Assert.True(fight.Shown(shown));
+        Assert.False(fight.Shown(notShown));
+        if (defendChance > 0f) Assert.True(glow.b > glow.r, $"a blocked blow glows {glow}");
+        else Assert.True(glow.r > glow.b && glow.g > 0.3f, $"a landed blow glows {glow}");
+
+        fight.f.host.RunFor(0.5f);
+        Assert.Equal(OwnGlow, fight.skin.emission);
+        Assert.False(fight.Shown(shown));
+    }
+
+    [Fact]
+    public void A_blocked_blow_barely_holds_the_game()
+    {
+        using var fight = new Fight(defendChance: 1f);
+        fight.enemy.Hit(fight.f.Blow(1f, damage: 20, knockDown: true));
+        Assert.InRange(fight.HeldFor(), 0f, 0.025f + BrawlerFixture.Frame);
+        Assert.Equal(40, fight.enemy.GetComponent<HealthSystem>()!.CurrentHp);
+    }
+
+    /// <summary>A follow camera that puts the lens on the same spot every frame, as the fight cameras do.</summary>
+    sealed class Pinned : Behaviour
+    {
+        public Vector3 at;
+        protected override void Update() => transform.position = at;
+    }
+
+    [Theory]
+    [InlineData(false, 0.2f)]
+    [InlineData(true, 0.05f)]
+    public void A_jolt_shows_in_the_drawn_frame_and_never_in_where_the_camera_follows(bool reduceMotion, float drawnOffset)
+    {
+        using var f = new BrawlerFixture();
+        PlayOptions.reduceMotion = reduceMotion;
+        var cam = new GameObject("Camera");
+        var pin = cam.AddComponent<Pinned>();
+        pin.at = new Vector3(1, 2, 3);
+        var shake = cam.AddComponent<CamShake>();
+        f.host.Step();
+        var drawn = Vector3.Zero;
+        f.host.Render += () => drawn = cam.transform.position;
+
+        shake.Kick(new Vector3(0.2f, 0, 0));
+        f.host.Step();
+
+        Assert.InRange(drawn.X - pin.at.X, drawnOffset * 0.6f, drawnOffset);
+        Assert.Equal(pin.at, cam.transform.position);
+        f.host.RunFor(0.3f);
+        Assert.Equal(pin.at, drawn);
+    }
+}
