@@ -23,7 +23,13 @@ public static class Program
             output.WriteLine(CommandLine.Help);
             return ExitCodes.Ok;
         }
+        if (options.Version)
+        {
+            output.WriteLine($"Skyguard {GameVersion.Text}");
+            return ExitCodes.Ok;
+        }
         if (options.CheckPng is { } png) return PngCheck.Run(png, output, errors);
+        if (options.WriteIcons is { } icons) return GameIcon.WriteFiles(icons, output, errors);
 
         var folders = DataFolders.FromProcess(options.DataDir);
         if (!folders.TryCreate(out string? why))
