@@ -16,7 +16,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Skyguard [--data-dir DIR] [--scene NAME] [--frames N] [--screenshot FILE] " +
-        "[--headless] [--seconds S] [--windowed | --fullscreen] [--width W] [--height H] [--bot MODE [--runs N]] [--help]";
+        "[--headless] [--seconds S] [--windowed | --fullscreen] [--width W] [--height H] [--bot MODE [--runs N]] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -36,6 +36,8 @@ public static class CommandLine
                              (the stored city level) from the current save, prints "result: won"
                              or "result: lost" for each level or match and a summary line, then exits
           --runs N           with --bot: play N levels or matches in a row (default 1)
+          --write-icons DIR  write the game's icon as PNG files of several sizes into DIR, then exit
+          --version          show the game's version
           --help             show this text
         """;
 
@@ -69,6 +71,7 @@ public static class CommandLine
             switch (arg)
             {
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--windowed": windowed = true; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
@@ -76,6 +79,7 @@ public static class CommandLine
                 case "--scene": o = o with { Scene = NonEmpty(arg, Value(), ref error) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(arg, Value(), ref error) }; break;
                 case "--check-png": o = o with { CheckPng = NonEmpty(arg, Value(), ref error) }; break;
+                case "--write-icons": o = o with { WriteIcons = NonEmpty(arg, Value(), ref error) }; break;
                 case "--bot": o = o with { Bot = OneOf(arg, Value(), Bots.BotModes.Names, ref error) }; break;
                 case "--runs": o = o with { Runs = Int(arg, Value(), 1, int.MaxValue, ref error) }; break;
                 case "--frames": o = o with { Frames = Int(arg, Value(), 1, int.MaxValue, ref error) }; break;
@@ -97,7 +101,7 @@ public static class CommandLine
     }
 
     static bool TakesValue(string arg) =>
-        arg is "--data-dir" or "--scene" or "--screenshot" or "--check-png" or "--bot" or "--runs" or "--frames" or "--width" or "--height" or "--seconds";
+        arg is "--data-dir" or "--scene" or "--screenshot" or "--check-png" or "--write-icons" or "--bot" or "--runs" or "--frames" or "--width" or "--height" or "--seconds";
 
     static string? NonEmpty(string arg, string value, ref string? error)
     {

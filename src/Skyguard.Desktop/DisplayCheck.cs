@@ -18,6 +18,8 @@ public static unsafe class DisplayCheck
     /// <summary>Null when a display could be opened, else the line to show the player.</summary>
     public static string? Problem()
     {
+        // Only an X11 desktop has this failure; elsewhere the window system is always there.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         // The library stays loaded: the window opens through it straight after.
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint lib) ||
             !NativeLibrary.TryGetExport(lib, "XOpenDisplay", out nint open) ||

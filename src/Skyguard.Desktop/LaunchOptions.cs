@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>A tool mode of the release packaging: write the icon files into this folder, then exit.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>A tool mode: check that a PNG is not a single colour, then exit.</summary>
     public string? CheckPng { get; init; }
     /// <summary>An automatic player of this mode plays it, going on from each result screen.</summary>

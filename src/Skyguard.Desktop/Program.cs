@@ -6,7 +6,11 @@ namespace Skyguard.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Run(args, Console.Out, Console.Error);
+    }
 
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -23,7 +27,13 @@ public static class Program
             output.WriteLine(CommandLine.Help);
             return ExitCodes.Ok;
         }
+        if (options.Version)
+        {
+            output.WriteLine($"Skyguard {GameVersion.Text}");
+            return ExitCodes.Ok;
+        }
         if (options.CheckPng is { } png) return PngCheck.Run(png, output, errors);
+        if (options.WriteIcons is { } icons) return GameIcon.WriteFiles(icons, output, errors);
 
         var folders = DataFolders.FromProcess(options.DataDir);
         if (!folders.TryCreate(out string? why))

@@ -24,6 +24,7 @@ internal static class WindowRunner
             run.Log.Write(LogLevel.Error, "The game window could not be opened");
             return ExitCodes.Failure;
         }
+        GameIcon.SetOnWindow();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);

@@ -40,6 +40,8 @@ public class CommandLineTests
         Assert.True(h.ReportsFrameTimes);
         Assert.True(Ok("--help").Help);
         Assert.Equal("a.png", Ok("--check-png=a.png").CheckPng);
+        Assert.True(Ok("--version").Version);
+        Assert.Equal("icons", Ok("--write-icons", "icons").WriteIcons);
     }
 
     [Theory]
@@ -69,6 +71,8 @@ public class CommandLineTests
     [InlineData("--seconds needs a positive number", "--headless", "--seconds", "NaN")]
     [InlineData("--seconds needs a positive number", "--headless", "--seconds", "1e300")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--version takes no value", "--version=2")]
+    [InlineData("--write-icons needs a value", "--write-icons")]
     [InlineData("exclude each other", "--windowed", "--fullscreen")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     public void Bad_arguments_are_refused_with_the_reason(string reason, params string[] args)

@@ -121,8 +121,6 @@ public sealed class GameHost : IDisposable
         handlers?.Invoke();
     }
 
-    /// <summary>Raised between LateUpdate and OnPostRender: the desktop draws the frame here.</summary>
-    public event Action? Render;
     internal event Action<Scene>? SceneLoaded;
     /// <summary>Raised with the address when a link could not be opened: the screen shows it so the player can type it in.</summary>
     public event Action<string>? LinkFailed;
@@ -216,7 +214,12 @@ public sealed class GameHost : IDisposable
 
     // ---- the frame -------------------------------------------------------------------------
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds of unscaled time: input, fixed
+    /// steps, Start, Update, timed calls, LateUpdate, OnPostRender, end of frame, a pending scene
+    /// change. Nothing is drawn here: the desktop draws the frame after Tick returns, from the
+    /// state it left (the world as LateUpdate placed it, the overlays OnPostRender queued).
+    /// </summary>
     public void Tick(float realDelta)
     {
         if (current != this) current = this;
@@ -241,7 +244,6 @@ public sealed class GameHost : IDisposable
         World.Scheduler.Resume(WaitKind.NextFrame);
         foreach (var s in systemBuffer) s.AfterUpdate(dt);
         World.RunLateUpdate();
-        Render?.Invoke();
         World.RunPostRender();
         World.Scheduler.Resume(WaitKind.EndOfFrame);
         World.FlushDestroyQueue();
@@ -286,14 +288,19 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < frames; i++) Tick(StepTime);
     }
 
-    /// <summary>Runs frames of <see cref="StepTime"/> until <paramref name="seconds"/> of real time passed.</summary>
+    /// <summary>
+    /// Advances the game by <paramref name="seconds"/> on its own clock: that many seconds'
+    /// worth of frames of <see cref="StepTime"/> (rounded, at least one), run at once, with no
+    /// waiting for the wall clock. The seconds are unscaled frame time, as <see cref="Tick"/>
+    /// takes it; under a time scale the game's scaled time moves that much slower, as in play.
+    /// </summary>
     public void RunFor(float seconds)
     {
         int frames = (int)Math.Round(seconds / StepTime);
         Step(Math.Max(frames, 1));
     }
 
-    /// <summary>Steps until the condition holds or the real-time budget runs out; true when it held.</summary>
+    /// <summary>Steps frames of <see cref="StepTime"/> until the condition holds or <paramref name="maxSeconds"/> of them have run; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
         double spent = 0;

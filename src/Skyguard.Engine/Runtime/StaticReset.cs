@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Skyguard.Engine;
@@ -34,6 +35,8 @@ internal static class StaticResets
         }
     }
 
+    // The trimmed release keeps the game's assemblies whole, so their references and types are all there.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only assemblies that reference the engine are scanned, and a release build never trims them.")]
     static bool References(Assembly asm, Assembly engine)
     {
         if (asm.IsDynamic) return false;
@@ -43,6 +46,7 @@ internal static class StaticResets
         return false;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only assemblies that reference the engine are scanned, and a release build never trims them.")]
     static MethodInfo[] Scan(Assembly asm)
     {
         var found = new List<MethodInfo>();

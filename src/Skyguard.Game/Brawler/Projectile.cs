@@ -2,7 +2,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.Brawler;
 
-/// <summary>A shot flying straight along the shooter's facing, striking the enemies it passes through.</summary>
+/// <summary>
+/// A shot flying straight along the shooter's facing, striking the enemies it passes through.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class Projectile : Behaviour
 {
     public float speed = 10f;

@@ -2,7 +2,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.City;
 
-/// <summary>The cue receiver for a gangster whose animator sits on its model rather than on its root: fist and silent shots.</summary>
+/// <summary>
+/// The cue receiver for a gangster whose animator sits on its model rather than on its root: fist and silent shots.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public class AnimationEvents : Behaviour
 {
     public GameObject? Punch;

@@ -8,6 +8,7 @@ namespace Skyguard.Game.City;
 /// heading within <see cref="maxHeadingChange"/> of the old one, turns toward it and walks on.
 /// Headings stay between 0 and 360 degrees (the range is cut at either end, never wrapped).
 /// Walking into a wall turns it round rather than leaving it pressed against the bricks.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
 /// </summary>
 public class CivilianScript : Behaviour
 {

@@ -6,6 +6,8 @@ namespace Skyguard.Game.City;
 /// <summary>
 /// Shows <see cref="Fade"/> for 3 s when a body with the watched tag runs into this object.
 /// Each bump starts its own 3 s; the first to run out hides the flash.
+/// Its two kinds (<see cref="AnimatorController"/>, <see cref="AnimatorController1"/>) are used by no
+/// scene: they are kept as the game's rules, so they have no callers outside the tests.
 /// </summary>
 public abstract class CollisionFlash : Behaviour
 {

@@ -6,6 +6,7 @@ namespace Skyguard.Game.City;
 /// A simple second fighter on the touch axes: it animates from the stick, punches and kicks by
 /// playing states, jumps with a push, lands on the ground layer, and loses health to enemy fists
 /// and feet, showing the lose panel when it runs out.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
 /// </summary>
 public class HumanScript : Behaviour
 {

@@ -2,7 +2,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.Hero;
 
-/// <summary>The camera inside the bus: it only keeps looking at its target.</summary>
+/// <summary>
+/// The camera inside the bus: it only keeps looking at its target.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public class Camerainsidebus : Behaviour
 {
     public Transform? target;

@@ -2,7 +2,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.Hero;
 
-/// <summary>A plain shield thrower for characters other than the hero: one shield per cue, no counter, no slow motion.</summary>
+/// <summary>
+/// A plain shield thrower for characters other than the hero: one shield per cue, no counter, no slow motion.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class SpinnerThrow : Behaviour
 {
     public GameObject? spinner;

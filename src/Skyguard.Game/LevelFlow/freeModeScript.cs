@@ -4,7 +4,10 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.LevelFlow;
 
-/// <summary>The plain pause panel of a fight scene: pause, resume, restart and back to the modes. No adverts, no round counters.</summary>
+/// <summary>
+/// The plain pause panel of a fight scene: pause, resume, restart and back to the modes. No adverts, no round counters.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class freeModeScript : Behaviour
 {
     public GameObject? _pausePanel;

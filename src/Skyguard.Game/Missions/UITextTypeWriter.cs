@@ -9,6 +9,7 @@ namespace Skyguard.Game.Missions;
 /// A stand-alone objective panel for the first three levels of the "currentLevel" numbering:
 /// it types the level's objective a letter at a time, then offers OK. For any other level, or
 /// with no level stored, it takes itself away at once.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
 /// </summary>
 public sealed class UITextTypeWriter : Behaviour
 {

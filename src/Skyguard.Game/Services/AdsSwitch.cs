@@ -2,7 +2,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.Services;
 
-/// <summary>Swaps two house-advert slots of a menu every 3 s.</summary>
+/// <summary>
+/// Swaps two house-advert slots of a menu every 3 s.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class AdsSwitch : Behaviour
 {
     public GameObject?[] obj = new GameObject?[2];

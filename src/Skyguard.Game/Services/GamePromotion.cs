@@ -2,7 +2,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.Services;
 
-/// <summary>The promotion dialog shown before the level selection.</summary>
+/// <summary>
+/// The promotion dialog shown before the level selection.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class GamePromotion : Behaviour
 {
     public const string LevelSelectionScene = "LevelSelection";

@@ -2,7 +2,11 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.Services;
 
-/// <summary>A tappable object that clicks and opens a store page.</summary>
+/// <summary>
+/// A tappable object that clicks and opens a store page.
+/// Its two kinds (<see cref="feedback"/>, <see cref="moreapps"/>) are used by no scene: they are kept
+/// as the game's rules, so they have no callers outside the tests.
+/// </summary>
 public abstract class LinkTap : Behaviour
 {
     /// <summary>The page a tap opens.</summary>

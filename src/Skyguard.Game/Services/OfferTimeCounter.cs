@@ -6,6 +6,7 @@ namespace Skyguard.Game.Services;
 /// <summary>
 /// The countdown of a limited offer, kept in the store so it goes on where it stopped whenever a
 /// screen with the counter is open.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
 /// </summary>
 public sealed class OfferTimeCounter : Behaviour
 {

@@ -5,6 +5,7 @@ namespace Skyguard.Game.Services;
 /// <summary>
 /// A promotion picture that cycles every 3 s through picture 0, 1, 1 with the links A, B, A;
 /// a tap opens the link of the step shown.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
 /// </summary>
 public sealed class PromotionScript : Behaviour
 {

@@ -4,7 +4,10 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Services;
 
-/// <summary>A tappable object that opens this game's store page for a rating or a comment.</summary>
+/// <summary>
+/// A tappable object that opens this game's store page for a rating or a comment.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class feedback : LinkTap
 {
     protected override string Link => UserPreferences.rateUsLink;

@@ -4,7 +4,10 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Services;
 
-/// <summary>A tappable object that opens the studio's page of games.</summary>
+/// <summary>
+/// A tappable object that opens the studio's page of games.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class moreapps : LinkTap
 {
     protected override string Link => UserPreferences.moreAppsLink;

@@ -5,7 +5,10 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Services;
 
-/// <summary>Two in-game promotion panels that take turns over successive appearances.</summary>
+/// <summary>
+/// Two in-game promotion panels that take turns over successive appearances.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class promoAdsScript : Behaviour
 {
     public GameObject?[] ads = new GameObject?[2];

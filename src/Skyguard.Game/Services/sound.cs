@@ -5,7 +5,10 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Services;
 
-/// <summary>The on/off switch of all game audio, with its two images.</summary>
+/// <summary>
+/// The on/off switch of all game audio, with its two images.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class sound : Behaviour
 {
     public GameObject? musicon;

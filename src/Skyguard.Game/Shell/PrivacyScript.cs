@@ -5,6 +5,7 @@ namespace Skyguard.Game.Shell;
 /// <summary>
 /// The other consent screen: a pop-up with accept and later ("CountPolicy"), offered again at
 /// every launch until accepted. The main menu loads behind a bar that fills 20 % a second.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
 /// </summary>
 public sealed class PrivacyScript : HeldSceneLoad
 {

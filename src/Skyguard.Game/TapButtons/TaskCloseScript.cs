@@ -2,7 +2,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>Closes the task picture.</summary>
+/// <summary>
+/// Closes the task picture.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class TaskCloseScript : Behaviour
 {
     public GameObject? image;

@@ -4,7 +4,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>The "back to the main menu?" dialog: open it, close it, or go.</summary>
+/// <summary>
+/// The "back to the main menu?" dialog: open it, close it, or go.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class backtomain : Behaviour
 {
     public GameObject? exitGUI;

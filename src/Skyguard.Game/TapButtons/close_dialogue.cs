@@ -5,7 +5,10 @@ using Skyguard.Game.Services;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>Closes a dialog.</summary>
+/// <summary>
+/// Closes a dialog.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class close_dialogue : TapButton
 {
     public GameObject? dialogbox;

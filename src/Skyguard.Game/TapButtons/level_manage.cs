@@ -9,6 +9,7 @@ namespace Skyguard.Game.TapButtons;
 /// <summary>
 /// The older level list: the locks of every level up to the stored "savedlevel" are hidden, and
 /// the select button stays off until a tile is tapped.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
 /// </summary>
 public sealed class level_manage : Behaviour
 {

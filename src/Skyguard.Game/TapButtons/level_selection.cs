@@ -7,7 +7,10 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>A tile of the older level list: a tap stores its level, highlights it and enables select.</summary>
+/// <summary>
+/// A tile of the older level list: a tap stores its level, highlights it and enables select.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class level_selection : TapButton
 {
     public string levelname = "";

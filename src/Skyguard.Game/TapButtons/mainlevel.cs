@@ -5,7 +5,10 @@ using Skyguard.Game.Services;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>Leaves for the main menu; the click is played after the pause is lifted, so it is heard.</summary>
+/// <summary>
+/// Leaves for the main menu; the click is played after the pause is lifted, so it is heard.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class mainlevel : TapButton
 {
     public override void Tap()

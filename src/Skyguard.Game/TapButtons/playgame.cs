@@ -5,7 +5,10 @@ using Skyguard.Game.Services;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>The play object of the older title screen.</summary>
+/// <summary>
+/// The play object of the older title screen.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class playgame : TapButton
 {
     protected override void Start() => Time.timeScale = 1f;

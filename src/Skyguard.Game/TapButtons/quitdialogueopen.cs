@@ -5,7 +5,10 @@ using Skyguard.Game.Services;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>Opens the quit dialog while the back key is held; it also keeps the sound on in its scene.</summary>
+/// <summary>
+/// Opens the quit dialog while the back key is held; it also keeps the sound on in its scene.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class quitdialogueopen : Behaviour
 {
     public GameObject? exitdialoguebox;

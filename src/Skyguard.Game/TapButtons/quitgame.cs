@@ -5,7 +5,10 @@ using Skyguard.Game.Services;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>The quit dialog's yes.</summary>
+/// <summary>
+/// The quit dialog's yes.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class quitgame : Behaviour
 {
     public void exitgame()

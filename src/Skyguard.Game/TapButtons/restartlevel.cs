@@ -5,7 +5,10 @@ using Skyguard.Game.Services;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>Plays the current scene again from the start.</summary>
+/// <summary>
+/// Plays the current scene again from the start.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class restartlevel : TapButton
 {
     public override void Tap()

@@ -6,7 +6,10 @@ using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.TapButtons;
 
-/// <summary>Resumes from the pause menu; its next-level action unlocks the next level on the list.</summary>
+/// <summary>
+/// Resumes from the pause menu; its next-level action unlocks the next level on the list.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class resume : TapButton
 {
     public GameObject? pausemenu;

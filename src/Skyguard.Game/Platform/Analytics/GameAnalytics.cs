@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using Skyguard.Game.Platform.GameServices;
 
@@ -14,7 +16,7 @@ public static class GameAnalytics
     public static void CustomEvent(string eventName)
     {
         if (GameServicesFolders.StateFolder is not { } folder) return;
-        var line = JsonSerializer.Serialize(new { time = DateTime.UtcNow.ToString("o"), @event = eventName });
+        var line = Line(DateTime.UtcNow, eventName);
         try
         {
             Directory.CreateDirectory(folder);
@@ -24,5 +26,20 @@ public static class GameAnalytics
         {
             Skyguard.Engine.Debug.LogWarning($"Analytics event not written: {e.Message}");
         }
+    }
+
+    // Written field by field: the released game is trimmed, and a trimmed build has no
+    // reflection-based serializer to turn an object into JSON.
+    static string Line(DateTime time, string eventName)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", time.ToString("o"));
+            w.WriteString("event", eventName);
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

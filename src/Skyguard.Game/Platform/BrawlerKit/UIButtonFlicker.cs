@@ -3,7 +3,10 @@ using Skyguard.Engine;
 
 namespace Skyguard.Game.Platform.BrawlerKit;
 
-/// <summary>Makes a pressed button blink a few times, so a choice that leaves the screen is seen to land.</summary>
+/// <summary>
+/// Makes a pressed button blink a few times, so a choice that leaves the screen is seen to land.
+/// Used by no scene: kept as one of the game's rules, so it has no callers outside the tests.
+/// </summary>
 public sealed class UIButtonFlicker : Behaviour
 {
     public Graphic? target;

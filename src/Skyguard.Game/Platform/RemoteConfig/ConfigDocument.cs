@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Skyguard.Game.Platform.RemoteConfig;
@@ -43,5 +44,16 @@ public static class ConfigDocument
         }
     }
 
-    public static byte[] Write(IReadOnlyDictionary<string, bool> values) => JsonSerializer.SerializeToUtf8Bytes(values);
+    /// <summary>The document for these switches (written by hand: the released game is trimmed and has no reflection-based serializer).</summary>
+    public static byte[] Write(IReadOnlyDictionary<string, bool> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            foreach (var (name, on) in values) w.WriteBoolean(name, on);
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
 }
