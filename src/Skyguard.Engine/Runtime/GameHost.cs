@@ -121,6 +121,12 @@ public sealed class GameHost : IDisposable
         handlers?.Invoke();
     }
 
+    /// <summary>
+    /// Raised at the start of every frame, after input is polled and before any fixed step or
+    /// update: the place to take back what was put on only for the last frame's picture (the
+    /// desktop draws after <see cref="Tick"/> returns, from the state the frame left).
+    /// </summary>
+    public event Action? FrameStarting;
     internal event Action<Scene>? SceneLoaded;
     /// <summary>Raised with the address when a link could not be opened: the screen shows it so the player can type it in.</summary>
     public event Action<string>? LinkFailed;
@@ -234,6 +240,7 @@ public sealed class GameHost : IDisposable
         c.frameCount++;
         Input.BeginFrame();
         LevelPause.Update(Input);
+        FrameStarting?.Invoke();
 
         World.RunStarts();
         FixedSteps(dt);

@@ -88,11 +88,16 @@ public class HitImpactTests
         Assert.Equal(40, fight.enemy.GetComponent<HealthSystem>()!.CurrentHp);
     }
 
-    /// <summary>A follow camera that puts the lens on the same spot every frame, as the fight cameras do.</summary>
+    /// <summary>A follow camera that puts the lens on the same spot every frame, as the fight cameras do, noting where it found the lens.</summary>
     sealed class Pinned : Behaviour
     {
         public Vector3 at;
-        protected override void Update() => transform.position = at;
+        public Vector3 found;
+        protected override void Update()
+        {
+            found = transform.position;
+            transform.position = at;
+        }
     }
 
     [Theory]
@@ -107,15 +112,18 @@ public class HitImpactTests
         pin.at = new Vector3(1, 2, 3);
         var shake = cam.AddComponent<CamShake>();
         f.host.Step();
-        var drawn = Vector3.Zero;
-        f.host.Render += () => drawn = cam.transform.position;
 
         shake.Kick(new Vector3(0.2f, 0, 0));
         f.host.Step();
-
+        // The desktop draws from the state a frame leaves.
+        var drawn = cam.transform.position;
         Assert.InRange(drawn.X - pin.at.X, drawnOffset * 0.6f, drawnOffset);
+
+        for (int i = 0; i < 20; i++)
+        {
+            f.host.Step();
+            Assert.Equal(pin.at, pin.found);
+        }
         Assert.Equal(pin.at, cam.transform.position);
-        f.host.RunFor(0.3f);
-        Assert.Equal(pin.at, drawn);
     }
 }

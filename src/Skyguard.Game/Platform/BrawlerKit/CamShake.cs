@@ -6,8 +6,9 @@ namespace Skyguard.Game.Platform.BrawlerKit;
 
 /// <summary>
 /// Shakes the camera it sits on for a moment, and jolts it along a blow; stronger shakes win
-/// over weaker ones. The offset is put on after every follow camera has placed the lens and
-/// taken off again once the frame is drawn, so whatever moves the camera never sees it.
+/// over weaker ones. The offset is put on after every follow camera has placed the lens, stays
+/// on while the frame is drawn, and comes off at the start of the next frame before anything
+/// moves the camera again, so whatever moves the camera never sees it.
 /// Reduce motion (Settings) keeps a quarter of every shake.
 /// </summary>
 public sealed class CamShake : Behaviour
@@ -23,6 +24,9 @@ public sealed class CamShake : Behaviour
     float kickLeft;
     Vector3 offset;
     Vector3 placedAt;
+    Vector3 unshaken;
+    GameHost? host;
+    Action? takeOff;
 
     public bool isShaking => remaining > 0f || kickLeft > 0f;
 
@@ -63,15 +67,30 @@ public sealed class CamShake : Behaviour
             offset += kick * (t * t);
         }
         if (offset == Vector3.Zero) return;
-        transform.position += offset;
+        unshaken = transform.position;
+        transform.position = unshaken + offset;
         placedAt = transform.position;
     }
 
-    protected override void OnPostRender()
+    protected override void OnEnable()
+    {
+        host = GameHost.Current;
+        takeOff ??= TakeOff;
+        if (host is not null) host.FrameStarting += takeOff;
+    }
+
+    protected override void OnDisable()
+    {
+        if (host is not null && takeOff is not null) host.FrameStarting -= takeOff;
+        host = null;
+        TakeOff();
+    }
+
+    void TakeOff()
     {
         if (offset == Vector3.Zero) return;
         // Take our offset back out, unless something has placed the camera anew since.
-        if (transform.position == placedAt) transform.position -= offset;
+        if (transform.position == placedAt) transform.position = unshaken;
         offset = Vector3.Zero;
     }
 }
