@@ -40,9 +40,27 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     public string st = "";
     public int enemyCount;
     public int Clevel, Slevel;
+    /// <summary>Why the level failed, once it has; the fail panel says it.</summary>
+    public FailCause failCause;
+    /// <summary>The fail panel's line that gives <see cref="failCause"/> in words.</summary>
+    public Text? failReason;
+    /// <summary>The stored cash when the level began: what the level paid is the difference.</summary>
+    public int cashAtStart;
+
+    /// <summary>
+    /// The level has been won: its last marker went out or its last person was delivered. From
+    /// then on nothing can fail it, not even a time-out during the closing fade or the rate prompt.
+    /// </summary>
+    public bool Won { get; private set; }
+
+    /// <summary>The cash this level has paid so far (its coins, any reward), never below zero.</summary>
+    public int PaidThisLevel => Math.Max(0, Wallet.Stored - cashAtStart);
+
+    public const string TimeUpText = "The clock ran out before the job was done.";
+    public const string KnockedOutText = "You were knocked out.";
 
     int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
-    /// <summary>"m:s" for every whole second of the level, made once so the running clock makes no garbage.</summary>
+    /// <summary>"m:ss" for every whole second of the level, made once so the running clock makes no garbage.</summary>
     string[] clockTexts = [];
 
     /// <summary>The key of the level being played ("CarrierLevelNo" or "ChallengeLevelNo").</summary>
@@ -71,7 +89,13 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         Constants.isLevelFail = false;
         Constants.isGameComplete = false;
         Constants.isTimeStart = false;
+        // A knock-out by blows silences the city; every new level (a restart, the next one) hears again.
+        Unmute();
+        cashAtStart = Wallet.Stored;
     }
+
+    /// <summary>Lifts the listener's pause that a knock-out by blows leaves behind.</summary>
+    static void Unmute() => AudioListener.pause = false;
 
     /// <summary>
     /// The stored level number, brought into 1-15: a damaged or hand-edited store still opens a
@@ -84,7 +108,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         tempLevelNo = StoredLevel();
         totalTime = levelTime = TimeTable[tempLevelNo - 1];
         clockTexts = new string[(int)levelTime + 1];
-        for (int i = 0; i < clockTexts.Length; i++) clockTexts[i] = i / 60 + ":" + i % 60;
+        for (int i = 0; i < clockTexts.Length; i++) clockTexts[i] = CityLevels.Clock(i);
         if (tempLevelNo == Constants.CityLevelCount) _next?.SetActive(false);
     }
 
@@ -113,8 +137,18 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// <summary>Closes the level in a moment: play stops, the closing fade follows.</summary>
     protected void CloseSoon()
     {
+        if (!Win()) return;
         Constants.IsGameStart = false;
         Invoke(nameof(Callmethod), CloseDelay);
+    }
+
+    /// <summary>Marks the level won and stops its clock; false when it has already failed.</summary>
+    bool Win()
+    {
+        if (Constants.isLevelFail) return false;
+        Won = true;
+        Constants.isTimeStart = false;
+        return true;
     }
 
     void Tick()
@@ -126,7 +160,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         TimeBarUpdate();
         // Less than a second left fails; the frozen time then keeps it in that band, and the
         // panel is simply asked for again each frame.
-        if ((int)totalTime == 0) OnFail();
+        if ((int)totalTime == 0) Fail(FailCause.TimeUp);
     }
 
     void WriteTime(int minutes, int seconds)
@@ -136,7 +170,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         shownMinutes = minutes;
         shownSeconds = seconds;
         int whole = minutes * 60 + seconds;
-        st = minutes >= 0 && seconds >= 0 && whole < clockTexts.Length ? clockTexts[whole] : minutes + ":" + seconds;
+        st = whole >= 0 && whole < clockTexts.Length ? clockTexts[whole] : CityLevels.Clock(whole);
         if (lblTime) lblTime!.text = st;
     }
 
@@ -150,6 +184,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// <summary>The level is won: fade to black, then the rate prompt or the complete panel.</summary>
     public void Callmethod()
     {
+        if (!Win()) return;
         LevelFader.Out(ClosingFade, false, false);
         Invoke(nameof(OnRateShown), RateDelay);
         foreach (var ui in extraUI)
@@ -158,6 +193,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void OnRateShown()
     {
+        if (Constants.isLevelFail) return;
         UncoverEnd();
         Audio?.levelCompleteSound();
         if (PlayerPrefs.GetString(PrefKeys.RateUs) != PrefKeys.RateYes)
@@ -184,6 +220,8 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void OnComplete()
     {
+        // A failed level stays failed: a drop-off reached after the fail panel's cancel wins nothing.
+        if (Constants.isLevelFail) return;
         if (!Constants.isGameComplete)
         {
             Constants.isGameComplete = true;
@@ -197,7 +235,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         // The played level goes through the same repair as at the start, so a stored 99 that
         // played level 15 counts as level 15 here too.
         Slevel = StoredLevel();
-        Clevel = PlayerPrefs.GetInt(CompletedKey, LevelKeyDefault);
+        Clevel = StoredHighest();
         Game.Platform.Analytics.GameAnalytics.CustomEvent(CompleteEvent + Clevel);
         if (Clevel == Slevel)
         {
@@ -206,11 +244,27 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         else PlayerPrefs.SetInt(LevelKey, Slevel);
     }
 
-    public void OnFail()
+    /// <summary>
+    /// The highest unlocked level, brought into 1-15 like the played one: a stored 99 counts as
+    /// 15 and a stored -5 as 1, so finishing the first level still unlocks the second.
+    /// </summary>
+    public int StoredHighest() => CityLevels.Clamp(PlayerPrefs.GetInt(CompletedKey, LevelKeyDefault));
+
+    /// <summary>The hero is down (his death sends this by name); the timer fails through <see cref="Fail"/>.</summary>
+    public void OnFail() => Fail(FailCause.KnockedOut);
+
+    /// <summary>
+    /// The level is lost for <paramref name="cause"/>. A won level cannot fail; the first call
+    /// decides the cause, plays the sound and freezes time, and every call shows the panel.
+    /// </summary>
+    public void Fail(FailCause cause)
     {
+        if (Won || Constants.isGameComplete) return;
         if (!Constants.isLevelFail)
         {
             Constants.isLevelFail = true;
+            failCause = cause;
+            if (failReason) failReason!.text = cause == FailCause.TimeUp ? TimeUpText : KnockedOutText;
             Audio?.levelFailSound();
             Invoke(nameof(SetTimeScale), 0f);
             AdsManager.ShowBanner1Ad();
@@ -227,8 +281,11 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         if (!gFailPanel) return;
         Time.timeScale = 1f;
         Audio?.buttonSound();
-        Invoke(nameof(OnFail), 1f);
+        Invoke(nameof(ShowFailAgain), 1f);
     }
+
+    /// <summary>The fail panel again, for the cause the level failed for.</summary>
+    public void ShowFailAgain() => Fail(failCause);
 
     public void SetTimeScale()
     {
@@ -280,6 +337,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void OnResume()
     {
+        Unmute();
         Time.timeScale = 1f;
         LevelControls.SetSourceVolume(0, 1f);
         Audio?.buttonSound();
@@ -291,6 +349,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// <summary>The same level again: the loading screen reloads the scene with the stored level number.</summary>
     public void OnRestart()
     {
+        Unmute();
         Time.timeScale = 1f;
         LevelControls.SetSourceVolume(0, 1f);
         Audio?.buttonSound();
@@ -300,6 +359,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void NextLevel()
     {
+        Unmute();
         Audio?.buttonSound();
         Slevel = tempLevelNo + 1;
         PlayerPrefs.SetInt(LevelKey, Slevel);
@@ -309,6 +369,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void MainMenu()
     {
+        Unmute();
         LevelControls.SetSourceVolume(0, 1f);
         Audio?.buttonSound();
         AdsManager.HideBanner2Ad();

@@ -120,6 +120,7 @@ public static class CityScene
         gm._txtEnemy = hud.enemies;
         // Vehicles are a challenge goal; the career leaves their counter empty.
         if (!career) gm._txtVehicle = hud.vehicles;
+        else hud.vehicleCounter.SetActive(false);
         gm._txtgetCoins = hud.coinsNotice;
         gm._txtgetShield = hud.shieldNotice;
         gm.youWin = hud.youWin;
