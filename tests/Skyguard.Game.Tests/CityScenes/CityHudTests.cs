@@ -10,7 +10,8 @@ namespace Skyguard.Game.Tests.CityScenes;
 /// <summary>The city HUD's numbers in the real scenes: right from the first frame and never below zero.</summary>
 public class CityHudTests
 {
-    static ShellFixture Open(bool career, int level, int cash = PrefKeys.DefaultCash)
+    /// <summary>The city scene of that mode at that level, rated already so no prompt comes between.</summary>
+    internal static ShellFixture Open(bool career, int level, int cash = PrefKeys.DefaultCash)
     {
         var f = new ShellFixture(standInLevels: false);
         f.Prefs.SetInt(PrefKeys.TotalCash, cash);

@@ -45,6 +45,8 @@ public static class CityScene
         rig.mainCamera.backgroundColor = RenderSettings.skyHorizonColor;
         MinimapIcon.On(rig.hero, MinimapIconKind.Hero);
         if (career) CityMissions.CareerMissions.Build(level, roots.levels[level - 1]!, site, city, rig.mainCamera.gameObject);
+        // Along the way the level sends the hero, so they come after its points.
+        CityPowers.LevelPickups.Place(roots.levels[level - 1]!.transform, site, city, level);
 
         // The fader comes before the controller: the challenge opens by fading in from black.
         var fader = new GameObject("LevelFader").AddComponent<LevelFader>();
