@@ -64,14 +64,14 @@ public static class CityHud
         objectivePanel.gameObject.AddComponent<ObjectiveCard>().text = objective;
 
         var (miniMap, minimap) = Minimap(root, mapHeight);
-        // Beaten over fielded, with the minimap's enemy dot and a caption; the challenge's cars beside them.
+        // Beaten over fielded, with the minimap's enemy dot and a caption; the challenge's cars in a card below.
         var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + mapHeight + 30, MapSize, 40), CityUi.Glass, 14);
         Ui.Image(counters, "EnemyMark", UiRect.Left(14, 0, 12, 12), CityMinimap.ColourOf(MinimapIconKind.Enemy), ImageShape.Circle).raycastTarget = false;
-        var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Left(32, 0, 56, 40), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
-        CityUi.Caption(counters, "EnemyCaption", "DOWN", UiRect.Left(86, 1, 48, 40)).fontSize = 13;
-        var vehicleCounter = Ui.Group(counters, "VehicleCounter", UiRect.Right(10, 0, 78, 40));
-        CityUi.Caption(vehicleCounter, "VehicleCaption", "CARS", UiRect.Left(0, 1, 40, 40)).fontSize = 13;
-        var vehicles = Ui.Label(vehicleCounter, "TxtVehicle", "", UiRect.Right(0, 0, 40, 40), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
+        var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Left(34, 0, 100, 40), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
+        CityUi.Caption(counters, "EnemyCaption", "DOWN", UiRect.Right(14, 1, 60, 40)).alignment = TextAnchor.MiddleRight;
+        var vehicleCounter = Ui.Panel(root, "VehicleCounter", UiRect.TopRight(20, Top + mapHeight + 76, MapSize, 36), CityUi.Glass, 14);
+        CityUi.Caption(vehicleCounter, "VehicleCaption", "CARS WRECKED", UiRect.Left(14, 1, 130, 36));
+        var vehicles = Ui.Label(vehicleCounter, "TxtVehicle", "", UiRect.Right(14, 0, 60, 36), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
 
         // Through the level pause, which knows when a panel in front must not be paused under.
         var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 150, 74), () => LevelPause.current.Pause("button"), CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);

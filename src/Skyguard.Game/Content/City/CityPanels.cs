@@ -45,7 +45,7 @@ public static class CityPanels
         FightUi.Title(card, "LEVEL FAILED", color: CityUi.Danger);
         // Why, in the level's own words once it has failed; then what to do about it.
         c.failReason = Ui.Label(card, "FailReason", "", UiRect.Top(0, 118, 580, 44), 28, color: Color.white, bold: true);
-        Ui.Label(card, "FailText", "The city still needs you. Catch your breath and try again.", UiRect.Top(0, 168, 560, 70), 24, color: CityUi.Muted);
+        Ui.Label(card, "FailText", "The city still needs you.\nCatch your breath and try again.", UiRect.Top(0, 168, 560, 70), 24, color: CityUi.Muted);
         var again = CityUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 50, 260, 80), c.OnRestart, CityPanelKeys.Confirm, UiButtonStyle.Success);
         Focus(again);
         CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 50, 260, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
