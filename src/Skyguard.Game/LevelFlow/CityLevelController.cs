@@ -137,13 +137,16 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// <summary>Closes the level in a moment: play stops, the closing fade follows.</summary>
     protected void CloseSoon()
     {
-        if (!Win()) return;
+        if (!MarkWon()) return;
         Constants.IsGameStart = false;
         Invoke(nameof(Callmethod), CloseDelay);
     }
 
-    /// <summary>Marks the level won and stops its clock; false when it has already failed.</summary>
-    bool Win()
+    /// <summary>
+    /// Marks the level won and stops its clock, for the moment of winning (the last marker out,
+    /// the last person delivered) before the closing fade begins; false when it has already failed.
+    /// </summary>
+    public bool MarkWon()
     {
         if (Constants.isLevelFail) return false;
         Won = true;
@@ -184,7 +187,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// <summary>The level is won: fade to black, then the rate prompt or the complete panel.</summary>
     public void Callmethod()
     {
-        if (!Win()) return;
+        if (!MarkWon()) return;
         LevelFader.Out(ClosingFade, false, false);
         Invoke(nameof(OnRateShown), RateDelay);
         foreach (var ui in extraUI)
