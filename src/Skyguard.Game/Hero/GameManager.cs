@@ -37,23 +37,30 @@ public class GameManager : Behaviour
         if (_gmInstance is null || !_gmInstance) _gmInstance = this;
     }
 
+    /// <summary>The level's gang as the counter shows it: all it fields, held-back enemies included.</summary>
+    readonly Missions.GangTally gang = new();
+
     protected override void Start()
     {
         Constants._TotalEnemy = 0;
         Constants._coinsCount = 0;
-        Constants._TotalEnemy = GameObject.CountWithTag(AliveMarkerTag);
+        Count();
     }
 
-    protected override void Update()
+    protected override void Update() => Count();
+
+    void Count()
     {
-        enemyCount = GameObject.CountWithTag(AliveMarkerTag);
+        gang.Refresh(AliveMarkerTag);
+        enemyCount = gang.Active;
+        Constants._TotalEnemy = gang.Total;
         ShowCounters();
     }
 
     // The counters change a few times a level: their texts are made only then.
     void ShowCounters()
     {
-        int total = Constants._TotalEnemy, beaten = total - enemyCount;
+        int total = gang.Total, beaten = gang.Beaten;
         if (_txtEnemy is not null && _txtEnemy && (beaten != shownBeaten || total != shownTotal))
         {
             shownBeaten = beaten;

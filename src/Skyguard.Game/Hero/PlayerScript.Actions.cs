@@ -61,11 +61,36 @@ public partial class PlayerScript
 
     public void OnReset() => isSpeedUp = false;
 
+    /// <summary>Ends the speed power (a jump, a blow, a throw or a spell needs normal time), and its glow with it.</summary>
     public void ResetSpeed()
     {
         if (anim is not null && anim) anim.speed = NormalAnimSpeed;
         isSpeedUp = false;
+        if (flashEffect is not null && flashEffect && flashEffect.activeSelf) flashEffect.SetActive(false);
         SetJoystickSpeed(NormalRunSpeed);
+    }
+
+    /// <summary>The states in which nothing the speed power would hurry is under way.</summary>
+    static readonly HashSet<string> SpeedFreeStates = ["Idle", "Run", "TurnRight", "TurnLeft", "Land"];
+
+    /// <summary>The moves that end the speed power, asked of the animator but perhaps not begun yet.</summary>
+    static readonly string[] SpeedCuttingMoves = ["Jump", "Punch", "Kick", "Throw", .. Enumerable.Range(1, 12).Select(i => "Attack" + i)];
+
+    /// <summary>
+    /// Whether a speed power still held may take hold again: the hero is alive on the ground and
+    /// no jump, blow, throw or spell is under way or waiting to begin.
+    /// </summary>
+    public bool SpeedCanResume
+    {
+        get
+        {
+            if (isPlayerDeath || !Grounded) return false;
+            if (anim is null || !anim) return true;
+            if (!SpeedFreeStates.Contains(anim.currentStateName)) return false;
+            foreach (var move in SpeedCuttingMoves)
+                if (anim.GetBool(move)) return false;
+            return true;
+        }
     }
 
     // ---- cues of the attack clips ------------------------------------------------------------

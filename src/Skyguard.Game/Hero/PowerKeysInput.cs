@@ -5,6 +5,7 @@ namespace Skyguard.Game.Hero;
 
 /// <summary>
 /// The power with no on-screen button: speed, for as long as its key or pad button is held.
+/// A jump or a blow cuts it short; still held, it comes back once that move is over.
 /// The throw, the magic and the panel are buttons that carry their own keys.
 /// </summary>
 public sealed class PowerKeysInput : Behaviour
@@ -18,6 +19,7 @@ public sealed class PowerKeysInput : Behaviour
         if (player is null || Time.timeScale == 0f) return;
         bool held = GameBindings.CityHeld(GameBindings.Speed);
         if (held != speedHeld) player._OnFleshSpeed(held);
+        else if (held && !player.isSpeedUp && player.SpeedCanResume) player._OnFleshSpeed(true);
         speedHeld = held;
     }
 }

@@ -10,7 +10,7 @@ namespace Skyguard.Game.LevelFlow;
 /// panel with its unlock, failing, pausing and the ways out of the level. The two differ in
 /// their stored keys, their time tables, which levels watch the markers and a few fades.
 /// </summary>
-public abstract class CityLevelController : Behaviour, ICompletableLevel
+public abstract partial class CityLevelController : Behaviour, ICompletableLevel
 {
     /// <summary>The tag of a living city enemy's marker.</summary>
     public const string AliveMarkerTag = "Surrender";
@@ -40,9 +40,8 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     public string st = "";
     public int enemyCount;
     public int Clevel, Slevel;
-
     int shownMinutes = int.MinValue, shownSeconds = int.MinValue;
-    /// <summary>"m:s" for every whole second of the level, made once so the running clock makes no garbage.</summary>
+    /// <summary>"m:ss" for every whole second of the level, made once so the running clock makes no garbage.</summary>
     string[] clockTexts = [];
 
     /// <summary>The key of the level being played ("CarrierLevelNo" or "ChallengeLevelNo").</summary>
@@ -71,7 +70,13 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         Constants.isLevelFail = false;
         Constants.isGameComplete = false;
         Constants.isTimeStart = false;
+        // A knock-out by blows silences the city; every new level (a restart, the next one) hears again.
+        Unmute();
+        cashAtStart = Wallet.Stored;
     }
+
+    /// <summary>Lifts the listener's pause that a knock-out by blows leaves behind.</summary>
+    static void Unmute() => AudioListener.pause = false;
 
     /// <summary>
     /// The stored level number, brought into 1-15: a damaged or hand-edited store still opens a
@@ -84,7 +89,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         tempLevelNo = StoredLevel();
         totalTime = levelTime = TimeTable[tempLevelNo - 1];
         clockTexts = new string[(int)levelTime + 1];
-        for (int i = 0; i < clockTexts.Length; i++) clockTexts[i] = i / 60 + ":" + i % 60;
+        for (int i = 0; i < clockTexts.Length; i++) clockTexts[i] = CityLevels.Clock(i);
         if (tempLevelNo == Constants.CityLevelCount) _next?.SetActive(false);
     }
 
@@ -110,13 +115,6 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         if (enemyCount == 0 && Constants.IsGameStart) OnMarkersGone();
     }
 
-    /// <summary>Closes the level in a moment: play stops, the closing fade follows.</summary>
-    protected void CloseSoon()
-    {
-        Constants.IsGameStart = false;
-        Invoke(nameof(Callmethod), CloseDelay);
-    }
-
     void Tick()
     {
         totalTime -= Time.deltaTime;
@@ -126,7 +124,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         TimeBarUpdate();
         // Less than a second left fails; the frozen time then keeps it in that band, and the
         // panel is simply asked for again each frame.
-        if ((int)totalTime == 0) OnFail();
+        if ((int)totalTime == 0) Fail(FailCause.TimeUp);
     }
 
     void WriteTime(int minutes, int seconds)
@@ -136,104 +134,13 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         shownMinutes = minutes;
         shownSeconds = seconds;
         int whole = minutes * 60 + seconds;
-        st = minutes >= 0 && seconds >= 0 && whole < clockTexts.Length ? clockTexts[whole] : minutes + ":" + seconds;
+        st = whole >= 0 && whole < clockTexts.Length ? clockTexts[whole] : CityLevels.Clock(whole);
         if (lblTime) lblTime!.text = st;
     }
 
     public void TimeBarUpdate()
     {
         if (timeBar && levelTime > 0f) timeBar!.fillAmount = totalTime / levelTime;
-    }
-
-    // ---- the end of a level ------------------------------------------------------------------
-
-    /// <summary>The level is won: fade to black, then the rate prompt or the complete panel.</summary>
-    public void Callmethod()
-    {
-        LevelFader.Out(ClosingFade, false, false);
-        Invoke(nameof(OnRateShown), RateDelay);
-        foreach (var ui in extraUI)
-            if (ui) ui!.SetActive(false);
-    }
-
-    public void OnRateShown()
-    {
-        UncoverEnd();
-        Audio?.levelCompleteSound();
-        if (PlayerPrefs.GetString(PrefKeys.RateUs) != PrefKeys.RateYes)
-        {
-            AdsManager.ShowBanner1Ad();
-            AdsManager.ShowBanner2Ad();
-            RateDialog?.SetActive(true);
-            return;
-        }
-        OnComplete();
-    }
-
-    /// <summary>After the closing fade: the minimap goes and the fade clears, for the panels to come.</summary>
-    protected virtual void UncoverEnd()
-    {
-        HideMiniMap();
-        LevelFader.In(0.001f, false, false);
-    }
-
-    protected void HideMiniMap()
-    {
-        if (miniMap) miniMap!.transform.localScale = System.Numerics.Vector3.Zero;
-    }
-
-    public void OnComplete()
-    {
-        if (!Constants.isGameComplete)
-        {
-            Constants.isGameComplete = true;
-            Constants.IsGameStart = false;
-            AdsManager.ShowBanner1Ad();
-            AdsManager.ShowBanner2Ad();
-            AdsManager.ShowInterstitialAd();
-        }
-        SetTimeScale();
-        gCompletePanel?.SetActive(true);
-        // The played level goes through the same repair as at the start, so a stored 99 that
-        // played level 15 counts as level 15 here too.
-        Slevel = StoredLevel();
-        Clevel = PlayerPrefs.GetInt(CompletedKey, LevelKeyDefault);
-        Game.Platform.Analytics.GameAnalytics.CustomEvent(CompleteEvent + Clevel);
-        if (Clevel == Slevel)
-        {
-            if (Clevel <= Constants.CityLevelCount - 1) PlayerPrefs.SetInt(CompletedKey, Clevel + 1);
-        }
-        else PlayerPrefs.SetInt(LevelKey, Slevel);
-    }
-
-    public void OnFail()
-    {
-        if (!Constants.isLevelFail)
-        {
-            Constants.isLevelFail = true;
-            Audio?.levelFailSound();
-            Invoke(nameof(SetTimeScale), 0f);
-            AdsManager.ShowBanner1Ad();
-            AdsManager.ShowBanner2Ad();
-            AdsManager.ShowInterstitialAd();
-            HideMiniMap();
-        }
-        gFailPanel?.SetActive(true);
-    }
-
-    /// <summary>Shows the fail panel again a second later, with game time running.</summary>
-    public void OnCancle()
-    {
-        if (!gFailPanel) return;
-        Time.timeScale = 1f;
-        Audio?.buttonSound();
-        Invoke(nameof(OnFail), 1f);
-    }
-
-    public void SetTimeScale()
-    {
-        Time.timeScale = 0f;
-        LevelControls.MuteObject("As");
     }
 
     // ---- buttons -----------------------------------------------------------------------------
@@ -280,6 +187,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void OnResume()
     {
+        Unmute();
         Time.timeScale = 1f;
         LevelControls.SetSourceVolume(0, 1f);
         Audio?.buttonSound();
@@ -291,6 +199,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// <summary>The same level again: the loading screen reloads the scene with the stored level number.</summary>
     public void OnRestart()
     {
+        Unmute();
         Time.timeScale = 1f;
         LevelControls.SetSourceVolume(0, 1f);
         Audio?.buttonSound();
@@ -300,6 +209,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void NextLevel()
     {
+        Unmute();
         Audio?.buttonSound();
         Slevel = tempLevelNo + 1;
         PlayerPrefs.SetInt(LevelKey, Slevel);
@@ -309,6 +219,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
 
     public void MainMenu()
     {
+        Unmute();
         LevelControls.SetSourceVolume(0, 1f);
         Audio?.buttonSound();
         AdsManager.HideBanner2Ad();

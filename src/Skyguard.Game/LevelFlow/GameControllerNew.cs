@@ -70,14 +70,17 @@ public sealed class GameControllerNew : CityLevelController
         CloseSoon();
     }
 
+    Coroutine? typing;
+
     /// <summary>
-    /// Types <paramref name="str"/> into the objective label, replacing what was there. A second
-    /// call while one is typing starts its own sequence, and both append to the label.
+    /// Types <paramref name="str"/> into the objective label, replacing what was there. A new
+    /// objective stops the one still being typed, so two never mix their letters in the label.
     /// </summary>
     public void OnObjectiveDisplay(string str)
     {
         story = str;
-        StartCoroutine(PlayText());
+        if (typing is not null) StopCoroutine(typing);
+        typing = StartCoroutine(PlayText());
     }
 
     IEnumerator PlayText()

@@ -18,6 +18,8 @@ public sealed class GameOverScrn : UISceneLoader
     public const string CountSound = "ButtonStart";
     public const float CountDelay = 0.5f;
     public const float CountStep = 0.02f;
+    /// <summary>Cash a street-fight level pays for each enemy of its waves.</summary>
+    public const int RewardPerEnemy = 20;
 
     public Text? text;
     public ColorGradient ColorTransition = new(Color.Hex("#FFD23F"), Color.Hex("#FF7A1A"));
@@ -27,7 +29,7 @@ public sealed class GameOverScrn : UISceneLoader
     /// <summary>Element 0: the result panel; element 1: the panel shown while a restart is under way.</summary>
     public List<GameObject?> gamePanel = new();
     public bool restartInProgress;
-    public int levelReward = 20;
+    public int levelReward = RewardPerEnemy;
     public int CurrentCash;
     public int TotalCash;
 

@@ -40,6 +40,8 @@ public sealed class DropObject : Behaviour
 
     IEnumerator EndLevel()
     {
+        // Delivered is won: the two seconds before the closing fade cannot run out the clock.
+        if (GameControllerNew.Instance) GameControllerNew.Instance!.MarkWon();
         yield return new WaitForSeconds(2f);
         if (GameControllerNew.Instance) GameControllerNew.Instance!.Callmethod();
     }

@@ -20,9 +20,13 @@ public abstract class MissionPoint : Behaviour
     /// <summary>The enemy watch runs.</summary>
     public bool Check;
 
+    bool entered;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        // The shot shows the gang once: walking out and back in plays nothing again.
+        if (entered || !other.CompareTag("Player")) return;
+        entered = true;
         CareerStage.SetActive(mainCam, false);
         CareerStage.SetActive(npcCam, true);
         CareerStage.SetActive(Image, true);

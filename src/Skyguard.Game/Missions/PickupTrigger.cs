@@ -1,6 +1,7 @@
 using Skyguard.Engine;
 using Skyguard.Game.Hero;
 using Skyguard.Game.Services;
+using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Missions;
 
@@ -14,6 +15,9 @@ public abstract class PickupTrigger : Behaviour
     const float RemoveAfter = 3f;
     public const string NoticeClip = "CoinsAnim";
 
+    /// <summary>The HUD's notices, made from what each pick-up gives.</summary>
+    public static readonly string CoinNotice = "+" + CoinTrigger.Value + " CASH", ShieldNotice = "+" + SpinnerCalculate.Value + " SHIELD";
+
     /// <summary>What the pick-up gives.</summary>
     protected abstract void Pay();
 
@@ -24,6 +28,7 @@ public abstract class PickupTrigger : Behaviour
     {
         if (!other.CompareTag("Player")) return;
         Pay();
+        Constants._coinsCount++;
         HideChide();
         Destroy(gameObject, RemoveAfter);
     }

@@ -26,8 +26,12 @@ public sealed class PickupWomen : Behaviour
         if (RescueStep.Carrying(level) == true) return;
         if (!RescueStep.TakeHero(this, other)) return;
         var text = PickUp(level);
-        if (text is not null) RescueStep.PlaySound();
-        CareerStage.Type(text ?? ToHome);
+        // Only someone in the hero's arms has a home to be taken to.
+        if (text is not null)
+        {
+            RescueStep.PlaySound();
+            CareerStage.Type(text);
+        }
         // Nobody to take yet (entered before play is armed): on a rescue level the point stays,
         // or its person could never be picked up.
         if (text is null && RescueStep.Carrying(level) is not null)

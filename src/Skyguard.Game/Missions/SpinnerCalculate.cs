@@ -7,7 +7,10 @@ namespace Skyguard.Game.Missions;
 /// <summary>A shield pick-up: one more volley for the hero.</summary>
 public sealed class SpinnerCalculate : PickupTrigger
 {
-    protected override void Pay() => Constants._spinnerCount += 1f;
+    /// <summary>Volleys one pick-up gives.</summary>
+    public const int Value = 1;
+
+    protected override void Pay() => Constants._spinnerCount += Value;
 
     protected override Text? Notice(GameManager hud) => hud._txtgetShield;
 }

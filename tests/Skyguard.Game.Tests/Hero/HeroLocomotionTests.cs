@@ -69,7 +69,7 @@ public class HeroLocomotionTests
     }
 
     [Fact]
-    public void The_speed_power_runs_at_thirty_until_an_attack_resets_it_and_leaves_its_glow()
+    public void The_speed_power_runs_at_thirty_until_an_attack_resets_it_and_its_glow()
     {
         using var f = new HeroFixture();
         f.player._OnFleshSpeed(true);
@@ -84,7 +84,39 @@ public class HeroLocomotionTests
         Assert.False(f.player.isSpeedUp);
         Assert.Equal(PlayerScript.NormalAnimSpeed, f.anim.speed);
         Assert.Equal(16f, f.rig.joystick.forwardSpeed);
+        Assert.False(f.player.flashEffect!.activeSelf);
+    }
+
+    // Held speed gives way to the move and comes back when it is over, glow and all.
+    [Theory]
+    [InlineData(KeyCode.J)]
+    [InlineData(KeyCode.K)]
+    [InlineData(KeyCode.Space)]
+    public void Held_speed_comes_back_once_a_blow_or_a_jump_is_over(KeyCode move)
+    {
+        using var f = new HeroFixture();
+        f.rig.hero.AddComponent<PowerKeysInput>().player = f.player;
+        f.input.SetKey(KeyCode.LeftShift, true);
+        f.input.SetKey(KeyCode.W, true);
+        f.host.RunFor(0.5f);
+        Assert.True(f.player.isSpeedUp);
+
+        f.Press(move);
+        f.host.RunFor(0.2f);
+        Assert.False(f.player.isSpeedUp);
+        Assert.False(f.player.flashEffect!.activeSelf);
+        Assert.NotEqual(PlayerScript.FastAnimSpeed, f.anim.speed);
+
+        f.UntilLanded();
+        f.host.RunFor(1f);
+        Assert.True(f.player.isSpeedUp, f.anim.currentStateName);
         Assert.True(f.player.flashEffect!.activeSelf);
+        Assert.Equal(30f, f.rig.joystick.forwardSpeed);
+
+        f.input.SetKey(KeyCode.LeftShift, false);
+        f.host.Step();
+        Assert.False(f.player.isSpeedUp);
+        Assert.False(f.player.flashEffect!.activeSelf);
     }
 
     [Fact]

@@ -15,12 +15,12 @@ public class CityControllerTests
         Assert.Equal("2:58", f.time.text);
         Assert.InRange(f.bar.fillAmount, 0.990f, 0.993f);
         f.host.RunFor(177.49f);
-        Assert.Equal("0:1", f.time.text);
+        Assert.Equal("0:01", f.time.text);
         Assert.False(f.c.gFailPanel!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
 
         f.host.RunFor(0.02f);
-        Assert.Equal("0:0", f.time.text);
+        Assert.Equal("0:00", f.time.text);
         Assert.True(f.c.gFailPanel.activeSelf);
         Assert.True(Constants.isLevelFail);
         Assert.Equal(0f, Time.timeScale);
@@ -216,15 +216,15 @@ public class CityControllerTests
     }
 
     [Fact]
-    public void Two_objectives_in_quick_succession_interleave_in_one_label()
+    public void A_new_objective_replaces_the_one_still_being_typed()
     {
-        // The second clears the label as it starts; from then on both append to it.
         using var f = new CityControllerFixture(career: true, level: 12);
         f.Career.OnObjectiveDisplay("abc");
         f.host.RunFor(0.05f);
         f.Career.OnObjectiveDisplay("XYZ");
+        Assert.Equal("X", f.objective.text);
         f.host.RunFor(1f);
-        Assert.Equal("XbYcZ", f.objective.text);
+        Assert.Equal("XYZ", f.objective.text);
     }
 
     [Fact]
@@ -264,5 +264,120 @@ public class CityControllerTests
         Assert.Equal(played, f.c.tempLevelNo);
         Assert.Equal(seconds, f.c.levelTime);
         Assert.Equal(played == 15, !f.c._next!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(9, "0:09")]
+    [InlineData(59, "0:59")]
+    [InlineData(60, "1:00")]
+    [InlineData(128, "2:08")]
+    [InlineData(900, "15:00")]
+    [InlineData(-1, "0:00")]
+    public void The_clock_shows_minutes_and_two_digit_seconds(int seconds, string shown) =>
+        Assert.Equal(shown, CityLevels.Clock(seconds));
+
+    [Fact]
+    public void The_fail_panel_says_the_time_ran_out_and_keeps_saying_it_after_cancel()
+    {
+        using var f = new CityControllerFixture(career: true, level: 12);
+        var reason = f.c.failReason = new GameObject("Reason").AddComponent<Text>();
+        f.host.RunFor(300f);
+        Assert.True(f.c.gFailPanel!.activeSelf);
+        Assert.Equal(FailCause.TimeUp, f.c.failCause);
+        Assert.Equal(CityLevelController.TimeUpText, reason.text);
+
+        // The hero's death arriving late (his fail is on a timer) changes nothing.
+        f.c.OnFail();
+        f.c.OnCancle();
+        f.host.RunFor(1.1f);
+        Assert.Equal(CityLevelController.TimeUpText, reason.text);
+        Assert.Equal(FailCause.TimeUp, f.c.failCause);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fail_panel_says_the_hero_was_knocked_out(bool career)
+    {
+        using var f = new CityControllerFixture(career, level: 3);
+        var reason = f.c.failReason = new GameObject("Reason").AddComponent<Text>();
+        f.host.RunFor(5f);
+        f.c.gameObject.SendMessage("OnFail");
+        Assert.True(f.c.gFailPanel!.activeSelf);
+        Assert.Equal(CityLevelController.KnockedOutText, reason.text);
+    }
+
+    // Level 2 has 150 s: the win comes with 5 s left, and the closing fade and the rate prompt
+    // (or the complete panel) then run well past the time limit.
+    [Theory]
+    [InlineData(PrefKeys.RateNo)]
+    [InlineData(PrefKeys.RateYes)]
+    public void A_won_level_cannot_fail_through_the_closing_fade_and_the_rate_prompt(string rateUs)
+    {
+        using var f = new CityControllerFixture(career: true, level: 2, rateUs: rateUs);
+        f.host.RunFor(145f);
+        f.KillAll();
+        f.host.RunFor(CityLevelController.CloseDelay + 2f);
+        f.c.OnFail();
+        f.host.RunFor(20f);
+        Assert.False(f.c.gFailPanel!.activeSelf);
+        Assert.False(Constants.isLevelFail);
+        Assert.Equal(0, f.Played(SoundBank.GameOver));
+        Assert.True(f.c.Won);
+        if (rateUs == PrefKeys.RateNo) f.c.RateDialog!.GetComponent<Game.Services.RatePanel>()!.Later();
+        Assert.True(f.c.gCompletePanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_failed_level_cannot_complete_even_when_its_drop_off_is_reached_after_cancel()
+    {
+        using var f = new CityControllerFixture(career: true, level: 1, highest: 1);
+        f.c.OnFail();
+        f.c.OnCancle();
+        f.host.RunFor(0.5f);
+        f.c.Callmethod();
+        f.host.RunFor(CityLevelController.RateDelay + 1f);
+        f.c.OnComplete();
+        Assert.False(f.c.gCompletePanel!.activeSelf);
+        Assert.False(f.c.Won);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.CarrierLevelCompleted));
+        Assert.Empty(f.Events());
+    }
+
+    // A knock-out by blows pauses every sound; each way on from the level brings it back.
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("next")]
+    [InlineData("menu")]
+    [InlineData("resume")]
+    [InlineData("new scene")]
+    public void Sound_paused_by_a_knock_out_comes_back_on_every_way_on(string way)
+    {
+        using var f = new CityControllerFixture(career: true, level: 12);
+        AudioListener.pause = true;
+        switch (way)
+        {
+            case "restart": f.c.OnRestart(); break;
+            case "next": f.c.NextLevel(); break;
+            case "menu": f.c.MainMenu(); break;
+            case "resume": f.c.OnResume(); break;
+            default: f.host.LoadScene(ShellScenes.CareerCity); f.host.Step(); break;
+        }
+        Assert.False(AudioListener.pause);
+    }
+
+    // The highest unlocked level is read into 1-15 like the played one.
+    [Theory]
+    [InlineData(true, 1, -5, "CarrierModeLevelComplete 1", 2)]
+    [InlineData(true, 15, 99, "CarrierModeLevelComplete 15", 99)]
+    [InlineData(false, 1, 0, "ChallModeLevelComplete 1", 2)]
+    [InlineData(false, 4, 99, "ChallModeLevelComplete 15", 99)]
+    public void Stored_highest_levels_out_of_range_count_as_the_nearest_level(bool career, int played, int stored, string analytics, int storedAfter)
+    {
+        using var f = new CityControllerFixture(career, played, highest: stored);
+        f.c.OnComplete();
+        Assert.Equal([analytics], f.Events());
+        Assert.Equal(storedAfter, PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelCompleted : PrefKeys.ChallengeLevelCompleted));
     }
 }

@@ -54,4 +54,25 @@ public class MissionPointTests
         f.host.RunFor(4.1f);
         Assert.False(point.Image.activeSelf);
     }
+
+    [Fact]
+    public void A_point_entered_again_plays_its_shot_only_once()
+    {
+        using var f = new MissionFixture(1);
+        var point = MissionFixture.Point<LastMissionScript>("Point", 10f);
+        (point.mainCam, point.npcCam) = (new GameObject("Main"), MissionFixture.Inactive("Shot"));
+        var gangster = MissionFixture.Inactive("Gangster");
+        point.enemies = [gangster];
+        point.gameObject.SetActive(true);
+        f.Visit(point);
+        f.host.RunFor(4.1f);
+        Assert.True(point.mainCam.activeSelf && gangster.activeSelf);
+
+        gangster.SetActive(false);
+        f.Visit(point);
+        Assert.True(point.mainCam.activeSelf);
+        Assert.False(point.npcCam.activeSelf);
+        f.host.RunFor(4.1f);
+        Assert.False(gangster.activeSelf);
+    }
 }

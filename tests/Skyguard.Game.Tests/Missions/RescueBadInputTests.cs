@@ -96,6 +96,8 @@ public class RescueBadInputTests
         f.Visit(p1);
         Assert.True(Waiting(s._girl1));
         Assert.True(p1.GetComponent<BoxCollider>()!.enabled);
+        // Nobody was taken, so there is no home to take anyone to.
+        Assert.Equal("", f.objective.text);
         f.host.RunFor(2f);
         Assert.True(s.isGirl1Active);
         f.Visit(p1);

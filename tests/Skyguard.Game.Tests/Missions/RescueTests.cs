@@ -52,6 +52,21 @@ public class RescueTests
     }
 
     [Fact]
+    public void A_delivery_with_the_clock_almost_out_wins_through_the_wait_before_the_closing_fade()
+    {
+        using var f = new MissionFixture(1);
+        var s = Level1(f, out var pickup, out var drop);
+        f.host.RunFor(9.5f);
+        f.Visit(pickup);
+        f.controller.gFailPanel = MissionFixture.Inactive("Fail");
+        f.controller.totalTime = 1.5f;
+        f.Visit(drop);
+        f.host.RunFor(5f);
+        Assert.False(f.controller.gFailPanel.activeSelf);
+        Assert.True(f.completePanel.activeSelf);
+    }
+
+    [Fact]
     public void A_point_reacts_once_and_a_drop_off_with_nobody_carried_changes_nothing()
     {
         using var f = new MissionFixture(5);

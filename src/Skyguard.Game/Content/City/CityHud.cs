@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Content.CityDistrict;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Missions;
 using Skyguard.Game.Platform.Controls;
 using Skyguard.Game.Shell;
 
@@ -18,6 +19,8 @@ public sealed class CityHudParts
     public required Image health;
     public required Text shields;
     public required Text enemies, vehicles;
+    /// <summary>The vehicles' count with its caption; the career, which has no vehicle goal, hides it.</summary>
+    public required GameObject vehicleCounter;
     public required Text coinsNotice, shieldNotice;
     public required Slider rage;
     public required GameObject youWin;
@@ -61,16 +64,20 @@ public static class CityHud
         objectivePanel.gameObject.AddComponent<ObjectiveCard>().text = objective;
 
         var (miniMap, minimap) = Minimap(root, mapHeight);
+        // Beaten over fielded, with the minimap's enemy dot and a caption; the challenge's cars in a card below.
         var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + mapHeight + 30, MapSize, 40), CityUi.Glass, 14);
         Ui.Image(counters, "EnemyMark", UiRect.Left(14, 0, 12, 12), CityMinimap.ColourOf(MinimapIconKind.Enemy), ImageShape.Circle).raycastTarget = false;
-        var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Fill(34, 0, 100, 0), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
-        var vehicles = Ui.Label(counters, "TxtVehicle", "", UiRect.Fill(110, 0, 12, 0), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
+        var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Left(34, 0, 100, 40), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
+        CityUi.Caption(counters, "EnemyCaption", "DOWN", UiRect.Right(14, 1, 60, 40)).alignment = TextAnchor.MiddleRight;
+        var vehicleCounter = Ui.Panel(root, "VehicleCounter", UiRect.TopRight(20, Top + mapHeight + 76, MapSize, 36), CityUi.Glass, 14);
+        CityUi.Caption(vehicleCounter, "VehicleCaption", "CARS WRECKED", UiRect.Left(14, 1, 130, 36));
+        var vehicles = Ui.Label(vehicleCounter, "TxtVehicle", "", UiRect.Right(14, 0, 60, 36), 20, TextAnchor.MiddleRight, CityUi.Muted, bold: true);
 
         // Through the level pause, which knows when a panel in front must not be paused under.
         var pause = CityUi.Button(root, "PauseButton", "II", UiRect.TopRight(MapSize + 34, Top, 150, 74), () => LevelPause.current.Pause("button"), CityPanelKeys.Pause, UiButtonStyle.Neutral, 28);
 
-        var coins = Notice(root, "TxtGetCoins", "+15 CASH", 0);
-        var shieldNotice = Notice(root, "TxtGetShield", "+1 SHIELD", 48);
+        var coins = Notice(root, "TxtGetCoins", PickupTrigger.CoinNotice, 0);
+        var shieldNotice = Notice(root, "TxtGetShield", PickupTrigger.ShieldNotice, 48);
         var youWin = Ui.OutlinedLabel(root, "YouWin", "YOU WIN!", UiRect.Center(0, -40, 900, 130), 96, color: CityUi.Gold);
         youWin.raycastTarget = false;
         youWin.gameObject.SetActive(false);
@@ -91,6 +98,7 @@ public static class CityHud
             shields = shields,
             enemies = enemies,
             vehicles = vehicles,
+            vehicleCounter = vehicleCounter.gameObject,
             coinsNotice = coins,
             shieldNotice = shieldNotice,
             rage = rage,
@@ -148,7 +156,7 @@ public static class CityHud
         return (frame.gameObject, map);
     }
 
-    /// <summary>"+15 CASH", "+1 SHIELD": flashed for a moment by the pick-ups, which play its "CoinsAnim" clip.</summary>
+    /// <summary>A pick-up's notice ("+15 CASH"): flashed for a moment by the pick-ups, which play its "CoinsAnim" clip.</summary>
     static Text Notice(Component root, string name, string text, float y)
     {
         var t = Ui.OutlinedLabel(root, name, text, UiRect.Center(0, -120 + y, 500, 44), 30, color: CityUi.Gold);

@@ -43,27 +43,61 @@ public static class CityPanels
     {
         var card = FightUi.Modal(root, "FailPanel", 640, 430, out var panel, CityUi.Danger);
         FightUi.Title(card, "LEVEL FAILED", color: CityUi.Danger);
-        Ui.Label(card, "FailText", "The city still needs you.\nCatch your breath and try again.", UiRect.Top(0, 124, 560, 100), 26, color: CityUi.Muted);
+        // Why, in the level's own words once it has failed; then what to do about it.
+        c.failReason = Ui.Label(card, "FailReason", "", UiRect.Top(0, 118, 580, 44), 28, color: Color.white, bold: true);
+        Ui.Label(card, "FailText", "The city still needs you.\nCatch your breath and try again.", UiRect.Top(0, 168, 560, 70), 24, color: CityUi.Muted);
         var again = CityUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 50, 260, 80), c.OnRestart, CityPanelKeys.Confirm, UiButtonStyle.Success);
         Focus(again);
         CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 50, 260, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
         return panel;
     }
 
+    /// <summary>
+    /// The complete panel: title, a line of praise, then its rows from the top down (what the
+    /// level paid beside the balance, then any further line), then the buttons. A new row is one
+    /// more call in the list below, each taking the next <see cref="CompleteRow"/> of height.
+    /// </summary>
     static GameObject Complete(Component root, CityLevelController c, out GameObject next)
     {
         // 640 wide keeps the card clear of the corner banner the ads may show beside it.
-        var card = FightUi.Modal(root, "CompletePanel", 640, 450, out var panel);
+        var card = FightUi.Modal(root, "CompletePanel", 640, 470, out var panel);
         FightUi.Title(card, "LEVEL COMPLETE");
-        Ui.Label(card, "CompleteText", "The streets are safe again \u2014 for now.", UiRect.Top(0, 124, 600, 50), 26, color: CityUi.Muted);
-        var cash = Ui.Label(card, "Cash", "", UiRect.Top(0, 180, 300, 36), 26, color: CityUi.Gold, bold: true);
-        cash.gameObject.AddComponent<CashCalculator>();
-        var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 50, 200, 80), c.NextLevel, CityPanelKeys.Confirm, UiButtonStyle.Success);
+        Ui.Label(card, "CompleteText", "The streets are safe again \u2014 for now.", UiRect.Top(0, 116, 600, 44), 26, color: CityUi.Muted);
+        float y = 166;
+        Earnings(card, c, y);
+        y += CompleteRow;
+        // Further rows go here, at y, each followed by y += CompleteRow.
+        _ = y;
+        var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 44, 200, 80), c.NextLevel, CityPanelKeys.Confirm, UiButtonStyle.Success);
         Focus(nextButton);
-        CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 50, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
-        CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(210, 50, 200, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
+        CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 44, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
+        CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(210, 44, 200, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
         next = nextButton.gameObject;
         return panel;
+    }
+
+    /// <summary>The height of one row of the complete panel.</summary>
+    const float CompleteRow = 84;
+
+    /// <summary>
+    /// What the level paid ("EARNED +$ 45", shown only when it paid anything) beside the stored
+    /// balance ("BALANCE $ 1245"), each under its caption, so the balance never reads as a payout.
+    /// </summary>
+    static void Earnings(Component card, CityLevelController c, float y)
+    {
+        var row = Ui.Group(card, "Earnings", UiRect.Top(0, y, 560, CompleteRow - 6));
+        var earned = Ui.Group(row, "Earned", UiRect.Left(20, 0, 240, CompleteRow - 6));
+        CityUi.Caption(earned, "EarnedCaption", "EARNED THIS LEVEL", UiRect.TopLeft(0, 0, 240, 22)).alignment = TextAnchor.MiddleCenter;
+        var paid = Ui.OutlinedLabel(earned, "Paid", "", UiRect.Fill(0, 22, 0, 0), 36, color: CityUi.Gold);
+        var balance = Ui.Group(row, "Balance", UiRect.Right(20, 0, 240, CompleteRow - 6));
+        CityUi.Caption(balance, "BalanceCaption", "BALANCE", UiRect.TopLeft(0, 0, 240, 22)).alignment = TextAnchor.MiddleCenter;
+        var cash = Ui.Label(balance, "Cash", "", UiRect.Fill(0, 22, 0, 0), 30, color: Color.white, bold: true);
+        cash.gameObject.AddComponent<CashCalculator>();
+        var pay = row.gameObject.AddComponent<LevelPayLine>();
+        pay.controller = c;
+        pay.earned = earned;
+        pay.balance = balance;
+        pay.paid = paid;
     }
 
     static GameObject Rate(Component root, bool career)

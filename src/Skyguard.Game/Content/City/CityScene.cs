@@ -46,6 +46,8 @@ public static class CityScene
         new GameObject("HitImpact").AddComponent<Platform.BrawlerKit.HitImpact>();
         MinimapIcon.On(rig.hero, MinimapIconKind.Hero);
         if (career) CityMissions.CareerMissions.Build(level, roots.levels[level - 1]!, site, city, rig.mainCamera.gameObject);
+        // Along the way the level sends the hero, so they come after its points.
+        CityPowers.LevelPickups.Place(roots.levels[level - 1]!.transform, site, city, level);
 
         // The fader comes before the controller: the challenge opens by fading in from black.
         var fader = new GameObject("LevelFader").AddComponent<LevelFader>();
@@ -121,6 +123,7 @@ public static class CityScene
         gm._txtEnemy = hud.enemies;
         // Vehicles are a challenge goal; the career leaves their counter empty.
         if (!career) gm._txtVehicle = hud.vehicles;
+        else hud.vehicleCounter.SetActive(false);
         gm._txtgetCoins = hud.coinsNotice;
         gm._txtgetShield = hud.shieldNotice;
         gm.youWin = hud.youWin;

@@ -104,8 +104,10 @@ internal static class CityRoutes
         foreach (var b in plan.buildings)
         {
             if (b.outskirts || b.roof.width < 8f || b.roof.depth < 8f) continue;
+            // The clear spot nearest the middle: a tank or a plant room may stand in the middle itself.
             var c = b.roof.centre;
-            spots.Add(new Vector3(c.X, b.height, c.Y));
+            var clear = CitySites.RoofSpots(b);
+            spots.Add(clear.Count == 0 ? new Vector3(c.X, b.height, c.Y) : clear.MinBy(p => (p.X - c.X) * (p.X - c.X) + (p.Z - c.Y) * (p.Z - c.Y)));
         }
         return spots;
     }

@@ -81,6 +81,8 @@ public static partial class CareerMissions
         var mark = new GameObject("HideoutMark");
         mark.transform.SetParent(point.transform, false);
         var seal = MinimapIcon.AliveMarker(mark);
+        // The HUD's counter counts the gang inside, not the mark that holds their place.
+        seal.AddComponent<GangStandIn>();
         seal.transform.localPosition = new Vector3(0, 1f, 0);
         var beam = GameObject.CreatePrimitive(PrimitiveType.Cylinder, "Beam");
         EngineObject.Destroy(beam.GetComponent<Collider>());

@@ -94,13 +94,27 @@ public static class CityPowersBuilder
     /// </summary>
     public static IReadOnlyList<GameObject> PlacePickups(Transform parent, IReadOnlyList<Vector3> streetSpots, IReadOnlyList<Vector3> roofSpots)
     {
-        var holder = new GameObject("Pickups").transform;
+        var coins = new List<Vector3>();
+        var shields = new List<Vector3>();
+        for (int i = 0; i < streetSpots.Count; i++) (i % 5 == 4 ? shields : coins).Add(streetSpots[i]);
+        for (int i = 0; i < roofSpots.Count; i++) (i % 2 == 0 ? shields : coins).Add(roofSpots[i]);
+        return PlacePickups(parent, coins, shields, "Pickups");
+    }
+
+    /// <summary>
+    /// Coins at <paramref name="coinSpots"/> and shield pick-ups at <paramref name="shieldSpots"/>
+    /// (points on the ground or a roof), under one holder named <paramref name="holderName"/>,
+    /// each with its dot on the minimap until it is taken. Returns what it placed.
+    /// </summary>
+    public static IReadOnlyList<GameObject> PlacePickups(Transform parent, IReadOnlyList<Vector3> coinSpots, IReadOnlyList<Vector3> shieldSpots, string holderName)
+    {
+        var holder = new GameObject(holderName).transform;
         holder.SetParent(parent, false);
         var coin = PickupLooks.Coin(holder);
         var shield = PickupLooks.ShieldToken(holder);
-        var placed = new List<GameObject>(streetSpots.Count + roofSpots.Count);
-        for (int i = 0; i < streetSpots.Count; i++) placed.Add(Place(i % 5 == 4 ? shield : coin, holder, streetSpots[i]));
-        for (int i = 0; i < roofSpots.Count; i++) placed.Add(Place(i % 2 == 0 ? shield : coin, holder, roofSpots[i]));
+        var placed = new List<GameObject>(coinSpots.Count + shieldSpots.Count);
+        foreach (var at in coinSpots) placed.Add(Place(coin, holder, at));
+        foreach (var at in shieldSpots) placed.Add(Place(shield, holder, at));
         EngineObject.Destroy(coin);
         EngineObject.Destroy(shield);
         return placed;

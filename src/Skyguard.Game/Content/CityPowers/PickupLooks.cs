@@ -47,10 +47,11 @@ internal static class PickupLooks
         r.material = new Material(face) { emission = face * 0.45f };
         r.blobShadow = true;
 
-        // The first child is the glow that goes out when the pick-up is taken.
+        // The first child is the glow that goes out when the pick-up is taken, and the minimap's dot with it.
         var halo = new GameObject("Glow");
         halo.transform.SetParent(go.transform, false);
         halo.transform.localScale = new Vector3(1f / size.X, 1f / size.Y, 1f / size.Z);
+        City.MinimapIcon.On(halo, City.MinimapIconKind.Pickup);
         var sparkle = PowerLooks.Stream("Sparkle", halo.transform, Vector3.Zero, 18f, 0.6f, 0.9f, 0.12f, glow, glow.WithAlpha(0f));
         sparkle.radius = 0.6f;
         sparkle.renderMode = ParticleRenderMode.Cube;

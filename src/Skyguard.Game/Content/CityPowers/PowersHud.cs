@@ -101,8 +101,8 @@ internal static class PowersHud
     /// <summary>The two pick-up notices, hidden until a pick-up flashes one.</summary>
     public static (Text coins, Text shield) BuildNotices(RectTransform hud)
     {
-        return (Notice(hud, "GetCoins", "+" + CoinTrigger.Value + " CASH", Color.Hex("#FFD23F"), 0),
-            Notice(hud, "GetShield", "+1 SHIELD", Color.Hex("#8FD3FF"), 1));
+        return (Notice(hud, "GetCoins", PickupTrigger.CoinNotice, Color.Hex("#FFD23F"), 0),
+            Notice(hud, "GetShield", PickupTrigger.ShieldNotice, Color.Hex("#8FD3FF"), 1));
     }
 
     static Text Notice(RectTransform hud, string name, string text, Color color, int row)

@@ -67,7 +67,9 @@ public static class FightPanels
         c._playerLoseRound = Ui.OutlinedLabel(card, "PlayerLoseRound", "", UiRect.Top(70, 146, 90, 80), 70, color: Color.Hex("#FF8A80"));
         Ui.Label(card, "RewardCaption", "PRIZE MONEY", UiRect.Top(0, 240, 300, 30), 22, color: FightUi.Muted, bold: true);
         c._playerReward = Ui.OutlinedLabel(card, "PlayerReward", "", UiRect.Top(0, 268, 300, 64), 54, color: FightUi.Gold);
-        var cash = Ui.Label(card, "Cash", "", UiRect.Top(0, 334, 300, 30), 22, color: Color.white, bold: true);
+        // The stored balance under its caption, so it never reads as this fight's prize.
+        Ui.Label(card, "BalanceCaption", "BALANCE", UiRect.Top(-75, 334, 130, 30), 18, TextAnchor.MiddleRight, FightUi.Muted, bold: true);
+        var cash = Ui.Label(card, "Cash", "", UiRect.Top(70, 334, 150, 30), 22, TextAnchor.MiddleLeft, Color.white, bold: true);
         cash.gameObject.AddComponent<CashCalculator>();
         var next = Shell.ShellKit.OnKey(FightUi.Button(card, "Next", "Next fight", UiRect.Bottom(-200, 48, 190, 70), c.NextLevel, UiButtonStyle.Success), UiKey.Confirm);
         Focus(next);
