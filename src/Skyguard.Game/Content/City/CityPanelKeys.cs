@@ -33,5 +33,6 @@ public static class CityPanelKeys
     public static readonly CityBinding Leave = new("leave", [KeyCode.M], [GamepadButton.Back], "M", "Back");
     public static readonly CityBinding Back = new("back", [KeyCode.Escape], [GamepadButton.B], "Esc", "B");
     public static readonly CityBinding Never = new("never", [KeyCode.N], [GamepadButton.Y], "N", "Y");
+    public static readonly CityBinding Settings = new("settings", [KeyCode.O], [GamepadButton.Y], "O", "Y");
 
 }

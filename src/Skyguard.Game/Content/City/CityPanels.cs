@@ -30,12 +30,14 @@ public static class CityPanels
 
     static GameObject Pause(Component root, CityLevelController c)
     {
-        var card = FightUi.Modal(root, "PausePanel", 540, 470, out var panel, CityUi.Sky);
+        var card = FightUi.Modal(root, "PausePanel", 540, 560, out var panel, CityUi.Sky);
         FightUi.Title(card, "PAUSED", color: CityUi.Sky);
         var resume = CityUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 380, 76), c.OnResume, CityPanelKeys.Resume, UiButtonStyle.Success);
         Focus(resume);
-        CityUi.Button(card, "Restart", "Restart level", UiRect.Top(0, 222, 380, 76), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
-        CityUi.Button(card, "MainMenu", "Leave the city", UiRect.Top(0, 314, 380, 76), c.MainMenu, CityPanelKeys.Leave, UiButtonStyle.Ghost);
+        var settings = CityUi.Button(card, "Settings", "Settings", UiRect.Top(0, 222, 380, 76), () => { }, CityPanelKeys.Settings, UiButtonStyle.Accent);
+        CityUi.Button(card, "Restart", "Restart level", UiRect.Top(0, 314, 380, 76), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
+        CityUi.Button(card, "MainMenu", "Leave the city", UiRect.Top(0, 406, 380, 76), c.MainMenu, CityPanelKeys.Leave, UiButtonStyle.Ghost);
+        c.settingsPanel = PauseSettings.Build(panel.GetComponent<RectTransform>()!, settings);
         return panel;
     }
 

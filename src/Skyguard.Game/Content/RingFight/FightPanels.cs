@@ -25,16 +25,18 @@ public static class FightPanels
 
     static GameObject Pause(Component root, GamePlayControllerF c, GameObject? shop)
     {
-        var card = FightUi.Modal(root, "PausePanel", 520, 500, out var panel);
+        var card = FightUi.Modal(root, "PausePanel", 520, 600, out var panel);
         FightUi.Title(card, "PAUSED");
         // P, Escape and Start resume through the level pause; B is the pad's way back.
         var resume = FightUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 360, 68), c.OnResume, UiButtonStyle.Success,
             [], [GamepadButton.B]);
         Focus(resume);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Top(0, 214, 360, 68), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
-        FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 298, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
-        FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 382, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
-        FightUi.PanelHints(card, PauseHints("W / Y weapons     R restart     M leave"), 500);
+        var settings = FightUi.Button(card, "Settings", "Settings", UiRect.Top(0, 298, 360, 68), () => { }, UiButtonStyle.Primary, [KeyCode.O], [GamepadButton.X]);
+        FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 382, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
+        FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 466, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
+        FightUi.PanelHints(card, PauseHints("W / Y weapons     O / X settings     R restart     M leave"), 500);
+        c.settingsPanel = Skyguard.Game.Content.Shell.PauseSettings.Build(panel.GetComponent<RectTransform>()!, settings);
         return panel;
     }
 

@@ -93,17 +93,21 @@ internal static class StreetFightScreens
     }
 
     /// <summary>The pause panel of the fight controller: resume, restart, the way out.</summary>
-    public static GameObject PausePanel(Component canvas)
+    public static GameObject PausePanel(Component canvas, out GameObject settingsPanel)
     {
-        var (dim, card, _) = Panel(canvas, "PausePanel", "Card", new Vector2(420, 380), new Color(0, 0, 0.03f, 0.6f), "PAUSED", 30, 48, Gold);
+        var (dim, card, _) = Panel(canvas, "PausePanel", "Card", new Vector2(420, 460), new Color(0, 0, 0.03f, 0.6f), "PAUSED", 30, 48, Gold);
+        // B backs out of the pause as it backs out of every panel.
         var resume = ShellKit.OnKey(ShellKit.Button(card, "ResumeButton", "RESUME", UiRect.Top(0, 118, 300, 62), () => GamePlayControllerF.Instance?.OnResume(),
-            UiButtonStyle.Success), UiKey.Confirm);
+            UiButtonStyle.Success, pads: [GamepadButton.B]), UiKey.Confirm);
         ShellKit.FocusFirst(resume);
-        ShellKit.Button(card, "RestartButton", "RESTART", UiRect.Top(0, 196, 300, 62), () => GamePlayControllerF.Instance?.OnRestart(),
+        var settings = ShellKit.Button(card, "SettingsButton", "SETTINGS", UiRect.Top(0, 196, 300, 62), () => { },
+            UiButtonStyle.Accent, keys: [KeyCode.O], pads: [GamepadButton.Y]);
+        ShellKit.Button(card, "RestartButton", "RESTART", UiRect.Top(0, 274, 300, 62), () => GamePlayControllerF.Instance?.OnRestart(),
             UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
-        ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 274, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
-            UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.B]);
-        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("R / X restart     M / B modes"), 400);
+        ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 352, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
+            UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.Back]);
+        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("O / Y settings     R / X restart     M / Back modes"), 400);
+        settingsPanel = PauseSettings.Build(dim.GetComponent<RectTransform>()!, settings);
         return Hidden(dim);
     }
 
