@@ -74,9 +74,10 @@ public static class CityPanels
         RatePanel rate = career ? panel.AddComponent<RateUsScriptNew>() : panel.AddComponent<RateUsScript>();
         FightUi.Title(card, "ENJOYING SKYGUARD?", size: 44, color: CityUi.Sky);
         Ui.Label(card, "RateText", "A few stars in the store help us build more city.", UiRect.Top(0, 116, 560, 80), 26, color: CityUi.Muted);
-        var yes = CityUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 140, 300, 76), rate.Rate, CityPanelKeys.Confirm, UiButtonStyle.Accent);
-        Focus(yes);
-        CityUi.Button(card, "Later", "Later", UiRect.Bottom(-140, 40, 240, 72), rate.Later, CityPanelKeys.Back, UiButtonStyle.Neutral);
+        CityUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 140, 300, 76), rate.Rate, CityPanelKeys.RateNow, UiButtonStyle.Accent);
+        // A player pressing Enter to carry on after a win carries on: the prompt opens on Later.
+        var later = CityUi.Button(card, "Later", "Later", UiRect.Bottom(-140, 40, 240, 72), rate.Later, CityPanelKeys.Later, UiButtonStyle.Neutral);
+        Focus(later);
         CityUi.Button(card, "Never", "No, thanks", UiRect.Bottom(140, 40, 240, 72), rate.Never, CityPanelKeys.Never, UiButtonStyle.Ghost);
         return panel;
     }

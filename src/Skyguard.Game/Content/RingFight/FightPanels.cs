@@ -85,11 +85,12 @@ public static class FightPanels
         var rate = panel.AddComponent<RateUsScript>();
         FightUi.Title(card, "ENJOYING THE FIGHTS?", size: 44);
         Ui.Label(card, "RateText", "A few stars in the store help us build more rings.", UiRect.Top(0, 116, 540, 80), 26, color: FightUi.Muted);
-        var yes = Shell.ShellKit.OnKey(FightUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 150, 300, 66), rate.Rate, UiButtonStyle.Accent), UiKey.Confirm);
-        Focus(yes);
-        FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral).mapShortcut = UiKey.Back;
+        FightUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 150, 300, 66), rate.Rate, UiButtonStyle.Accent, [KeyCode.R], [GamepadButton.X]);
+        // A player pressing Enter to carry on after a win carries on: the prompt opens on Later.
+        var later = Shell.ShellKit.OnKey(FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral), UiKey.Back);
+        Focus(later);
         FightUi.Button(card, "Never", "No, thanks", UiRect.Bottom(130, 52, 220, 62), rate.Never, UiButtonStyle.Ghost, [KeyCode.N]);
-        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} rate now     {Shell.ShellKit.BackKeys} later     N no, thanks", 580, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} / {Shell.ShellKit.BackKeys} later     R / X rate now     N no, thanks", 580, 16);
         return panel;
     }
 
