@@ -117,6 +117,8 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     protected void CloseSoon()
     {
         Constants.IsGameStart = false;
+        // The level is won now: its time is what the clock shows at this moment.
+        finishedLeft ??= totalTime;
         Invoke(nameof(Callmethod), CloseDelay);
     }
 
@@ -153,6 +155,8 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
     /// <summary>The level is won: fade to black, then the rate prompt or the complete panel.</summary>
     public void Callmethod()
     {
+        // A delivery wins the level here; a cleared street was timed when it closed.
+        finishedLeft ??= totalTime;
         LevelFader.Out(ClosingFade, false, false);
         Invoke(nameof(OnRateShown), RateDelay);
         foreach (var ui in extraUI)
@@ -191,6 +195,7 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
         {
             Constants.isGameComplete = true;
             Constants.IsGameStart = false;
+            KeepRecord();
             AdsManager.ShowBanner1Ad();
             AdsManager.ShowBanner2Ad();
             AdsManager.ShowInterstitialAd();
@@ -207,6 +212,16 @@ public abstract class CityLevelController : Behaviour, ICompletableLevel
             if (Clevel <= Constants.CityLevelCount - 1) PlayerPrefs.SetInt(CompletedKey, Clevel + 1);
         }
         else PlayerPrefs.SetInt(LevelKey, Slevel);
+    }
+
+    float? finishedLeft;
+
+    /// <summary>Sets the won level's time (and, in challenge, the time left) against its records.</summary>
+    void KeepRecord()
+    {
+        float left = finishedLeft ?? totalTime;
+        bool career = LevelKey == PrefKeys.CarrierLevelNo;
+        LevelRecords.current.Record(career ? PrefKeys.ModeCareer : PrefKeys.ModeChallenge, tempLevelNo, levelTime - left, career ? null : left);
     }
 
     public void OnFail()

@@ -60,6 +60,7 @@ public static class CityPanels
         Ui.Label(card, "CompleteText", "The streets are safe again \u2014 for now.", UiRect.Top(0, 124, 600, 50), 26, color: CityUi.Muted);
         var cash = Ui.Label(card, "Cash", "", UiRect.Top(0, 180, 300, 36), 26, color: CityUi.Gold, bold: true);
         cash.gameObject.AddComponent<CashCalculator>();
+        RecordLine.Add(card, UiRect.Top(0, 266, 600, 34));
         var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 50, 200, 80), c.NextLevel, CityPanelKeys.Confirm, UiButtonStyle.Success);
         Focus(nextButton);
         CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 50, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);

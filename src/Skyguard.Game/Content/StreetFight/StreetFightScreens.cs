@@ -34,6 +34,9 @@ internal static class StreetFightScreens
         next.preserveAspect = true;
         next.raycastTarget = false;
         Ui.Label(card, "NextCaption", "NEXT MAP", UiRect.Top(230, 160, 192, 26), 18, color: Muted);
+        var best = Ui.Label(card, "BestTime", "", UiRect.Top(230, 318, 192, 30), 22, color: Gold, bold: true);
+        float? record = LevelRecords.current.BestTime(PrefKeys.ModeStreetFight, PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1));
+        best.text = record is { } r ? "Best " + LevelRecords.Clock(r) : "";
 
         var row = Ui.Group(card, "LevelDots", UiRect.Top(0, 394, 560, 34));
         var dots = new List<GameObject?>();
@@ -120,6 +123,7 @@ internal static class StreetFightScreens
         var cash = Ui.OutlinedLabel(result, "Cash", "0", UiRect.Top(-120, 160, 260, 60), 48, color: Color.white);
         Ui.Label(result, "RewardCaption", "REWARD", UiRect.Top(140, 130, 200, 30), 22, color: Muted);
         var reward = Ui.OutlinedLabel(result, "Reward", "+0", UiRect.Top(140, 160, 220, 60), 48, color: Health);
+        RecordLine.Add(result, UiRect.Top(0, 244, 580, 34));
         var wait = Ui.Panel(dim, "Restarting", UiRect.Center(420, 140), CardColour);
         Ui.OutlinedLabel(wait, "Text", "GET READY...", UiRect.Full, 40, color: Gold);
         wait.gameObject.SetActive(false);
