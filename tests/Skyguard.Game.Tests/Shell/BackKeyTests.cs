@@ -36,24 +36,7 @@ public class BackKeyTests
     {
         foreach (bool pad in new[] { false, true })
         {
-            using var f = new ShellFixture(standInLevels: false);
-            f.Prefs.SetInt(PrefKeys.ChallengeLevelNo, 2);
-            // The street fight's start panel is a screen of its own; past it, and in the ring, the fight is on.
-            if (scene == ShellScenes.RingFight || scene == ShellScenes.StreetFight && open.StartsWith("pause")) f.StartFight(scene);
-            else
-            {
-                f.Load(scene);
-                f.Host.RunFor(1f);
-            }
-            foreach (var step in open.Split('+', StringSplitOptions.RemoveEmptyEntries))
-            {
-                if (step == "pause") f.Host.PressKey(KeyCode.P);
-                else if (step == "fail") Fail(scene);
-                else if (step == "rate") (scene == ShellScenes.RingFight ? GamePlayControllerF.Instance!.RateDialog : GameController.Instance!.RateDialog)!.SetActive(true);
-                else f.Click(step);
-                f.Host.RunFor(0.5f);
-            }
-
+            using var f = ScreenNavigationTests.Open(scene, open);
             if (pad) f.Host.PressPad(GamepadButton.B);
             else f.Host.PressKey(KeyCode.Escape);
             f.Host.RunFor(2f);
@@ -61,11 +44,5 @@ public class BackKeyTests
             Assert.Equal(scenAfter, f.Active);
             Assert.True(UiSystem.Of(f.Host).FindShown(shows) is not null, $"{(pad ? "B" : "Escape")} after '{open}' on {scene}: '{shows}' is not shown");
         }
-    }
-
-    static void Fail(string scene)
-    {
-        if (scene == ShellScenes.RingFight) GamePlayControllerF.Instance!.OnFail();
-        else GameController.Instance!.OnFail();
     }
 }

@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Tests;
@@ -6,14 +7,19 @@ namespace Skyguard.Game.Tests;
 /// <summary>On every screen and panel the arrows reach every control, and go where the eye expects.</summary>
 public class ScreenNavigationTests
 {
-    /// <summary>Opens a screen: the scene, then buttons clicked in turn ("pause" presses P).</summary>
+    /// <summary>
+    /// Opens a screen: the scene (a fight played into, unless it is the street fight's start
+    /// panel), then the steps in turn: "pause" presses P, "fail" fails the level, "rate" shows
+    /// the rate prompt, any other step clicks the button of that name.
+    /// </summary>
     internal static ShellFixture Open(string scene, string steps, int unlocked = 1)
     {
         var f = new ShellFixture(standInLevels: false);
         f.Prefs.SetString(PrefKeys.GameMode, scene == ShellScenes.RingFight ? PrefKeys.ModeRingFight : scene == ShellScenes.LevelSelection ? PrefKeys.ModeCareer : PrefKeys.ModeStreetFight);
         f.Prefs.SetInt(PrefKeys.CarrierLevelCompleted, unlocked);
         f.Prefs.SetInt(PrefKeys.ChallengeLevelNo, 2);
-        if (scene == ShellScenes.RingFight || scene == ShellScenes.StreetFight && steps.StartsWith("pause")) f.StartFight(scene);
+        bool ring = scene == ShellScenes.RingFight;
+        if (ring || scene == ShellScenes.StreetFight && steps.StartsWith("pause")) f.StartFight(scene);
         else
         {
             f.Load(scene);
@@ -22,6 +28,9 @@ public class ScreenNavigationTests
         foreach (var step in steps.Split('+', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "pause") f.Host.PressKey(KeyCode.P);
+            else if (step == "fail" && ring) GamePlayControllerF.Instance!.OnFail();
+            else if (step == "fail") GameController.Instance!.OnFail();
+            else if (step == "rate") (ring ? GamePlayControllerF.Instance!.RateDialog : GameController.Instance!.RateDialog)!.SetActive(true);
             else f.Click(step);
             f.Host.RunFor(1.2f);
         }
