@@ -12,9 +12,13 @@ public class ScreenNavigationTests
     /// panel), then the steps in turn: "pause" presses P, "fail" fails the level, "rate" shows
     /// the rate prompt, any other step clicks the button of that name.
     /// </summary>
-    internal static ShellFixture Open(string scene, string steps, int unlocked = 1)
+    internal static ShellFixture Open(string scene, string steps, int unlocked = 1) => OpenAt(null, scene, steps, unlocked);
+
+    /// <summary>As <see cref="Open"/>, in a window of <paramref name="window"/> pixels.</summary>
+    internal static ShellFixture OpenAt(System.Numerics.Vector2? window, string scene, string steps, int unlocked = 1)
     {
         var f = new ShellFixture(standInLevels: false);
+        if (window is { } size) UiSystem.Of(f.Host).WindowSize = size;
         f.Prefs.SetString(PrefKeys.GameMode, scene == ShellScenes.RingFight ? PrefKeys.ModeRingFight : scene == ShellScenes.LevelSelection ? PrefKeys.ModeCareer : PrefKeys.ModeStreetFight);
         f.Prefs.SetInt(PrefKeys.CarrierLevelCompleted, unlocked);
         f.Prefs.SetInt(PrefKeys.ChallengeLevelNo, 2);

@@ -84,5 +84,7 @@ public class SettingsPanelTests
         Assert.Equal((0, 1.5f, PlayOptions.MinSensitivity), (DisplaySettings.fpsCap, PlayOptions.textScale, PlayOptions.padSensitivity));
         Assert.Equal(0, f.Prefs.GetInt(DisplayOptions.FpsCapKey, -1));
         Assert.Equal(1.5f, f.Prefs.GetFloat(PlayOptions.TextScaleKey));
+        // The labels take the new size on the next frame they are drawn.
+        Assert.Equal(1.5f, UiSystem.Of(f.Host).TextScale);
     }
 }

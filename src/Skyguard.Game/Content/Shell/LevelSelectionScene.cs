@@ -81,7 +81,7 @@ public static class LevelSelectionScene
         lockCover.cornerRadius = UiTheme.ButtonRadius;
         lockCover.raycastTarget = false;
         Ui.Picture(lockCover, "LockIcon", UiRect.Center(0, -14, 52, 52), UiIcons.Lock, ShellStyle.Muted);
-        Ui.Label(lockCover, "LockText", "LOCKED", UiRect.Bottom(0, 12, 150, 24), 17, color: ShellStyle.Muted, bold: true);
+        Ui.Label(lockCover, "LockText", "LOCKED", UiRect.Bottom(0, 10, 150, 26), 18, color: ShellStyle.Muted, bold: true);
         cover = lockCover.gameObject;
         info.number = number.gameObject;
         info.lockCover = lockCover.gameObject;

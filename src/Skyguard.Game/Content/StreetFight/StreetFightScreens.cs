@@ -81,7 +81,9 @@ internal static class StreetFightScreens
     static (Image dim, Image card, Text title) Panel(Component canvas, string name, string card, Vector2 size, Color dimColour,
         string title, float titleTop, int titleSize, Color titleColour, string titleName = "Title")
     {
-        var dim = Ui.Image(canvas, name, UiRect.Full, dimColour);
+        // The dim reaches the window's edges at any window shape, over the HUD's bars too.
+        var dim = Ui.Background(canvas, name, dimColour);
+        dim.raycastTarget = true;
         var c = Ui.Panel(dim, card, UiRect.Center(size.X, size.Y), CardColour);
         ShellKit.Accent(c);
         var t = Ui.OutlinedLabel(c, titleName, title, UiRect.Top(0, titleTop, size.X - 60, titleSize + 16), titleSize, color: titleColour);
@@ -98,7 +100,7 @@ internal static class StreetFightScreens
     /// <summary>The pause panel of the fight controller: resume, restart, the way out.</summary>
     public static GameObject PausePanel(Component canvas, out GameObject settingsPanel)
     {
-        var (dim, card, _) = Panel(canvas, "PausePanel", "Card", new Vector2(420, 460), new Color(0, 0, 0.03f, 0.6f), "PAUSED", 30, 48, Gold);
+        var (dim, card, _) = Panel(canvas, "PausePanel", "Card", new Vector2(480, 470), new Color(0, 0, 0.03f, 0.6f), "PAUSED", 30, 48, Gold);
         // B backs out of the pause as it backs out of every panel.
         var resume = ShellKit.OnKey(ShellKit.Button(card, "ResumeButton", "RESUME", UiRect.Top(0, 118, 300, 62), () => GamePlayControllerF.Instance?.OnResume(),
             UiButtonStyle.Success, pads: [GamepadButton.B]), UiKey.Confirm);
@@ -109,7 +111,7 @@ internal static class StreetFightScreens
             UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
         ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 352, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
             UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.Back]);
-        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("O / Y settings     R / X restart     M / Back modes"), 400);
+        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("O / Y settings    R / X restart    M / Back modes"), 460);
         settingsPanel = PauseSettings.Build(dim.GetComponent<RectTransform>()!, settings);
         return Hidden(dim);
     }
