@@ -72,10 +72,17 @@ public sealed class LevelRecords
 
     static string Key(string mode, int level, string what) => $"{mode}.{level.ToString(CultureInfo.InvariantCulture)}.{what}";
 
-    /// <summary>"2:05": whole seconds, as the level tiles and the complete panels show a time.</summary>
+    /// <summary>"2:05": whole seconds, as the clock and the level tiles show a time limit.</summary>
     public static string Clock(float seconds)
     {
         int s = Math.Max(0, (int)seconds);
         return $"{s / 60}:{s % 60:00}";
+    }
+
+    /// <summary>"2:05.3": a time to beat, to the tenth, so a record beaten by less than a second shows it.</summary>
+    public static string RecordTime(float seconds)
+    {
+        int tenths = Math.Max(0, (int)(seconds * 10f));
+        return $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}";
     }
 }

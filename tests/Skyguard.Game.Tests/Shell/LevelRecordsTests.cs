@@ -40,6 +40,14 @@ public class LevelRecordsTests
         Assert.Null(records.BestTime(PrefKeys.ModeChallenge, 4));
     }
 
+    [Theory]
+    [InlineData(3.83f, "0:03.8")]
+    [InlineData(59.99f, "0:59.9")]
+    [InlineData(125.39f, "2:05.3")]
+    [InlineData(-1f, "0:00.0")]
+    public void A_record_reads_to_the_tenth_so_a_record_beaten_by_less_than_a_second_shows(float seconds, string text) =>
+        Assert.Equal(text, LevelRecords.RecordTime(seconds));
+
     [Fact]
     public void A_damaged_records_file_is_set_aside_the_game_starts_and_the_saves_never_hold_a_record()
     {
@@ -98,6 +106,7 @@ public class LevelRecordsTests
         var slower = f.Host.ReadText("RecordLine");
         Assert.DoesNotContain(RecordLine.NewBest, slower);
         Assert.Contains("best 0:2", slower);
+        Assert.Matches(@"^Time 0:\d\d\.\d · 14:\d\d left · best 0:2\d\.\d$", slower);
         WinChallenge(f, 5f);
         Assert.EndsWith(RecordLine.NewBest, f.Host.ReadText("RecordLine"));
         float best = LevelRecords.current.BestTime(PrefKeys.ModeChallenge, 2)!.Value;
@@ -106,7 +115,7 @@ public class LevelRecordsTests
 
         f.Load(ShellScenes.LevelSelection);
         f.Host.Step();
-        Assert.Equal("Best " + LevelRecords.Clock(best), f.Host.ReadText("LevelButton2/Time"));
+        Assert.Equal("Best " + LevelRecords.RecordTime(best), f.Host.ReadText("LevelButton2/Time"));
         Assert.Equal("15:00", f.Host.ReadText("LevelButton1/Time"));
     }
 
@@ -125,7 +134,7 @@ public class LevelRecordsTests
 
         f.Load(ShellScenes.StreetFight);
         f.Host.Step();
-        Assert.Equal("Best " + LevelRecords.Clock(best), f.Host.ReadText("BestTime"));
+        Assert.Equal("Best " + LevelRecords.RecordTime(best), f.Host.ReadText("BestTime"));
     }
 
     static UIManager FindObjectOfUi() => EngineObject.FindObjectOfType<UIManager>()!;

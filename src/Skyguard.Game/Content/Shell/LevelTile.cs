@@ -28,7 +28,7 @@ public sealed class LevelTile : Behaviour
         // A level played to the end shows its best time; one not yet won, the time it gives.
         if (city && LevelRecords.current.BestTime(mode, levelNumber) is { } best)
         {
-            timeLabel.text = "Best " + LevelRecords.Clock(best);
+            timeLabel.text = "Best " + LevelRecords.RecordTime(best);
             timeLabel.color = ShellStyle.Gold;
         }
         else timeLabel.text = LevelRecords.Clock(times[levelNumber - 1]);

@@ -40,12 +40,12 @@ public sealed class RecordLine : Behaviour
         label.color = f is { newBestTime: true } or { newMostLeft: true } ? beaten : plain;
     }
 
-    /// <summary>"Time 2:31 · 12:29 left · New best", or "Time 2:31 · best 2:05".</summary>
+    /// <summary>"Time 2:31.4 · 12:28 left · New best", or "Time 2:31.4 · best 2:05.0".</summary>
     public static string Text(LevelRecords.Finish f, float? best)
     {
-        string s = "Time " + LevelRecords.Clock(f.time);
+        string s = "Time " + LevelRecords.RecordTime(f.time);
         if (f.left is { } left) s += " \u00b7 " + LevelRecords.Clock(left) + " left";
         if (f.newBestTime || f.newMostLeft) return s + " \u00b7 " + NewBest;
-        return best is { } b ? s + " \u00b7 best " + LevelRecords.Clock(b) : s;
+        return best is { } b ? s + " \u00b7 best " + LevelRecords.RecordTime(b) : s;
     }
 }

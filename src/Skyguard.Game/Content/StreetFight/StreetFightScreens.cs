@@ -36,7 +36,7 @@ internal static class StreetFightScreens
         Ui.Label(card, "NextCaption", "NEXT MAP", UiRect.Top(230, 160, 192, 26), 18, color: Muted);
         var best = Ui.Label(card, "BestTime", "", UiRect.Top(230, 318, 192, 30), 22, color: Gold, bold: true);
         float? record = LevelRecords.current.BestTime(PrefKeys.ModeStreetFight, PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1));
-        best.text = record is { } r ? "Best " + LevelRecords.Clock(r) : "";
+        best.text = record is { } r ? "Best " + LevelRecords.RecordTime(r) : "";
 
         var row = Ui.Group(card, "LevelDots", UiRect.Top(0, 394, 560, 34));
         var dots = new List<GameObject?>();
