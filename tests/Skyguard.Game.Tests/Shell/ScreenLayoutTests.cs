@@ -22,6 +22,8 @@ public class ScreenLayoutTests
             (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+CityTab"),
             (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+MenusTab"),
             (ShellScenes.LevelSelection, "LevelButton9"),
+            (ShellScenes.ModeSelection, "CareerMode"),
+            (ShellScenes.ModeSelection, "RingFightMode"),
             (ShellScenes.LoadingLevel, ""),
             (ShellScenes.StreetFight, "WeaponsButton"),
             (ShellScenes.RingFight, "pause+Weapons"),
