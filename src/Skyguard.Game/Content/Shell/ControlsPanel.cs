@@ -12,7 +12,8 @@ internal static class ControlsPanel
 {
     /// <summary>Room for the longest table, the city's.</summary>
     public const int MaxRows = 21;
-    const float RowHeight = 24, FirstRow = 132;
+    // The focus ring stands 7 units round a tab: the title above and the column heads below keep clear of it.
+    const float RowHeight = 24, FirstRow = 134;
 
     /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
     public static GameObject Build(Component dim, GameObject settingsCard)
@@ -20,7 +21,7 @@ internal static class ControlsPanel
         var card = Ui.Panel(dim, "ControlsPanel", UiRect.Center(0, 0, 920, 716), ShellStyle.Card);
         ShellKit.Accent(card);
         var editor = card.gameObject.AddComponent<BindingsEditor>();
-        editor.heading = Ui.Label(card, "ControlsHeading", "Controls", UiRect.Top(0, 18, 600, 44), UiTheme.HeadingSize - 4, bold: true);
+        editor.heading = Ui.Label(card, "ControlsHeading", "Controls", UiRect.Top(0, 10, 600, 44), UiTheme.HeadingSize - 4, bold: true);
 
         var fights = Tab(card, "FightsTab", "Fights", -220, () => editor.Show(GameBindings.Fight));
         Tab(card, "CityTab", "City", 0, () => editor.Show(GameBindings.City));
@@ -31,7 +32,7 @@ internal static class ControlsPanel
         Ui.Label(card, "PadColumn", "PAD", UiRect.TopLeft(640, FirstRow - 24, 200, 22), 18, color: ShellStyle.Sky, bold: true);
         for (int i = 0; i < MaxRows; i++) editor.rows.Add(Row(card, editor, i));
 
-        editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 62, 840, 24), 18, color: ShellStyle.Gold);
+        editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 60, 840, 22), 18, color: ShellStyle.Gold);
         ShellKit.Button(card, "ResetControls", "Reset to defaults", UiRect.BottomLeft(60, 12, 300, 48), editor.ResetToDefaults, UiButtonStyle.Ghost, 20);
         ShellKit.OnKey(ShellKit.Button(card, "ControlsDone", "Done", UiRect.BottomRight(60, 12, 300, 48), () => Close(card.gameObject, settingsCard),
             UiButtonStyle.Accent, 22), UiKey.Back);
@@ -54,7 +55,7 @@ internal static class ControlsPanel
     }
 
     static Button Tab(Component card, string name, string label, float x, Action onClick) =>
-        ShellKit.Button(card, name, label, UiRect.Top(x, 60, 200, 38), onClick, UiButtonStyle.Neutral, 18);
+        ShellKit.Button(card, name, label, UiRect.Top(x, 62, 200, 38), onClick, UiButtonStyle.Neutral, 18);
 
     static BindingsEditor.Row Row(Component card, BindingsEditor editor, int i)
     {
