@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Skyguard.Desktop;
 
 /// <summary>
-/// Holds the window to the game's frame-rate cap (<c>Application.targetFrameRate</c>, 60 by default).
+/// Holds the window to the player's frame-rate cap (<c>DisplaySettings.fpsCap</c>: 30, 60 by
+/// default, 120, or none), chosen in Settings.
 /// The window's own cap waits inside the buffer swap, which would hide how long a frame
 /// really took, so the loop measures its work first and waits here afterwards.
 /// </summary>

@@ -53,6 +53,9 @@ public static class Program
         GameServicesFolders.ConfigFolder = folders.Config;
         GameServicesFolders.DataFolder = folders.Saves;
         GameServicesFolders.StateFolder = folders.State;
+        // Best times have a file of their own beside the saves: the saved progress keeps only its own keys.
+        var records = new FilePreferenceStore(folders.Saves, log, Skyguard.Game.Shell.LevelRecords.FileName, "records");
+        host.SetService(new Skyguard.Game.Shell.LevelRecords(records));
         GameScenes.RegisterAll(host);
 
         var bot = options.Bot is { } mode ? new Bots.BotRunner(Bots.BotModes.Create(mode, Environment.TickCount), options.Runs ?? 1, output) : null;
@@ -82,6 +85,7 @@ public static class Program
         {
             Settle(host, log);
             store.Save();
+            records.Save();
         }
         // The store has said why in the log; a script must not take the run for a success.
         if (store.IsDirty && code == ExitCodes.Ok) code = ExitCodes.Failure;

@@ -33,6 +33,7 @@ internal static class WindowRunner
             Raylib.SetWindowPosition(at.x, at.y);
         Raylib.SetTargetFPS(0);
         borderless = false;
+        vsyncOn = null;
         DisplaySettings.fullscreen = o.Fullscreen;
         ApplyDisplaySettings();
 
@@ -100,7 +101,7 @@ internal static class WindowRunner
 
             run.Store.FlushIfDue(clock.Elapsed.TotalSeconds);
             if (lastFrame) break;
-            pacer.Wait(Application.targetFrameRate);
+            pacer.Wait(DisplaySettings.fpsCap);
         }
         run.Log.Write(LogLevel.Info, $"Window closed after {frames} frames");
         return ExitCodes.Ok;
@@ -142,9 +143,18 @@ internal static class WindowRunner
 
     static bool borderless;
 
-    /// <summary>Follows the full-screen setting, which the game's settings menu and F11 both change.</summary>
+    static bool? vsyncOn;
+
+    /// <summary>Follows the full-screen and vertical-sync settings, which the game's settings menu (and F11) change.</summary>
     static void ApplyDisplaySettings()
     {
+        if (DisplaySettings.vsync != vsyncOn)
+        {
+            // Raylib sets the swap interval of the open window from this flag.
+            if (DisplaySettings.vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            vsyncOn = DisplaySettings.vsync;
+        }
         if (DisplaySettings.fullscreen == borderless) return;
         Raylib.ToggleBorderlessWindowed();
         borderless = DisplaySettings.fullscreen;

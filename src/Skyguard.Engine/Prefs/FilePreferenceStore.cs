@@ -19,20 +19,27 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public const double FlushInterval = 3.0;
 
     readonly ILogSink? log;
+    readonly string what;
     byte[]? onDisk; // what prefs.json holds right now, when it is known to be sound
     double lastFlush;
     bool backupFailing;
     readonly string writer = $"{Environment.ProcessId}-{Interlocked.Increment(ref writers)}";
     static int writers;
 
-    /// <summary>Loads the store of <paramref name="folder"/>; diagnostics go to <paramref name="log"/>, or the engine log.</summary>
-    public FilePreferenceStore(string folder, ILogSink? log = null)
+    /// <summary>
+    /// Loads the store of <paramref name="folder"/> (<paramref name="fileName"/> in it, described in
+    /// the log as <paramref name="what"/>); diagnostics go to <paramref name="log"/>, or the engine log.
+    /// </summary>
+    public FilePreferenceStore(string folder, ILogSink? log = null, string fileName = FileName, string what = "preferences")
     {
         this.log = log;
+        this.what = what;
         Folder = folder;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, fileName);
         Load();
     }
+
+    string Name => Path.GetFileName(FilePath);
 
     public string Folder { get; }
     public string FilePath { get; }
@@ -88,7 +95,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report(LogLevel.Error, $"Could not save preferences to {FilePath}: {e.Message}");
+            Report(LogLevel.Error, $"Could not save {what} to {FilePath}: {e.Message}");
             return false;
         }
     }
@@ -145,22 +152,22 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             return;
         }
 
-        string what = primary == Found.Missing
-            ? $"{FileName} is missing"
-            : $"{FileName} was damaged ({problem}) and was moved to {SetAside(FilePath)}";
+        string found = primary == Found.Missing
+            ? $"{Name} is missing"
+            : $"{Name} was damaged ({problem}) and was moved to {SetAside(FilePath)}";
         var (backup, saved, _, backupProblem) = ReadFile(BackupPath);
         switch (backup)
         {
             case Found.Sound:
                 // Dirty, so that a sound prefs.json is written again at the next flush.
                 Fill(saved!, dirty: true);
-                Report(LogLevel.Warning, $"Saved preferences: {what}; restored them from {Path.GetFileName(BackupPath)}");
+                Report(LogLevel.Warning, $"Saved {what}: {found}; restored them from {Path.GetFileName(BackupPath)}");
                 break;
             case Found.Damaged:
-                Report(LogLevel.Warning, $"Saved preferences: {what}; the backup was damaged too ({backupProblem}) and was moved to {SetAside(BackupPath)}; starting from defaults");
+                Report(LogLevel.Warning, $"Saved {what}: {found}; the backup was damaged too ({backupProblem}) and was moved to {SetAside(BackupPath)}; starting from defaults");
                 break;
             default:
-                if (primary == Found.Damaged) Report(LogLevel.Warning, $"Saved preferences: {what}; there is no backup, starting from defaults");
+                if (primary == Found.Damaged) Report(LogLevel.Warning, $"Saved {what}: {found}; there is no backup, starting from defaults");
                 break;
         }
     }

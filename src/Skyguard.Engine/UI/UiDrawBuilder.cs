@@ -22,7 +22,7 @@ internal static class UiDrawBuilder
                 {
                     if (c.destroyed || c is not Graphic { enabled: true } g) continue;
                     if (g is Image img) EmitImage(list, img, n, e.height);
-                    else if (g is Text txt) EmitText(list, txt, n, e.height);
+                    else if (g is Text txt) EmitText(list, txt, n, e.height, e.world ? 0f : e.scale);
                 }
                 if (focus is not null && n.sel == focus) EmitFocus(list, n, e.height, time);
             }
@@ -138,18 +138,18 @@ internal static class UiDrawBuilder
         cmd.source = source;
     }
 
-    static void EmitText(UiDrawList list, Text txt, in UiNode n, float height)
+    static void EmitText(UiDrawList list, Text txt, in UiNode n, float height, float windowScale)
     {
         if (string.IsNullOrEmpty(txt.text) || txt.fontSize <= 0) return;
         var color = txt.EffectiveColor(n.alpha);
         if (color.a <= MinAlpha) return;
         var box = n.rect;
-        var lines = txt.Layout(box.width);
+        float scale = MathF.Abs(n.map.scale.Y);
+        var lines = txt.LayoutToFit(box, scale * windowScale, out float fontSize);
         float lh = lines.lineHeight, total = lines.count * lh;
         int a = (int)txt.alignment;
         int row = a / 3, col = a % 3;
         float top = row switch { 0 => box.yMax, 1 => box.center.Y + total * 0.5f, _ => box.yMin + total };
-        float scale = MathF.Abs(n.map.scale.Y);
         float s = n.map.Uniform;
         for (int i = 0; i < lines.count; i++)
         {
@@ -161,7 +161,7 @@ internal static class UiDrawBuilder
             cmd.text = txt.text;
             cmd.textStart = line.start;
             cmd.textLength = line.length;
-            cmd.fontSize = txt.fontSize * scale;
+            cmd.fontSize = fontSize * scale;
             cmd.bold = txt.bold;
             if (txt.outline && txt.outlineWidth > 0)
             {

@@ -61,6 +61,16 @@ public sealed partial class UiSystem
         return s is not null && Navigable(s) ? s : null;
     }
 
+    /// <summary>Every control the arrow keys can reach now (shown, usable, on a canvas with navigation), in drawing order.</summary>
+    public List<Selectable> NavigableControls()
+    {
+        Rebuild();
+        var found = new List<Selectable>();
+        for (int i = 0; i < tree.count; i++)
+            if (tree.nodes[i].sel is { } s && Navigable(s)) found.Add(s);
+        return found;
+    }
+
     bool Navigable(Selectable s) =>
         tree.IsUsable(s) && tree.canvases[tree.nodes[s.node].canvas] is { world: false, canvas.navigation: true };
 

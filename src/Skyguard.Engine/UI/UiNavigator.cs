@@ -60,11 +60,14 @@ internal sealed class UiNavigator
     };
 
     /// <summary>
-    /// The next control in the pressed direction: among those whose centre lies within 60° of
-    /// it (else among the rest), the one with the smallest gap between the edges, counting the
-    /// sideways gap double. Edges, not centres, so Down from a wide button reaches the pair of
-    /// small ones right under it before the wide one further down. A tie goes to the centre
-    /// more nearly in line, then to the first in reading order (left, top).
+    /// The next control in the pressed direction, where the eye goes. First among those in line
+    /// with it (sharing part of its row for left and right, of its column for up and down): the
+    /// one whose near edge is closest, so Right from a button at the bottom goes to the one beside
+    /// it before a tile above and to the right. With none in line: among those whose centre lies
+    /// within 60° of the direction (else among the rest), the one with the smallest gap between
+    /// the edges, counting the sideways gap double. Edges, not centres, so Down from a wide button
+    /// reaches the pair of small ones right under it before the wide one further down. A tie goes
+    /// to the centre more nearly in line, then to the first in reading order (left, top).
     /// </summary>
     public static Selectable? Nearest(UiTree tree, Selectable from, int dir, Func<Selectable, bool> candidate)
     {
@@ -72,8 +75,8 @@ internal sealed class UiNavigator
         var origin = fromRect.center;
         var d = Directions[dir];
         var across = new Vector2(MathF.Abs(d.Y), MathF.Abs(d.X));
-        Selectable? best = null, bestOutside = null;
-        (float gap, float side, float order) bestKey = (float.MaxValue, 0, 0), bestOutsideKey = (float.MaxValue, 0, 0);
+        Selectable? inLine = null, best = null, bestOutside = null;
+        (float gap, float side, float order) inLineKey = (float.MaxValue, 0, 0), bestKey = inLineKey, bestOutsideKey = inLineKey;
         for (int i = 0; i < tree.count; i++)
         {
             if (tree.nodes[i].sel is not { } s || s == from || !candidate(s)) continue;
@@ -86,15 +89,22 @@ internal sealed class UiNavigator
             var (min, _) = Span(rect, d);
             var (sideFromMin, sideFromMax) = Span(fromRect, across);
             var (sideMin, sideMax) = Span(rect, across);
-            float gap = MathF.Max(0f, min - fromMax) + 2f * MathF.Max(0f, MathF.Max(sideMin, sideFromMin) - MathF.Min(sideMax, sideFromMax));
+            float alongGap = MathF.Max(0f, min - fromMax);
+            float sideGap = MathF.Max(sideMin, sideFromMin) - MathF.Min(sideMax, sideFromMax);
+            float gap = alongGap + 2f * MathF.Max(0f, sideGap);
             var key = (gap, side, Vector2.Dot(rect.center, across));
-            if (side <= along * ConeSlope)
+            // In line: the two share more than a sliver of the row or column.
+            if (sideGap < -1f && min >= fromMax - 1f)
+            {
+                if (Better(key, inLineKey)) { inLineKey = key; inLine = s; }
+            }
+            else if (side <= along * ConeSlope)
             {
                 if (Better(key, bestKey)) { bestKey = key; best = s; }
             }
             else if (Better(key, bestOutsideKey)) { bestOutsideKey = key; bestOutside = s; }
         }
-        return best ?? bestOutside;
+        return inLine ?? best ?? bestOutside;
     }
 
     static bool Better((float gap, float side, float order) a, (float gap, float side, float order) b)

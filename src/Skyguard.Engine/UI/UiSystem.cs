@@ -38,6 +38,12 @@ public sealed partial class UiSystem : IEngineSystem
     /// <summary>Measures text for alignment and wrapping; the desktop sets one backed by its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
 
+    /// <summary>The player's text size: labels grow by this much where their boxes hold them (1 to 1.5).</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>On a small window no text of a screen canvas is drawn smaller than this, in pixels.</summary>
+    public float SmallestTextPixels { get; set; } = 11f;
+
     /// <summary>The window size in pixels: the desktop's window (<see cref="Camera.screenSize"/>) unless set here.</summary>
     public Vector2 WindowSize
     {

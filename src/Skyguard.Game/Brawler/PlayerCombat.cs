@@ -131,8 +131,11 @@ public sealed partial class PlayerCombat : Behaviour, IDamageable
     protected override void Update()
     {
         if (animator is not null) isGrounded = animator.GetAnimatorBool("isGrounded");
-        Defend(InputManager.defendKeyDown);
+        Defend(block.Update(InputManager.defendKeyDown, "Block"));
     }
+
+    // Block held, or pressed once to raise the guard and again to drop it (Settings).
+    Shell.HoldOrToggle block;
 
     protected override void FixedUpdate()
     {

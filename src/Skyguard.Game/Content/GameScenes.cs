@@ -12,6 +12,9 @@ public static class GameScenes
     {
         Game.Shell.GameLayers.Define();
         Platform.Controls.GameBindings.ApplyMenuKeys(UiSystem.Of(host).keyMap);
+        // The player's settings hold from the first frame, whichever scene the game starts in.
+        Game.Shell.DisplayOptions.Restore();
+        Game.Shell.PlayOptions.Restore();
         host.Scenes.Register(ConsentScene.Name, ConsentScene.Build);
         host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         host.Scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);

@@ -31,6 +31,7 @@ public sealed class MagicBeamScript1 : Behaviour
 
     const float SkyReach = 150f;
     float nextStrike;
+    Shell.HoldOrToggle beamKey;
 
     public bool isFiring => beam is not null && beam.activeSelf;
 
@@ -38,7 +39,9 @@ public sealed class MagicBeamScript1 : Behaviour
     {
         // A paused game shows no beam, and one held through the pause comes back on resume.
         bool byMouse = Input.GetMouseButton(GameBindings.BeamMouseButton);
-        bool held = Time.timeScale > 0f && (byMouse || heldByScript || GameBindings.CityHeld(GameBindings.Beam));
+        // Held, or pressed once to fire and again to stop (Settings); a press in the pause changes nothing.
+        bool wanted = Time.timeScale > 0f && beamKey.Update(byMouse || GameBindings.CityHeld(GameBindings.Beam), GameBindings.Beam);
+        bool held = Time.timeScale > 0f && (wanted || heldByScript);
         if (!held)
         {
             if (isFiring) Switch(false);

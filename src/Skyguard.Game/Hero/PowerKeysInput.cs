@@ -12,12 +12,14 @@ public sealed class PowerKeysInput : Behaviour
 {
     public PlayerScript? player;
     bool speedHeld;
+    // Held, or pressed once to start and again to stop (Settings).
+    Shell.HoldOrToggle speedKey;
 
     protected override void Update()
     {
         // Paused, the powers wait: nothing pressed now fires later.
         if (player is null || Time.timeScale == 0f) return;
-        bool held = GameBindings.CityHeld(GameBindings.Speed);
+        bool held = speedKey.Update(GameBindings.CityHeld(GameBindings.Speed), GameBindings.Speed);
         if (held != speedHeld) player._OnFleshSpeed(held);
         else if (held && !player.isSpeedUp && player.SpeedCanResume) player._OnFleshSpeed(true);
         speedHeld = held;

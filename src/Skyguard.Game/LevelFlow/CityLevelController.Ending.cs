@@ -44,6 +44,8 @@ public abstract partial class CityLevelController
         if (Constants.isLevelFail) return false;
         Won = true;
         Constants.isTimeStart = false;
+        // The level is won now: its time is what the clock shows at this moment.
+        finishedLeft ??= totalTime;
         return true;
     }
 
@@ -92,6 +94,7 @@ public abstract partial class CityLevelController
         {
             Constants.isGameComplete = true;
             Constants.IsGameStart = false;
+            KeepRecord();
             AdsManager.ShowBanner1Ad();
             AdsManager.ShowBanner2Ad();
             AdsManager.ShowInterstitialAd();
@@ -108,6 +111,16 @@ public abstract partial class CityLevelController
             if (Clevel <= Constants.CityLevelCount - 1) PlayerPrefs.SetInt(CompletedKey, Clevel + 1);
         }
         else PlayerPrefs.SetInt(LevelKey, Slevel);
+    }
+
+    float? finishedLeft;
+
+    /// <summary>Sets the won level's time (and, in challenge, the time left) against its records.</summary>
+    void KeepRecord()
+    {
+        float left = finishedLeft ?? totalTime;
+        bool career = LevelKey == PrefKeys.CarrierLevelNo;
+        LevelRecords.current.Record(career ? PrefKeys.ModeCareer : PrefKeys.ModeChallenge, tempLevelNo, levelTime - left, career ? null : left);
     }
 
     /// <summary>

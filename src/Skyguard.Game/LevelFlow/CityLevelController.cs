@@ -21,6 +21,8 @@ public abstract partial class CityLevelController : Behaviour, ICompletableLevel
 
     public GameObject? mainPanel;
     public GameObject? pausePanel;
+    /// <summary>The Settings card opened from the pause: while it shows, the pause keys are its to take, not a resume.</summary>
+    public GameObject? settingsPanel;
     public GameObject? gFailPanel;
     public GameObject? gCompletePanel;
     public GameObject? RateDialog;
@@ -65,7 +67,8 @@ public abstract partial class CityLevelController : Behaviour, ICompletableLevel
         TakeInstance();
         // P, Escape, pad Start, the window losing focus and an unplugged pad all reach this one pause.
         Platform.Controls.GameBindings.ApplyPauseKeys(LevelPause.current, Platform.Controls.GameBindings.City);
-        LevelPause.current.Register(this, OnPause, OnResume, () => pausePanel is { activeSelf: true }, PauseAllowed);
+        LevelPause.current.Register(this, OnPause, OnResume, () => pausePanel is { activeSelf: true }, PauseAllowed,
+            () => settingsPanel is not { activeInHierarchy: true });
         Time.timeScale = 1f;
         Constants.isLevelFail = false;
         Constants.isGameComplete = false;

@@ -57,9 +57,20 @@ public sealed class GameOverScrn : UISceneLoader
         }
         Panel(0)?.SetActive(true);
         Panel(1)?.SetActive(false);
+        KeepRecord();
         OnCashCalculate();
         AdsManager.ShowInterstitialAd();
         GameAnalytics.CustomEvent(CompleteEvent + PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1));
+    }
+
+    bool recorded;
+
+    /// <summary>The level's time, from the fight's start to this screen, set against its record once.</summary>
+    void KeepRecord()
+    {
+        if (recorded || LevelRecords.current.ClockSeconds is not { } seconds) return;
+        recorded = true;
+        LevelRecords.current.Record(PrefKeys.ModeStreetFight, PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1), seconds);
     }
 
     // Leaving the scene (a button) destroys the screen: a count it had not finished is forgone.

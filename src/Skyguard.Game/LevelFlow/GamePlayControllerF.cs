@@ -24,6 +24,8 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
     public static GamePlayControllerF? Instance;
 
     public GameObject? pausePanel;
+    /// <summary>The Settings card opened from the pause: while it shows, the pause keys are its to take, not a resume.</summary>
+    public GameObject? settingsPanel;
     public GameObject? gFailPanel;
     public GameObject? gCompletePanel;
     public GameObject? RateDialog;
@@ -53,7 +55,7 @@ public sealed class GamePlayControllerF : Behaviour, ICompletableLevel
             // P, Escape, pad Start, the window losing focus and an unplugged pad all reach this one pause.
             GameBindings.ApplyPauseKeys(LevelPause.current, GameBindings.Fight);
             LevelPause.current.Register(this, OnPause, OnResume, () => pausePanel is { activeSelf: true }, CanPause,
-                () => weaponShop is not { activeInHierarchy: true });
+                () => weaponShop is not { activeInHierarchy: true } && settingsPanel is not { activeInHierarchy: true });
         }
         Time.timeScale = 1f;
         UI = FindObjectOfType<UIManager>();

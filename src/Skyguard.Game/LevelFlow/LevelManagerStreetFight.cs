@@ -82,6 +82,7 @@ public sealed class LevelManagerStreetFight : Behaviour
     public void ShowLevel()
     {
         GamePlayControllerF.Instance?.gameControllerUI?.SetActive(true);
+        LevelRecords.current.StartClock();
         LevelObject(tempLevelId)?.SetActive(true);
     }
 

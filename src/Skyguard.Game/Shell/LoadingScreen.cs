@@ -6,22 +6,28 @@ namespace Skyguard.Game.Shell;
 
 /// <summary>
 /// A loading screen: the next scene loads in the background, held back, while a bar fills at
-/// 15 % a second, tips change every 0.7 s and a spinner turns; after the tenth tip the caption
-/// offers "Tap To Continue.". The two screens differ in what they load and how they let it in.
+/// 15 % a second and a spinner turns until the bar is full; after 7 s the caption offers "Tap To
+/// Continue.". Each tip stays up long enough to read (<see cref="TipInterval"/>); on a view with a
+/// line of its own for them they go on changing while the screen waits. The two screens differ in
+/// what they load and how they let it in.
 /// </summary>
 public abstract class LoadingScreen : Behaviour
 {
     public const string TapToContinue = "Tap To Continue.";
-    public const float TipInterval = 0.7f;
+    /// <summary>Seconds each tip stays up: long enough to read one.</summary>
+    public const float TipInterval = 4.5f;
+    /// <summary>When the caption offers to continue: as long as the ten quick tips of old took to show.</summary>
+    public const float ContinueAfter = 7f;
     public const float LoadDelay = 0.1f;
-    const int TipCount = 10;
     const int InterstitialAt = 75;
 
     public string sceneName = ShellScenes.ChallengeCity;
     public Image? bar;
     public Text? ProgressText;
-    /// <summary>The tips and finally "Tap To Continue."; its object carries the continue button.</summary>
+    /// <summary>The tips (unless <see cref="tipText"/> is set) and finally "Tap To Continue."; its object carries the continue button.</summary>
     public Text? txt;
+    /// <summary>A line of its own for the tips, so they stay when the caption offers to continue.</summary>
+    public Text? tipText;
     public List<string> strloading = new();
     public Transform? LoadingCircle;
     /// <summary>Degrees per second, clockwise.</summary>
@@ -54,6 +60,7 @@ public abstract class LoadingScreen : Behaviour
         if (ContinueButton is { } b) b.interactable = false;
         StartCoroutine(LoadHeldBack());
         InvokeRepeating(nameof(loadingDataFun), 0f, TipInterval);
+        Invoke(nameof(OfferContinue), ContinueAfter);
         ShowBannerAtStart();
     }
 
@@ -84,8 +91,10 @@ public abstract class LoadingScreen : Behaviour
     {
         isActiveScene = true;
         CancelInvoke(nameof(loadingDataFun));
+        CancelInvoke(nameof(OfferContinue));
         if (ContinueButton is { } b) b.interactable = false;
         SetCaption("");
+        if (tipText is not null) tipText.text = "";
         // A bar stuck part-way would suggest it might still get there.
         if (bar is not null) (bar.transform.parent ?? bar.transform).gameObject.SetActive(false);
         if (LoadingCircle is not null && LoadingCircle) LoadingCircle.gameObject.SetActive(false);
@@ -100,21 +109,24 @@ public abstract class LoadingScreen : Behaviour
         SceneManager.LoadScene(backScene);
     }
 
-    /// <summary>The tip step: the next tip, or once they are all shown, the offer to continue.</summary>
+    /// <summary>The tip step: the next tip, round the list again on a view with a tip line of its own.</summary>
     public void loadingDataFun()
     {
-        if (count > TipCount - 1)
+        if (strloading.Count > 0)
         {
-            SetCaption(TapToContinue);
-            if (ContinueButton is { } b) b.interactable = true;
-            OnTipsDone();
-            CancelInvoke(nameof(loadingDataFun));
-        }
-        else if (count < strloading.Count)
-        {
-            SetCaption(strloading[count]);
+            if (tipText is not null) tipText.text = strloading[count % strloading.Count];
+            else if (count < strloading.Count) SetCaption(strloading[count]);
         }
         count++;
+    }
+
+    /// <summary>The caption offers to continue; tips sharing its line stop there.</summary>
+    public void OfferContinue()
+    {
+        SetCaption(TapToContinue);
+        if (ContinueButton is { } b) b.interactable = true;
+        OnTipsDone();
+        if (tipText is null) CancelInvoke(nameof(loadingDataFun));
     }
 
     void SetCaption(string s)
@@ -148,7 +160,8 @@ public abstract class LoadingScreen : Behaviour
 
     void Spin()
     {
-        if (LoadingCircle is null || !LoadingCircle) return;
+        // A full bar has nothing left to wait for: the spinner stops with it.
+        if (LoadingCircle is null || !LoadingCircle || currentAmount >= 100f) return;
         float dt = useTimeScale ? Time.deltaTime : Time.unscaledDeltaTime;
         LoadingCircle.Rotate(0f, 0f, -LoadingCircleSpeed * dt);
     }

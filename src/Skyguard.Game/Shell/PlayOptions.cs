@@ -71,6 +71,13 @@ public static class PlayOptions
     {
         textScale = NearestTextScale(scale);
         PlayerPrefs.SetFloat(TextScaleKey, textScale);
+        ApplyTextScale();
+    }
+
+    /// <summary>The UI draws every label at the chosen size, where its box holds it.</summary>
+    static void ApplyTextScale()
+    {
+        if (GameHost.Current is { } host) UiSystem.Of(host).TextScale = textScale;
     }
 
     public static void SetColourSafePalette(bool on)
@@ -114,6 +121,7 @@ public static class PlayOptions
     {
         reduceMotion = PlayerPrefs.GetInt(ReduceMotionKey, 0) == 1;
         textScale = NearestTextScale(PlayerPrefs.GetFloat(TextScaleKey, 1f));
+        ApplyTextScale();
         colourSafePalette = PlayerPrefs.GetInt(ColourSafeKey, 0) == 1;
         mouseSensitivity = ClampSensitivity(PlayerPrefs.GetFloat(MouseSensitivityKey, 1f));
         padSensitivity = ClampSensitivity(PlayerPrefs.GetFloat(PadSensitivityKey, 1f));

@@ -119,6 +119,8 @@ public class UiDrawListTests
     {
         using var f = new UiFixture();
         f.System.TextMeasurer = new FixedMeasurer();
+        // Drawn at its own size: no floor for the 10 px this sum needs.
+        f.System.SmallestTextPixels = 0;
         // 10 units per character at size 10: 12 characters per line of width 120.
         var label = Ui.Label(f.Canvas, "L", "save the city tonight\nsupercalifragilistic", UiRect.TopLeft(0, 0, 120, 200), 10, TextAnchor.UpperLeft);
         var lines = new List<string>();

@@ -98,6 +98,7 @@ public sealed class CityBindingsTests : IDisposable
         f.Host.RunFor(0.5f);
         f.Click("Setting");
         f.Host.RunFor(1.2f);
+        f.Click("ControlsTab");
         f.Click("ChangeControls");
         f.Host.Step();
         f.Click("CityTab");

@@ -84,7 +84,9 @@ public class CitySceneTests
         var holders = new[] { c.mainPanel!, c.pausePanel!, c.gFailPanel!, c.gCompletePanel!, c.RateDialog! };
         // The magic panel's four choices answer the number keys and the mouse only: every pad
         // button already does a move the hero can make while the panel is up.
-        var buttons = holders.SelectMany(h => h.GetComponentsInChildren<Button>(true)).Where(b => b.transform.parent?.name != "EffectPanel").ToList();
+        // The Settings card over the pause is the menus' own card, worked with the menus' keys.
+        var buttons = holders.SelectMany(h => h.GetComponentsInChildren<Button>(true))
+            .Where(b => b.transform.parent?.name != "EffectPanel" && !Under(b.transform, "SettingsPanel")).ToList();
         Assert.True(buttons.Count >= 12, $"only {buttons.Count} panel buttons");
         foreach (var b in buttons)
         {
@@ -93,5 +95,12 @@ public class CitySceneTests
             var hint = b.transform.Find("Keys")?.GetComponent<Text>()?.text ?? "";
             Assert.True(hint.Contains(" / "), b.name + " hint: " + hint);
         }
+    }
+
+    static bool Under(Transform? t, string name)
+    {
+        for (; t is not null; t = t.parent)
+            if (t.gameObject.name == name) return true;
+        return false;
     }
 }

@@ -43,4 +43,35 @@ public class PanelFocusTests
         Assert.Equal(ShellScenes.RingFight, SceneManager.GetActiveScene().name);
         Assert.NotNull(f.host.FindUi<RectTransform>("WeaponPopup"));
     }
+
+    [Theory]
+    [InlineData(ShellScenes.ChallengeCity)]
+    [InlineData(ShellScenes.RingFight)]
+    public void The_rate_prompt_opens_on_the_button_that_keeps_playing_so_enter_carries_on(string scene)
+    {
+        using var f = new ShellFixture(standInLevels: false);
+        GameObject dialog, complete;
+        if (scene == ShellScenes.RingFight)
+        {
+            f.StartFight(scene);
+            var c = Skyguard.Game.LevelFlow.GamePlayControllerF.Instance!;
+            (dialog, complete) = (c.RateDialog!, c.gCompletePanel!);
+        }
+        else
+        {
+            f.Prefs.SetInt(PrefKeys.ChallengeLevelNo, 2);
+            f.Load(scene);
+            f.Host.RunFor(1f);
+            var c = Skyguard.Game.LevelFlow.GameController.Instance!;
+            (dialog, complete) = (c.RateDialog!, c.gCompletePanel!);
+        }
+        dialog.SetActive(true);
+        f.Host.Step();
+        Assert.Equal("Later", UiSystem.Of(f.Host) is { FocusVisible: true } ui ? ui.FocusedControl()?.name : null);
+
+        f.Host.PressKey(KeyCode.Return);
+        Assert.Empty(((RecordingPlatform)f.Host.Platform).OpenedUrls);
+        Assert.False(dialog.activeSelf);
+        Assert.True(complete.activeSelf);
+    }
 }

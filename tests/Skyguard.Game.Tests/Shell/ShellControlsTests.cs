@@ -16,6 +16,7 @@ public class ShellControlsTests
         f.Host.RunFor(0.5f);
         f.Click("Setting");
         f.Host.RunFor(1.2f);
+        f.Click("ControlsTab");
         f.Click("ChangeControls");
         f.Host.Step();
         return (f, f.Find<BindingsEditor>());

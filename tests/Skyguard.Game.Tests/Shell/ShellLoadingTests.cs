@@ -74,17 +74,49 @@ public class ShellLoadingTests
     [InlineData(6.99f, false)]
     [InlineData(7.00f, true)]
     [InlineData(7.01f, true)]
-    public void Continue_becomes_possible_only_once_the_ten_tips_were_shown(float seconds, bool usable)
+    public void Continue_becomes_possible_after_seven_seconds_and_the_tip_stays(float seconds, bool usable)
     {
         using var f = LevelLoading("Free");
         f.Host.Step();
         var loading = f.Find<Loading>();
-        Assert.Equal(loading.strloading[0], loading.txt!.text);
+        Assert.Equal(loading.strloading[0], loading.tipText!.text);
 
         f.Host.RunFor(seconds);
 
-        Assert.Equal(usable, loading.txt.GetComponent<Button>()!.interactable);
-        Assert.Equal(usable ? LoadingScreen.TapToContinue : loading.strloading[9], loading.txt.text);
+        Assert.Equal(usable, loading.txt!.GetComponent<Button>()!.interactable);
+        Assert.Equal(usable ? LoadingScreen.TapToContinue : "", loading.txt.text);
+        Assert.Equal(loading.strloading[1], loading.tipText.text);
+    }
+
+    [Theory]
+    [InlineData(4.49f, 0)]
+    [InlineData(4.51f, 1)]
+    [InlineData(8.99f, 1)]
+    [InlineData(9.01f, 2)]
+    [InlineData(45.01f, 0)]
+    public void Each_tip_stays_up_long_enough_to_read_and_the_tips_go_round_while_the_screen_waits(float seconds, int tip)
+    {
+        using var f = LevelLoading("Free");
+        f.Host.Step();
+        f.Host.RunFor(seconds);
+        var loading = f.Find<Loading>();
+        Assert.Equal(loading.strloading[tip], loading.tipText!.text);
+    }
+
+    [Fact]
+    public void The_spinner_turns_while_the_bar_fills_and_stops_when_it_is_full()
+    {
+        using var f = LevelLoading("Free");
+        var loading = f.Find<Loading>();
+        var spinner = loading.LoadingCircle!;
+        var before = spinner.localRotation;
+        f.Host.RunFor(1f);
+        Assert.NotEqual(before, spinner.localRotation);
+        f.Host.RunFor(100f / 15f);
+        Assert.Equal(1f, loading.bar!.fillAmount);
+        var full = spinner.localRotation;
+        f.Host.RunFor(1f);
+        Assert.Equal(full, spinner.localRotation);
     }
 
     [Fact]

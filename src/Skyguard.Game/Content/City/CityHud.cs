@@ -59,14 +59,14 @@ public static class CityHud
         urgency.bar = bar;
 
         var objectivePanel = Ui.Panel(root, "ObjectivePanel", UiRect.Top(0, Top + 88, 620, 52), CityUi.Glass.WithAlpha(0.66f), 16);
-        Ui.Image(objectivePanel, "Mark", UiRect.Left(14, 0, 10, 10), CityMinimap.ColourOf(MinimapIconKind.Objective), ImageShape.Circle).raycastTarget = false;
+        MarkerSwatch(Ui.Image(objectivePanel, "Mark", UiRect.Left(14, 0, 10, 10), CityMinimap.ColourOf(MinimapIconKind.Objective), ImageShape.Circle), MinimapIconKind.Objective);
         var objective = Ui.Label(objectivePanel, "ObjText", "", UiRect.Fill(34, 4, 14, 4), 21, TextAnchor.MiddleLeft, Color.white, bold: true);
         objectivePanel.gameObject.AddComponent<ObjectiveCard>().text = objective;
 
         var (miniMap, minimap) = Minimap(root, mapHeight);
         // Beaten over fielded, with the minimap's enemy dot and a caption; the challenge's cars in a card below.
         var counters = Ui.Panel(root, "Counters", UiRect.TopRight(20, Top + mapHeight + 30, MapSize, 40), CityUi.Glass, 14);
-        Ui.Image(counters, "EnemyMark", UiRect.Left(14, 0, 12, 12), CityMinimap.ColourOf(MinimapIconKind.Enemy), ImageShape.Circle).raycastTarget = false;
+        MarkerSwatch(Ui.Image(counters, "EnemyMark", UiRect.Left(14, 0, 12, 12), CityMinimap.ColourOf(MinimapIconKind.Enemy), ImageShape.Circle), MinimapIconKind.Enemy);
         var enemies = Ui.Label(counters, "TxtEnemy", "\u2013", UiRect.Left(34, 0, 100, 40), 20, TextAnchor.MiddleLeft, Color.white, bold: true);
         CityUi.Caption(counters, "EnemyCaption", "DOWN", UiRect.Right(14, 1, 60, 40)).alignment = TextAnchor.MiddleRight;
         var vehicleCounter = Ui.Panel(root, "VehicleCounter", UiRect.TopRight(20, Top + mapHeight + 76, MapSize, 36), CityUi.Glass, 14);
@@ -206,5 +206,13 @@ public static class CityHud
                     (c.b * c.a + under.b * under.a * (1f - c.a)) / alpha, alpha);
                 p.SetPixel(x, y, mixed);
             }
+    }
+
+    /// <summary>A key to the minimap's dots that follows the palette chosen in Settings.</summary>
+    static void MarkerSwatch(Image mark, MinimapIconKind kind)
+    {
+        mark.raycastTarget = false;
+        var look = mark.gameObject.AddComponent<MarkerLook>();
+        (look.kind, look.swatch) = (kind, mark);
     }
 }

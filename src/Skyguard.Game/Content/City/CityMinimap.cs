@@ -26,16 +26,8 @@ public sealed class CityMinimap : Behaviour
     readonly List<Image> dots = new();
     int used;
 
-    static readonly Color EnemyRed = Color.Hex("#FF4D4D"), GoalGreen = Color.Hex("#4CD964"), PersonBlue = Color.Hex("#5AC8FA"), PickupGold = Color.Hex("#FFC23D");
-
-    public static Color ColourOf(MinimapIconKind kind) => kind switch
-    {
-        MinimapIconKind.Enemy => EnemyRed,
-        MinimapIconKind.Objective => GoalGreen,
-        MinimapIconKind.Person => PersonBlue,
-        MinimapIconKind.Pickup => PickupGold,
-        _ => Color.white,
-    };
+    /// <summary>A marker's colour in the palette chosen in Settings.</summary>
+    public static Color ColourOf(MinimapIconKind kind) => MarkerPalette.ColourOf(kind);
 
     static float SizeOf(MinimapIconKind kind) => kind switch
     {
@@ -69,7 +61,7 @@ public sealed class CityMinimap : Behaviour
             var icon = icons[i];
             if (icon.kind == MinimapIconKind.Hero) continue;
             var dot = Dot(n++);
-            dot.color = ColourOf(icon.kind);
+            MarkerPalette.Paint(dot, icon.kind);
             float s = SizeOf(icon.kind);
             var rt = dot.rectTransform!;
             rt.sizeDelta = new Vector2(s, s);

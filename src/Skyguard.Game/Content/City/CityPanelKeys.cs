@@ -33,5 +33,9 @@ public static class CityPanelKeys
     public static readonly CityBinding Leave = new("leave", [KeyCode.M], [GamepadButton.Back], "M", "Back");
     public static readonly CityBinding Back = new("back", [KeyCode.Escape], [GamepadButton.B], "Esc", "B");
     public static readonly CityBinding Never = new("never", [KeyCode.N], [GamepadButton.Y], "N", "Y");
+    public static readonly CityBinding RateNow = new("rate", [KeyCode.R], [GamepadButton.X], "R", "X");
+    /// <summary>The rate prompt's way on: Enter carries on as Escape does.</summary>
+    public static readonly CityBinding Later = new("later", [KeyCode.Return, KeyCode.KeypadEnter, KeyCode.Escape], [GamepadButton.A, GamepadButton.B], "Enter / Esc", "A / B");
+    public static readonly CityBinding Settings = new("settings", [KeyCode.O], [GamepadButton.Y], "O", "Y");
 
 }

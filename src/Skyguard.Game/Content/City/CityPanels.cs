@@ -30,12 +30,14 @@ public static class CityPanels
 
     static GameObject Pause(Component root, CityLevelController c)
     {
-        var card = FightUi.Modal(root, "PausePanel", 540, 470, out var panel, CityUi.Sky);
+        var card = FightUi.Modal(root, "PausePanel", 540, 560, out var panel, CityUi.Sky);
         FightUi.Title(card, "PAUSED", color: CityUi.Sky);
         var resume = CityUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 380, 76), c.OnResume, CityPanelKeys.Resume, UiButtonStyle.Success);
         Focus(resume);
-        CityUi.Button(card, "Restart", "Restart level", UiRect.Top(0, 222, 380, 76), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
-        CityUi.Button(card, "MainMenu", "Leave the city", UiRect.Top(0, 314, 380, 76), c.MainMenu, CityPanelKeys.Leave, UiButtonStyle.Ghost);
+        var settings = CityUi.Button(card, "Settings", "Settings", UiRect.Top(0, 222, 380, 76), () => { }, CityPanelKeys.Settings, UiButtonStyle.Accent);
+        CityUi.Button(card, "Restart", "Restart level", UiRect.Top(0, 314, 380, 76), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
+        CityUi.Button(card, "MainMenu", "Leave the city", UiRect.Top(0, 406, 380, 76), c.MainMenu, CityPanelKeys.Leave, UiButtonStyle.Ghost);
+        c.settingsPanel = PauseSettings.Build(panel.GetComponent<RectTransform>()!, settings);
         return panel;
     }
 
@@ -54,7 +56,7 @@ public static class CityPanels
 
     /// <summary>
     /// The complete panel: title, a line of praise, then its rows from the top down (what the
-    /// level paid beside the balance, then any further line), then the buttons. A new row is one
+    /// level paid beside the balance, then the level's time against its best), then the buttons. A new row is one
     /// more call in the list below, each taking the next <see cref="CompleteRow"/> of height.
     /// </summary>
     static GameObject Complete(Component root, CityLevelController c, out GameObject next)
@@ -66,8 +68,7 @@ public static class CityPanels
         float y = 166;
         Earnings(card, c, y);
         y += CompleteRow;
-        // Further rows go here, at y, each followed by y += CompleteRow.
-        _ = y;
+        RecordLine.Add(card, UiRect.Top(0, y, 600, 34));
         var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 44, 200, 80), c.NextLevel, CityPanelKeys.Confirm, UiButtonStyle.Success);
         Focus(nextButton);
         CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 44, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
@@ -106,9 +107,10 @@ public static class CityPanels
         RatePanel rate = career ? panel.AddComponent<RateUsScriptNew>() : panel.AddComponent<RateUsScript>();
         FightUi.Title(card, "ENJOYING SKYGUARD?", size: 44, color: CityUi.Sky);
         Ui.Label(card, "RateText", "A few stars in the store help us build more city.", UiRect.Top(0, 116, 560, 80), 26, color: CityUi.Muted);
-        var yes = CityUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 140, 300, 76), rate.Rate, CityPanelKeys.Confirm, UiButtonStyle.Accent);
-        Focus(yes);
-        CityUi.Button(card, "Later", "Later", UiRect.Bottom(-140, 40, 240, 72), rate.Later, CityPanelKeys.Back, UiButtonStyle.Neutral);
+        CityUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 140, 300, 76), rate.Rate, CityPanelKeys.RateNow, UiButtonStyle.Accent);
+        // A player pressing Enter to carry on after a win carries on: the prompt opens on Later.
+        var later = CityUi.Button(card, "Later", "Later", UiRect.Bottom(-140, 40, 240, 72), rate.Later, CityPanelKeys.Later, UiButtonStyle.Neutral);
+        Focus(later);
         CityUi.Button(card, "Never", "No, thanks", UiRect.Bottom(140, 40, 240, 72), rate.Never, CityPanelKeys.Never, UiButtonStyle.Ghost);
         return panel;
     }

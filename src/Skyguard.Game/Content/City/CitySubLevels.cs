@@ -89,5 +89,8 @@ public static class CitySubLevels
         var disc = ring.GetComponent<MeshRenderer>()!;
         disc.sharedMaterial = new Material(mat.color.WithAlpha(0.55f)) { unlit = true };
         disc.blobShadow = false;
+        var look = beacon.AddComponent<MarkerLook>();
+        look.kind = MinimapIconKind.Objective;
+        look.tinted.AddRange([shaft, disc]);
     }
 }

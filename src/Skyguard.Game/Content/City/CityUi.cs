@@ -32,7 +32,7 @@ public static class CityUi
         float h = rect.sizeDelta.Y;
         var caption = Ui.Label(b, "Label", label, UiRect.Fill(8, 4, 8, h * 0.34f), textSize, color: Color.white, bold: true);
         caption.raycastTarget = false;
-        var hint = Ui.Label(b, "Keys", keys.Hint, UiRect.Fill(8, h * 0.62f, 8, 4), 15, color: Color.white.WithAlpha(0.75f), bold: true);
+        var hint = Ui.Label(b, "Keys", keys.Hint, UiRect.Fill(8, h * 0.62f, 8, 2), 18, color: Color.white.WithAlpha(0.75f), bold: true);
         hint.raycastTarget = false;
         return b;
     }

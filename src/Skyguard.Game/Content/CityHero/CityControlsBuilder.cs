@@ -119,25 +119,38 @@ public static class CityControlsBuilder
     /// <summary>The fly button reads FLY until the hero is up (then LAND, from <see cref="FlyLabel"/>).</summary>
     static string ButtonLabel(ActionBinding a) => a.id == GameBindings.Fly ? FlyLabel.FlyText : a.label.ToUpperInvariant();
 
-    /// <summary>A hold button: rise or sink while pressed, by click, key or pad.</summary>
+    /// <summary>
+    /// A hold button: rise or sink while pressed, by click, key or pad; or, chosen in Settings,
+    /// pressed once to start and again to stop.
+    /// </summary>
     static void Hold(Button b, Transform hero, bool up)
     {
+        string action = up ? GameBindings.Rise : GameBindings.Sink;
+        Func<bool> moving;
+        Action start, stop;
         if (up)
         {
             var s = b.gameObject.AddComponent<FlyUpScript>();
             s.tron = hero;
             s.upSpeed = HeroTuning.RiseSpeed;
-            b.onPress.AddListener(() => s.buttonpress());
-            b.onRelease.AddListener(() => s.buttonpressN());
+            (moving, start, stop) = (() => s.buttonpressed, () => s.buttonpress(), () => s.buttonpressN());
         }
         else
         {
             var s = b.gameObject.AddComponent<FlyDown>();
             s.tron = hero;
             s.downSpeed = HeroTuning.SinkSpeed;
-            b.onPress.AddListener(() => s.buttonpress());
-            b.onRelease.AddListener(() => s.buttonpressN());
+            (moving, start, stop) = (() => s.buttonpressed, () => s.buttonpress(), () => s.buttonpressN());
         }
+        b.onPress.AddListener(() =>
+        {
+            if (Game.Shell.PlayOptions.IsToggle(action) && moving()) stop();
+            else start();
+        });
+        b.onRelease.AddListener(() =>
+        {
+            if (!Game.Shell.PlayOptions.IsToggle(action)) stop();
+        });
     }
 
     /// <summary>The stick: a ring at the bottom left with a knob that follows the dragging pointer.</summary>

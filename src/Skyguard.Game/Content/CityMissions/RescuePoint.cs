@@ -58,6 +58,9 @@ public static class RescuePoint
         Shape(arrow, "Shaft", PrimitiveType.Cube, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 1.8f, 0.6f), mat);
         arrow.AddComponent<PointArrowBob>();
         MinimapIcon.On(arrow, MinimapIconKind.Objective);
+        var look = go.AddComponent<City.MarkerLook>();
+        look.kind = MinimapIconKind.Objective;
+        look.tinted.AddRange([beam.GetComponent<MeshRenderer>()!, ring.GetComponent<MeshRenderer>()!, .. arrow.GetComponentsInChildren<MeshRenderer>(true)]);
         markers = [beam, ring, arrow];
         return go;
     }

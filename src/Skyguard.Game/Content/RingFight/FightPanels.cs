@@ -25,16 +25,18 @@ public static class FightPanels
 
     static GameObject Pause(Component root, GamePlayControllerF c, GameObject? shop)
     {
-        var card = FightUi.Modal(root, "PausePanel", 520, 500, out var panel);
+        var card = FightUi.Modal(root, "PausePanel", 600, 610, out var panel);
         FightUi.Title(card, "PAUSED");
         // P, Escape and Start resume through the level pause; B is the pad's way back.
         var resume = FightUi.Button(card, "Resume", "Resume", UiRect.Top(0, 130, 360, 68), c.OnResume, UiButtonStyle.Success,
             [], [GamepadButton.B]);
         Focus(resume);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Top(0, 214, 360, 68), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
-        FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 298, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
-        FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 382, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
-        FightUi.PanelHints(card, PauseHints("W / Y weapons     R restart     M leave"), 500);
+        var settings = FightUi.Button(card, "Settings", "Settings", UiRect.Top(0, 298, 360, 68), () => { }, UiButtonStyle.Primary, [KeyCode.O], [GamepadButton.X]);
+        FightUi.Button(card, "Restart", "Restart match", UiRect.Top(0, 382, 360, 68), c.OnRestart, UiButtonStyle.Primary, [KeyCode.R]);
+        FightUi.Button(card, "MainMenu", "Leave the ring", UiRect.Top(0, 466, 360, 68), c.MainMenu, UiButtonStyle.Ghost, [KeyCode.M]);
+        FightUi.PanelHints(card, PauseHints("W / Y weapons    O / X settings    R restart    M leave"), 580);
+        c.settingsPanel = Skyguard.Game.Content.Shell.PauseSettings.Build(panel.GetComponent<RectTransform>()!, settings);
         return panel;
     }
 
@@ -53,7 +55,7 @@ public static class FightPanels
         var again = Shell.ShellKit.OnKey(FightUi.Button(card, "Restart", "Try again", UiRect.Bottom(-140, 54, 250, 70), c.OnRestart, UiButtonStyle.Success), UiKey.Confirm);
         Focus(again);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(140, 54, 250, 70), c.MainMenu, UiButtonStyle.Ghost).mapShortcut = UiKey.Back;
-        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} try again     {Shell.ShellKit.BackKeys} leave     ←→ move", 580, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} try again     {Shell.ShellKit.BackKeys} leave     ←→ move", 580);
         return panel;
     }
 
@@ -75,7 +77,7 @@ public static class FightPanels
         Focus(next);
         FightUi.Button(card, "Weapons", "Weapons", UiRect.Bottom(0, 48, 190, 70), () => shop?.SetActive(true), UiButtonStyle.Accent, [KeyCode.W], [GamepadButton.Y]);
         FightUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(200, 48, 190, 70), c.MainMenu, UiButtonStyle.Ghost).mapShortcut = UiKey.Back;
-        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} next fight     W / Y weapons     {Shell.ShellKit.BackKeys} leave     ←→ move", 620, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} next fight     W / Y weapons     {Shell.ShellKit.BackKeys} leave     ←→ move", 620);
         return panel;
     }
 
@@ -85,11 +87,12 @@ public static class FightPanels
         var rate = panel.AddComponent<RateUsScript>();
         FightUi.Title(card, "ENJOYING THE FIGHTS?", size: 44);
         Ui.Label(card, "RateText", "A few stars in the store help us build more rings.", UiRect.Top(0, 116, 540, 80), 26, color: FightUi.Muted);
-        var yes = Shell.ShellKit.OnKey(FightUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 150, 300, 66), rate.Rate, UiButtonStyle.Accent), UiKey.Confirm);
-        Focus(yes);
-        FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral).mapShortcut = UiKey.Back;
+        FightUi.Button(card, "Rate", "Rate now", UiRect.Bottom(0, 150, 300, 66), rate.Rate, UiButtonStyle.Accent, [KeyCode.R], [GamepadButton.X]);
+        // A player pressing Enter to carry on after a win carries on: the prompt opens on Later.
+        var later = Shell.ShellKit.OnKey(FightUi.Button(card, "Later", "Later", UiRect.Bottom(-130, 52, 220, 62), rate.Later, UiButtonStyle.Neutral), UiKey.Back);
+        Focus(later);
         FightUi.Button(card, "Never", "No, thanks", UiRect.Bottom(130, 52, 220, 62), rate.Never, UiButtonStyle.Ghost, [KeyCode.N]);
-        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} rate now     {Shell.ShellKit.BackKeys} later     N no, thanks", 580, 16);
+        FightUi.PanelHints(card, $"{Shell.ShellKit.ChooseKeys} / {Shell.ShellKit.BackKeys} later     R / X rate now     N no, thanks", 580);
         return panel;
     }
 

@@ -52,10 +52,10 @@ public static class FightUi
     }
 
     /// <summary>The key-hint line along the bottom of a fight panel: every key the panel answers.</summary>
-    public static Text PanelHints(Component card, string text, float width, int size = 15)
+    public static Text PanelHints(Component card, string text, float width, int size = 18)
     {
         bool twoLines = text.Contains('\n');
-        var t = Ui.Label(card, "Hints", text, UiRect.Bottom(0, twoLines ? 4 : 8, width, twoLines ? 40 : 24), size, color: Muted);
+        var t = Ui.Label(card, "Hints", text, UiRect.Bottom(0, twoLines ? 4 : 8, width, twoLines ? 48 : 26), size, color: Muted);
         t.raycastTarget = false;
         return t;
     }

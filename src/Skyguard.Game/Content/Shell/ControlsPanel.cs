@@ -12,28 +12,29 @@ internal static class ControlsPanel
 {
     /// <summary>Room for the longest table, the city's.</summary>
     public const int MaxRows = 21;
-    const float RowHeight = 22, FirstRow = 118;
+    // The focus ring stands 7 units round a tab: the title above and the column heads below keep clear of it.
+    const float RowHeight = 24, FirstRow = 134;
 
     /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
     public static GameObject Build(Component dim, GameObject settingsCard)
     {
-        var card = Ui.Panel(dim, "ControlsPanel", UiRect.Center(0, 0, 920, 700), ShellStyle.Card);
+        var card = Ui.Panel(dim, "ControlsPanel", UiRect.Center(0, 0, 920, 716), ShellStyle.Card);
         ShellKit.Accent(card);
         var editor = card.gameObject.AddComponent<BindingsEditor>();
-        editor.heading = Ui.Label(card, "ControlsHeading", "Controls", UiRect.Top(0, 18, 600, 44), UiTheme.HeadingSize - 4, bold: true);
+        editor.heading = Ui.Label(card, "ControlsHeading", "Controls", UiRect.Top(0, 10, 600, 44), UiTheme.HeadingSize - 4, bold: true);
 
         var fights = Tab(card, "FightsTab", "Fights", -220, () => editor.Show(GameBindings.Fight));
         Tab(card, "CityTab", "City", 0, () => editor.Show(GameBindings.City));
         Tab(card, "MenusTab", "Menus", 220, () => editor.Show(GameBindings.Menus));
         ShellKit.FocusFirst(fights);
 
-        Ui.Label(card, "KeyColumn", "KEY", UiRect.TopLeft(330, FirstRow - 22, 250, 20), 15, color: ShellStyle.Sky, bold: true);
-        Ui.Label(card, "PadColumn", "PAD", UiRect.TopLeft(610, FirstRow - 22, 250, 20), 15, color: ShellStyle.Sky, bold: true);
+        Ui.Label(card, "KeyColumn", "KEY", UiRect.TopLeft(300, FirstRow - 24, 250, 22), 18, color: ShellStyle.Sky, bold: true);
+        Ui.Label(card, "PadColumn", "PAD", UiRect.TopLeft(640, FirstRow - 24, 200, 22), 18, color: ShellStyle.Sky, bold: true);
         for (int i = 0; i < MaxRows; i++) editor.rows.Add(Row(card, editor, i));
 
-        editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 84, 840, 28), 18, color: ShellStyle.Gold);
-        ShellKit.Button(card, "ResetControls", "Reset to defaults", UiRect.BottomLeft(60, 20, 300, 56), editor.ResetToDefaults, UiButtonStyle.Ghost, 20);
-        ShellKit.OnKey(ShellKit.Button(card, "ControlsDone", "Done", UiRect.BottomRight(60, 20, 300, 56), () => Close(card.gameObject, settingsCard),
+        editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 60, 840, 22), 18, color: ShellStyle.Gold);
+        ShellKit.Button(card, "ResetControls", "Reset to defaults", UiRect.BottomLeft(60, 12, 300, 48), editor.ResetToDefaults, UiButtonStyle.Ghost, 20);
+        ShellKit.OnKey(ShellKit.Button(card, "ControlsDone", "Done", UiRect.BottomRight(60, 12, 300, 48), () => Close(card.gameObject, settingsCard),
             UiButtonStyle.Accent, 22), UiKey.Back);
         card.gameObject.SetActive(false);
         card.gameObject.AddComponent<ShownTable>().editor = editor;
@@ -54,15 +55,17 @@ internal static class ControlsPanel
     }
 
     static Button Tab(Component card, string name, string label, float x, Action onClick) =>
-        ShellKit.Button(card, name, label, UiRect.Top(x, 60, 200, 38), onClick, UiButtonStyle.Neutral, 18);
+        ShellKit.Button(card, name, label, UiRect.Top(x, 62, 200, 38), onClick, UiButtonStyle.Neutral, 18);
 
     static BindingsEditor.Row Row(Component card, BindingsEditor editor, int i)
     {
         float y = FirstRow + i * RowHeight;
         var root = Ui.Group(card, "Row" + i, UiRect.TopLeft(40, y, 840, RowHeight - 2));
-        var label = Ui.Label(root, "Action", "", UiRect.TopLeft(20, 0, 260, RowHeight - 2), 17, TextAnchor.MiddleLeft);
-        var key = ShellKit.Button(root, "Key", "-", UiRect.TopLeft(280, 0, 260, RowHeight - 2), () => editor.ChangeKey(i), UiButtonStyle.Neutral, 15);
-        var pad = ShellKit.Button(root, "Pad", "-", UiRect.TopLeft(560, 0, 260, RowHeight - 2), () => editor.ChangePad(i), UiButtonStyle.Neutral, 15);
+        var label = Ui.Label(root, "Action", "", UiRect.TopLeft(20, 0, 220, RowHeight - 2), 18, TextAnchor.MiddleLeft);
+        // The key column is the widest: "Enter / Space / Keypad Enter" fits on one line.
+        var key = ShellKit.Button(root, "Key", "-", UiRect.TopLeft(240, 0, 330, RowHeight - 2), () => editor.ChangeKey(i), UiButtonStyle.Neutral, 18);
+        var pad = ShellKit.Button(root, "Pad", "-", UiRect.TopLeft(580, 0, 240, RowHeight - 2), () => editor.ChangePad(i), UiButtonStyle.Neutral, 18);
+        foreach (var b in new[] { key, pad }) b.GetComponentInChildren<Text>(includeInactive: true)!.bold = false;
         return new BindingsEditor.Row { root = root.gameObject, label = label, key = key, pad = pad };
     }
 

@@ -29,7 +29,8 @@ public static class LevelSelectionScene
 
         var grid = Ui.Group(root, "Grid", UiRect.Center(0, 6, Columns * StepX, 3 * StepY));
         var status = Ui.OutlinedLabel(root, "LevelStatus", "", UiRect.Bottom(0, 80, 600, 36), 22, color: ShellStyle.Gold);
-        for (int n = 1; n <= Constants.CityLevelCount; n++) Tile(grid, manager, n, status);
+        var clicked = new LastClicked();
+        for (int n = 1; n <= Constants.CityLevelCount; n++) Tile(grid, manager, n, status, clicked);
 
         var next = ShellKit.NextButton(root, "Next", UiRect.BottomRight(40, 64, 260, 66), manager.NextButton, "Play");
         next.gameObject.SetActive(false);
@@ -42,7 +43,13 @@ public static class LevelSelectionScene
     /// <summary>What a locked tile says when it is chosen.</summary>
     public static string LockedText(int level) => $"Level {level} is locked: beat level {level - 1} to open it.";
 
-    static void Tile(Component grid, LevelManager manager, int n, Text status)
+    /// <summary>The tile the mouse chose last on this visit.</summary>
+    sealed class LastClicked
+    {
+        public int level;
+    }
+
+    static void Tile(Component grid, LevelManager manager, int n, Text status, LastClicked clicked)
     {
         int i = n - 1;
         float x = (i % Columns - (Columns - 1) / 2f) * StepX;
@@ -51,8 +58,14 @@ public static class LevelSelectionScene
         GameObject? cover = null;
         var b = ShellKit.Button(grid, "LevelButton" + n, "", UiRect.Center(x, y, TileWidth, TileHeight), () =>
         {
+            // Enter or A on a tile plays it; the mouse chooses a tile, and a second click on it plays it.
+            bool byKeys = UiSystem.current.FocusVisible;
+            bool again = clicked.level == level;
+            clicked.level = level;
             manager.OnClickLevel(level);
-            status.text = cover is { activeSelf: true } ? LockedText(level) : "";
+            bool locked = cover is { activeSelf: true };
+            status.text = locked ? LockedText(level) : "";
+            if (!locked && (byKeys || again)) manager.NextButton();
         }, UiButtonStyle.Primary);
         var face = (Image)b.targetGraphic!;
         face.color = Color.Lerp(Color.Hex("#2456C8"), Color.Hex("#3FA9F5"), i / 14f);
@@ -68,7 +81,7 @@ public static class LevelSelectionScene
         lockCover.cornerRadius = UiTheme.ButtonRadius;
         lockCover.raycastTarget = false;
         Ui.Picture(lockCover, "LockIcon", UiRect.Center(0, -14, 52, 52), UiIcons.Lock, ShellStyle.Muted);
-        Ui.Label(lockCover, "LockText", "LOCKED", UiRect.Bottom(0, 12, 150, 24), 17, color: ShellStyle.Muted, bold: true);
+        Ui.Label(lockCover, "LockText", "LOCKED", UiRect.Bottom(0, 10, 150, 26), 18, color: ShellStyle.Muted, bold: true);
         cover = lockCover.gameObject;
         info.number = number.gameObject;
         info.lockCover = lockCover.gameObject;

@@ -4,8 +4,8 @@ using Skyguard.Game.Shell;
 namespace Skyguard.Game.Content.Shell;
 
 /// <summary>
-/// The extras of a level tile: a star once the level is beaten and its time limit, both from
-/// the stored progress of the current mode. While the tile's lock shows, only the lock shows.
+/// The extras of a level tile: a star once the level is beaten, and its best time (the records)
+/// or, before it was won, its time limit. While the tile's lock shows, only the lock shows.
 /// </summary>
 public sealed class LevelTile : Behaviour
 {
@@ -24,11 +24,14 @@ public sealed class LevelTile : Behaviour
         // Every unlocked level below the highest one has been beaten.
         star?.SetActive(city && levelNumber < unlocked);
         var times = career ? Constants.timeArr1 : Constants.timeArr;
-        if (timeLabel is not null && levelNumber >= 1 && levelNumber <= times.Length)
+        if (timeLabel is null || levelNumber < 1 || levelNumber > times.Length) return;
+        // A level played to the end shows its best time; one not yet won, the time it gives.
+        if (city && LevelRecords.current.BestTime(mode, levelNumber) is { } best)
         {
-            int seconds = (int)times[levelNumber - 1];
-            timeLabel.text = $"{seconds / 60}:{seconds % 60:00}";
+            timeLabel.text = "Best " + LevelRecords.RecordTime(best);
+            timeLabel.color = ShellStyle.Gold;
         }
+        else timeLabel.text = LevelRecords.Clock(times[levelNumber - 1]);
     }
 
     protected override void LateUpdate()

@@ -29,6 +29,7 @@ internal static class LoadingView
         var screen = view.gameObject.AddComponent<T>();
         screen.strloading = new List<string>(tips);
         screen.LoadingCircle = Spinner(body).transform;
+        screen.tipText = Ui.Label(body, "Tip", "", UiRect.Center(0, 0, 900, 64), 26, color: ShellStyle.SkyPale);
         screen.txt = Caption(body);
         screen.txt.GetComponent<Button>()!.onClick.AddListener(screen.OnTapButtonFun);
         view.gameObject.AddComponent<TapAnywhere>().button = screen.txt.GetComponent<Button>();
@@ -55,7 +56,7 @@ internal static class LoadingView
     static Text Caption(Component view)
     {
         // Narrow enough to stay clear of the advert rectangle in the bottom-left corner.
-        var t = Ui.Label(view, ContinueName, "", UiRect.Center(0, 70, 640, 96), 30, color: Color.white);
+        var t = Ui.Label(view, ContinueName, "", UiRect.Center(0, 84, 640, 72), 30, color: Color.white);
         t.raycastTarget = true;
         var b = t.gameObject.AddComponent<Button>();
         b.targetGraphic = t;
@@ -69,7 +70,7 @@ internal static class LoadingView
 
     static RectTransform Spinner(Component view)
     {
-        var ring = Ui.Group(view, "Spinner", UiRect.Center(0, -40, 80, 80));
+        var ring = Ui.Group(view, "Spinner", UiRect.Center(0, -90, 80, 80));
         var spinner = ring.gameObject.AddComponent<SpinnerDots>();
         const int count = 10;
         for (int i = 0; i < count; i++)

@@ -71,7 +71,7 @@ public static class ModeSelectionScene
 
     static GameObject Card(Component root, Mode m, ModeSelection screen, int slot)
     {
-        var b = ShellKit.Button(root, m.name, "", UiRect.Center(-1.5f * Spacing + slot * Spacing, -6, CardWidth, CardHeight),
+        var b = ShellKit.Button(root, m.name, "", UiRect.Center(-1.5f * Spacing + slot * Spacing, 12, CardWidth, CardHeight),
             () => Choose(screen, m), UiButtonStyle.Neutral, keys: [m.key]);
         b.transform.localScale = Vector3.One * ModeSelection.OtherScale;
         var face = (Image)b.targetGraphic!;

@@ -25,9 +25,9 @@ internal static class ShellTips
         "Challenge levels give you fifteen minutes to clear every enemy.",
         "Street fights come ten levels to a map. Each enemy pays 20.",
         "Ring fights pick your opponent in order for the first ten matches.",
-        "Sound and music volumes are in the settings of the main menu.",
+        "Volumes, text size, camera and controls are in Settings, also on every pause panel.",
         "F11 switches between a window and full screen at any time.",
-        "Esc, or B on a gamepad, always takes you one screen back.",
+        "Esc, or B on a gamepad, takes you one screen back; on the main menu it asks to quit.",
         "Your progress is saved as you play. Nothing is lost when you quit.",
     ];
 }

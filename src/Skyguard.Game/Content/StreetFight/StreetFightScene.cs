@@ -162,7 +162,7 @@ public static class StreetFightScene
         var over = StreetFightScreens.GameOver(screens);
         var weapons = RingFight.WeaponShop.ForPlayer(player);
         var start = StreetFightScreens.StartPanel(screens, selector, weapons);
-        var pause = StreetFightScreens.PausePanel(StreetFightHud.Canvas("Pause", 25, navigation: true));
+        var pause = StreetFightScreens.PausePanel(StreetFightHud.Canvas("Pause", 25, navigation: true), out var pauseSettings);
         var loading = Ui.Image(screens, "Loading", UiRect.Full, new Color(0, 0, 0, 0.85f));
         Ui.OutlinedLabel(loading, "Text", "LOADING...", UiRect.Center(400, 80), 40, color: StreetFightHud.Gold);
         loading.gameObject.SetActive(false);
@@ -182,6 +182,7 @@ public static class StreetFightScene
 
         var controller = new GameObject("GamePlayController").AddComponent<GamePlayControllerF>();
         controller.pausePanel = pause;
+        controller.settingsPanel = pauseSettings;
         controller.gameControllerUI = fight.gameObject;
         controller.gameStartPanel = start;
         controller.loading = loading.gameObject;

@@ -34,6 +34,9 @@ internal static class StreetFightScreens
         next.preserveAspect = true;
         next.raycastTarget = false;
         Ui.Label(card, "NextCaption", "NEXT MAP", UiRect.Top(230, 160, 192, 26), 18, color: Muted);
+        var best = Ui.Label(card, "BestTime", "", UiRect.Top(230, 318, 192, 30), 22, color: Gold, bold: true);
+        float? record = LevelRecords.current.BestTime(PrefKeys.ModeStreetFight, PlayerPrefs.GetInt(PrefKeys.SFLevelId, 1));
+        best.text = record is { } r ? "Best " + LevelRecords.RecordTime(r) : "";
 
         var row = Ui.Group(card, "LevelDots", UiRect.Top(0, 394, 560, 34));
         var dots = new List<GameObject?>();
@@ -78,7 +81,9 @@ internal static class StreetFightScreens
     static (Image dim, Image card, Text title) Panel(Component canvas, string name, string card, Vector2 size, Color dimColour,
         string title, float titleTop, int titleSize, Color titleColour, string titleName = "Title")
     {
-        var dim = Ui.Image(canvas, name, UiRect.Full, dimColour);
+        // The dim reaches the window's edges at any window shape, over the HUD's bars too.
+        var dim = Ui.Background(canvas, name, dimColour);
+        dim.raycastTarget = true;
         var c = Ui.Panel(dim, card, UiRect.Center(size.X, size.Y), CardColour);
         ShellKit.Accent(c);
         var t = Ui.OutlinedLabel(c, titleName, title, UiRect.Top(0, titleTop, size.X - 60, titleSize + 16), titleSize, color: titleColour);
@@ -93,17 +98,21 @@ internal static class StreetFightScreens
     }
 
     /// <summary>The pause panel of the fight controller: resume, restart, the way out.</summary>
-    public static GameObject PausePanel(Component canvas)
+    public static GameObject PausePanel(Component canvas, out GameObject settingsPanel)
     {
-        var (dim, card, _) = Panel(canvas, "PausePanel", "Card", new Vector2(420, 380), new Color(0, 0, 0.03f, 0.6f), "PAUSED", 30, 48, Gold);
+        var (dim, card, _) = Panel(canvas, "PausePanel", "Card", new Vector2(480, 470), new Color(0, 0, 0.03f, 0.6f), "PAUSED", 30, 48, Gold);
+        // B backs out of the pause as it backs out of every panel.
         var resume = ShellKit.OnKey(ShellKit.Button(card, "ResumeButton", "RESUME", UiRect.Top(0, 118, 300, 62), () => GamePlayControllerF.Instance?.OnResume(),
-            UiButtonStyle.Success), UiKey.Confirm);
+            UiButtonStyle.Success, pads: [GamepadButton.B]), UiKey.Confirm);
         ShellKit.FocusFirst(resume);
-        ShellKit.Button(card, "RestartButton", "RESTART", UiRect.Top(0, 196, 300, 62), () => GamePlayControllerF.Instance?.OnRestart(),
+        var settings = ShellKit.Button(card, "SettingsButton", "SETTINGS", UiRect.Top(0, 196, 300, 62), () => { },
+            UiButtonStyle.Accent, keys: [KeyCode.O], pads: [GamepadButton.Y]);
+        ShellKit.Button(card, "RestartButton", "RESTART", UiRect.Top(0, 274, 300, 62), () => GamePlayControllerF.Instance?.OnRestart(),
             UiButtonStyle.Primary, keys: [KeyCode.R], pads: [GamepadButton.X]);
-        ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 274, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
-            UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.B]);
-        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("R / X restart     M / B modes"), 400);
+        ShellKit.Button(card, "MenuButton", "MODES", UiRect.Top(0, 352, 300, 62), () => GamePlayControllerF.Instance?.MainMenu(),
+            UiButtonStyle.Ghost, keys: [KeyCode.M], pads: [GamepadButton.Back]);
+        RingFight.FightUi.PanelHints(card, RingFight.FightPanels.PauseHints("O / Y settings    R / X restart    M / Back modes"), 460);
+        settingsPanel = PauseSettings.Build(dim.GetComponent<RectTransform>()!, settings);
         return Hidden(dim);
     }
 
@@ -116,6 +125,7 @@ internal static class StreetFightScreens
         var cash = Ui.OutlinedLabel(result, "Cash", "0", UiRect.Top(-120, 160, 260, 60), 48, color: Color.white);
         Ui.Label(result, "RewardCaption", "REWARD", UiRect.Top(140, 130, 200, 30), 22, color: Muted);
         var reward = Ui.OutlinedLabel(result, "Reward", "+0", UiRect.Top(140, 160, 220, 60), 48, color: Health);
+        RecordLine.Add(result, UiRect.Top(0, 244, 580, 34));
         var wait = Ui.Panel(dim, "Restarting", UiRect.Center(420, 140), CardColour);
         Ui.OutlinedLabel(wait, "Text", "GET READY...", UiRect.Full, 40, color: Gold);
         wait.gameObject.SetActive(false);
