@@ -69,7 +69,7 @@ internal sealed class InstanceBatches
     public void Add(GpuMesh mesh, uint texture, in RenderItem item)
     {
         var m = item.renderer.material;
-        int flags = m.unlit ? WorldShader.FlagUnlit : 0;
+        int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.seeThrough ? WorldShader.FlagSeeThrough : 0);
         For(mesh, texture).Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset);
     }
 

@@ -74,7 +74,8 @@ public sealed class WorldLayer : IDesktopLayer
             ambient = light.ambient.ToVector3(),
             eye = camera.transform.position,
             fogColor = RenderSettings.fogColor.ToVector3(),
-            fogRange = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero,
+            fogRange = FogRange(camera),
+            seeThrough = new Vector4(RenderSettings.seeThroughFocus, RenderSettings.seeThroughRadius),
         };
         shader!.Begin(uniforms);
         world.CollectVisible(camera, opaque, transparent);
@@ -94,6 +95,14 @@ public sealed class WorldLayer : IDesktopLayer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>The fog's start and end for this camera: it recedes as the camera climbs.</summary>
+    static Vector2 FogRange(Camera camera)
+    {
+        if (!RenderSettings.fog) return Vector2.Zero;
+        var (start, end) = RenderSettings.FogRangeAt(camera.transform.position.Y);
+        return new Vector2(start, end);
     }
 
     void DrawOpaque()
@@ -150,7 +159,7 @@ public sealed class WorldLayer : IDesktopLayer
                 additive = m.additive;
                 run = batches.For(mesh, tex);
             }
-            int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.additive ? WorldShader.FlagFogFades : 0);
+            int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.additive ? WorldShader.FlagFogFades : 0) | (m.seeThrough ? WorldShader.FlagSeeThrough : 0);
             run.Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset);
         }
         batches.DrawAll();

@@ -13,6 +13,36 @@ public static class RenderSettings
     public static Color skyHorizonColor = new(0.75f, 0.85f, 0.95f);
     /// <summary>The sky's colour below the horizon (seen from high up or past the ground's edge).</summary>
     public static Color skyGroundColor = new(0.55f, 0.6f, 0.62f);
+    /// <summary>
+    /// How much further the fog starts and ends for each unit the camera stands above the
+    /// ground, so the view from high up still reaches the ground under it (0: fog by distance alone).
+    /// </summary>
+    public static float fogHeightReach;
+    /// <summary>The height above which the fog starts to draw back.</summary>
+    public static float fogHeightFrom;
+    /// <summary>
+    /// Where the player's eye must reach: surfaces that let the view through (see
+    /// <see cref="Material.seeThrough"/>) open up round the line from the camera to this point.
+    /// </summary>
+    public static System.Numerics.Vector3 seeThroughFocus;
+    /// <summary>How wide that opening is at the focus; 0 turns it off.</summary>
+    public static float seeThroughRadius;
+
+    /// <summary>The fog's start and end distance for a camera <paramref name="eyeHeight"/> above the ground.</summary>
+    public static (float start, float end) FogRangeAt(float eyeHeight)
+    {
+        float lift = MathF.Max(0f, eyeHeight - fogHeightFrom) * fogHeightReach;
+        return (fogStartDistance + lift, fogEndDistance + lift * 1.6f);
+    }
+
+    /// <summary>A new scene starts with no fog lift and nothing to see through, until it sets its own.</summary>
+    internal static void BeginScene()
+    {
+        fogHeightReach = 0f;
+        fogHeightFrom = 0f;
+        seeThroughFocus = default;
+        seeThroughRadius = 0f;
+    }
 
     [StaticReset]
     internal static void Reset()
@@ -25,5 +55,6 @@ public static class RenderSettings
         skyTopColor = new(0.25f, 0.45f, 0.8f);
         skyHorizonColor = new(0.75f, 0.85f, 0.95f);
         skyGroundColor = new(0.55f, 0.6f, 0.62f);
+        BeginScene();
     }
 }

@@ -11,8 +11,8 @@ namespace Skyguard.Game.Content.Shell;
 internal static class ControlsPanel
 {
     /// <summary>Room for the longest table, the city's.</summary>
-    public const int MaxRows = 21;
-    const float RowHeight = 22, FirstRow = 118;
+    public const int MaxRows = 23;
+    const float RowHeight = 20, FirstRow = 118;
 
     /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
     public static GameObject Build(Component dim, GameObject settingsCard)
