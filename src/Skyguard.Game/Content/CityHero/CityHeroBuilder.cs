@@ -101,6 +101,10 @@ public static class CityHeroBuilder
         figure.look = looks[LookIndex(lookIndex)]!.ToFigureLook();
         figure.animator = animator;
         body.AddComponent<HeroBank>().joystick = joystick;
+        // After the figure, so the cape swings on top of the pose it was just given.
+        var cape = body.AddComponent<CapeSway>();
+        cape.figure = figure;
+        cape.body = hero.transform;
         return figure;
     }
 

@@ -87,7 +87,7 @@ public static partial class CareerMissions
         beam.transform.SetParent(mark.transform, false);
         beam.transform.localPosition = new Vector3(0, 40f, 0);
         beam.transform.localScale = new Vector3(2.4f, 40f, 2.4f);
-        beam.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.Hex("#FF3B30").WithAlpha(0.3f)) { unlit = true, additive = true };
+        beam.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.Hex("#FF3B30").WithAlpha(0.3f)) { unlit = true, additive = true, seeThrough = true };
 
         var gangSpots = Enumerable.Range(0, 6).Select(i => at + new Vector3(MathF.Cos(i * 1.05f), 0, MathF.Sin(i * 1.05f)) * 7f).ToList();
         var gang = Holder(c, "HideoutGang", active: false);

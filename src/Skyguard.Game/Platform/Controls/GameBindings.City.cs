@@ -85,7 +85,7 @@ public static partial class GameBindings
     {
         string Hint(string id) => $"{City[id].keysText}  {City[id].label.ToLowerInvariant()}";
         string takeOff = $"{City[InputBindings.Jump].keysText}, then {City[Fly].keysText}  fly";
-        string turn = $"{City[CameraLeft].keysText} {City[CameraRight].keysText}  turn camera";
-        return string.Join("      ", [Hint(Camera), turn, takeOff, Hint(Beam), Hint(Speed), Hint(Pause)]);
+        string look = $"{City[Camera].keysText} {City[CameraLeft].keysText}{City[CameraRight].keysText}  camera";
+        return string.Join("      ", [look, takeOff, Hint(Beam), Hint(Speed), Hint(Pause)]);
     }
 }
