@@ -44,6 +44,7 @@ public static class CityHeroBuilder
         animator.speed = PlayerScript.NormalAnimSpeed;
         var joystick = hero.AddComponent<TouchJoystick>();
         joystick.body = cc;
+        joystick.noStandLayers = 1 << GameLayers.Enemy;
         var figure = Body(hero, animator, joystick, lookIndex);
         var stride = hero.AddComponent<RunStrideMatch>();
         stride.animator = animator;
@@ -147,6 +148,7 @@ public static class CityHeroBuilder
         boom.maxDistance = BoomLength;
         boom.smooth = 10f;
         boom.frameHero = true;
+        camGo.AddComponent<SpeedStreaks>().body = hero.transform;
         return (rig, camera);
     }
 
