@@ -22,6 +22,8 @@ public sealed class CameraBenchmark : IBenchmark
     /// <summary>How high on the hero the line of sight is drawn to.</summary>
     const float ChestHeight = 1.3f;
     const double TargetPercent = 0.5;
+    /// <summary>Frames of each run left out of the allocation figure while the first level builds and the JIT settles.</summary>
+    const int WarmFrames = 600;
 
     public void Run(Report report, bool quick)
     {
@@ -43,17 +45,24 @@ public sealed class CameraBenchmark : IBenchmark
         var runner = new BotRunner(bot, levels, TextWriter.Null);
         var probe = new SightProbe();
         int steps = (int)(seconds / host.StepTime);
+        var bytes = new List<long>(steps);
         for (int i = 0; i < steps && !runner.Done; i++)
         {
             runner.BeforeFrame(host);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
-            probe.Check();
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (probe.Check() && i > WarmFrames) bytes.Add(made);
         }
         report.Note($"{label}: {probe.Frames} frames of play over {host.Clock.unscaledTime:0} s, {runner.Won} won, {runner.Lost} lost, " +
             $"{probe.FlyingFrames} in flight, highest {probe.Highest:0} m");
         report.Note($"{label}: hero-hidden: {probe.HiddenPercent:0.00}% inside-solid: {probe.InsidePercent:0.00}%");
         report.Figure($"{Short(label)} hero hidden", probe.HiddenPercent, "%", atMost: TargetPercent);
         report.Figure($"{Short(label)} lens inside a solid", probe.InsidePercent, "%", atMost: TargetPercent);
+        if (bytes.Count == 0) return;
+        bytes.Sort();
+        report.Figure($"{Short(label)} frame of play allocation (median)", bytes[bytes.Count / 2], "B",
+            detail: $"mean {bytes.Average():0} B over {bytes.Count} frames of play (level starts and fights included)");
     }
 
     static string Short(string label) => label[..label.IndexOf(' ')];
@@ -70,15 +79,16 @@ public sealed class CameraBenchmark : IBenchmark
         public double HiddenPercent => Frames == 0 ? 0 : 100.0 * Hidden / Frames;
         public double InsidePercent => Frames == 0 ? 0 : 100.0 * Inside / Frames;
 
-        public void Check()
+        /// <summary>Checks this frame; true when it was a frame of play.</summary>
+        public bool Check()
         {
-            if (Time.timeScale <= 0f || !Constants.IsGameStart) return;
+            if (Time.timeScale <= 0f || !Constants.IsGameStart) return false;
             var player = GameManager._gmInstance is { } gm && gm ? gm.playerScript : null;
-            if (player is null || !player || !player.gameObject.activeInHierarchy) return;
+            if (player is null || !player || !player.gameObject.activeInHierarchy) return false;
             var hero = player.gameObject;
             if (boom is null || !boom) boom = EngineObject.FindObjectOfType<CameraCollision>();
-            if (boom is null || !boom.isActiveAndEnabled || boom.GetComponent<Camera>() is not { enabled: true }) return;
-            if (OtherCameraShows(boom)) return;
+            if (boom is null || !boom.isActiveAndEnabled || boom.GetComponent<Camera>() is not { enabled: true }) return false;
+            if (OtherCameraShows(boom)) return false;
             Frames++;
             const int solid = 1 << GameLayers.Environment;
             var lens = boom.transform.position;
@@ -87,6 +97,7 @@ public sealed class CameraBenchmark : IBenchmark
             if (Physics.OverlapSphereNonAlloc(lens, 0.05f, overlap, solid, QueryTriggerInteraction.Ignore) > 0) Inside++;
             if (player.flying) FlyingFrames++;
             Highest = MathF.Max(Highest, hero.transform.position.Y);
+            return true;
         }
 
         /// <summary>A cut-scene or close-up camera drawn over the city camera.</summary>

@@ -105,7 +105,7 @@ internal sealed unsafe class WorldShader : IDisposable
         }
         void main()
         {
-            if ((fragFlags & 4) != 0) SeeThrough();
+            OPEN_UP
             vec4 base = fragColor * texture(texture0, fragUv);
             vec3 rgb = base.rgb * fragLight + fragEmission;
             float a = base.a;
@@ -123,9 +123,14 @@ internal sealed unsafe class WorldShader : IDisposable
     readonly Shader shader;
     readonly int viewProj, lightDir, lightColor, ambient, eye, fogColor, fogRange, seeThrough, texture0;
 
-    public WorldShader()
+    /// <summary>
+    /// The plain shader, or (<paramref name="opensUp"/>) the one for small scenery that thins out
+    /// round the line to the hero. Only the second may discard: a shader that can discard costs
+    /// the software rasteriser its early depth test, which the rest of the world relies on.
+    /// </summary>
+    public WorldShader(bool opensUp = false)
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment.Replace("OPEN_UP", opensUp ? "if ((fragFlags & 4) != 0) SeeThrough();" : ""));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the world shader did not compile");
         viewProj = Raylib.GetShaderLocation(shader, "viewProj");
         lightDir = Raylib.GetShaderLocation(shader, "lightDir");

@@ -15,7 +15,7 @@ public sealed class ControlsHintMode : Behaviour
     /// A trace, never quite nothing: a button the UI does not draw at all leaves its tree and
     /// would stop answering its keys, which the keyboard player presses it by.
     /// </summary>
-    public const float HintAlpha = 0.02f;
+    public const float HintAlpha = 0.004f;
 
     /// <summary>The buttons that shrink, each around its own centre.</summary>
     public Transform[] buttons = [];
