@@ -67,20 +67,66 @@ public class CameraCollision : Behaviour
         var rig = transform.parent;
         if (rig is null) return;
         var from = rig.position;
-        var dir = rig.TransformDirection(dollyDir);
+        float dt = Time.deltaTime;
+        Lift(rig, from, dt);
+        var dir = rig.TransformDirection(BoomDirection);
         clearDistance = Free(from, dir, LensRadius, maxDistance);
         // The wide ball meets a wall swinging in before the lens does: the boom starts in then.
         float early = Free(from, dir, EarlyRadius, maxDistance) + (EarlyRadius - LensRadius);
         distance = MathF.Min(MathF.Max(early, MathF.Min(minDistance, clearDistance)), clearDistance);
-        float dt = Time.deltaTime;
         float rate = distance < length ? smooth : easeOut;
         length += (distance - length) * Mathf.Clamp01(dt * rate);
         length = MathF.Min(length, clearDistance);
-        transform.localPosition = dollyDir * length;
+        transform.localPosition = BoomDirection * length;
         if (frameHero) Frame(rig);
         RenderSettings.seeThroughFocus = Focus;
         RenderSettings.seeThroughRadius = SeeThroughRadius;
     }
+
+    /// <summary>
+    /// A boom squeezed short (the hero backed against a wall, the view swung toward it) cranes
+    /// up over his head or swings aside along the wall instead of closing in on the back of his
+    /// head: of a few steeper and wider angles, the one that leaves the lens the most room (the
+    /// smallest move winning a near tie) is eased into, and eased out again once the way is clear.
+    /// </summary>
+    void Lift(Transform rig, Vector3 from, float dt)
+    {
+        float wantLift = 0f, wantSwing = 0f;
+        if (Free(from, rig.TransformDirection(dollyDir), LensRadius, maxDistance) < comfortLength)
+        {
+            float room = 88f - Mathf.DeltaAngle(0f, Vec.ToEuler(rig.rotation).X);
+            float best = float.NegativeInfinity;
+            foreach (float up in LiftSteps)
+            {
+                if (up > room) break;
+                foreach (float aside in SwingSteps)
+                {
+                    float free = Free(from, rig.TransformDirection(Raised(up, aside)), LensRadius, maxDistance);
+                    float score = MathF.Min(free, maxDistance) - (up + MathF.Abs(aside)) * 0.01f;
+                    if (score <= best) continue;
+                    best = score;
+                    wantLift = up;
+                    wantSwing = aside;
+                }
+            }
+        }
+        lift += (wantLift - lift) * Mathf.Clamp01(dt * (wantLift > lift ? LiftRate : LiftRate * 0.5f));
+        swing += (wantSwing - swing) * Mathf.Clamp01(dt * LiftRate * (wantSwing == 0f ? 0.5f : 1f));
+    }
+
+    /// <summary>The boom's direction in the rig's space, craned up by <paramref name="up"/> and swung aside by <paramref name="aside"/> degrees.</summary>
+    Vector3 Raised(float up, float aside) =>
+        Vector3.Transform(dollyDir, Quaternion.CreateFromAxisAngle(Vector3.UnitX, up * Mathf.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, aside * Mathf.Deg2Rad));
+
+    Vector3 BoomDirection => MathF.Abs(lift) + MathF.Abs(swing) > 0.01f ? Raised(lift, swing) : dollyDir;
+
+    /// <summary>A boom shorter than this looks for room higher up or aside (0: it never does).</summary>
+    public float comfortLength = 3f;
+    static readonly float[] LiftSteps = [0f, 25f, 50f, 75f];
+    static readonly float[] SwingSteps = [0f, 40f, -40f, 80f, -80f];
+    const float LiftRate = 10f;
+    /// <summary>How far the boom is craned up and swung aside now, in degrees.</summary>
+    public float lift, swing;
 
     /// <summary>How wide the view is opened round the line from the lens to the hero.</summary>
     public const float SeeThroughRadius = 1.3f;

@@ -31,6 +31,8 @@ public class CityCameraTests
             cam.transform.SetParent(rig.transform, false);
             cam.transform.localPosition = new Vector3(0, 0, -4);
             boom = cam.AddComponent<CameraCollision>();
+            // The plain boom: straight in and out along its line (the crane has its own test).
+            boom.comfortLength = 0f;
             cam.AddComponent<Camera>();
         }
 
@@ -123,6 +125,24 @@ public class CityCameraTests
             r.host.Step();
             Assert.True(r.boom.transform.position.Z >= -2f + CameraCollision.LensRadius - 0.01f, $"lens at {r.boom.transform.position}");
         }
+    }
+
+    [Fact]
+    public void Squeezed_against_a_wall_the_boom_cranes_or_swings_round_it_and_back_when_it_goes()
+    {
+        using var r = new Rig();
+        r.boom.comfortLength = 3f;
+        var wall = Wall(-1.1f);
+        r.host.RunFor(3f);
+        Assert.True(r.boom.lift + MathF.Abs(r.boom.swing) >= 20f, $"lift {r.boom.lift} swing {r.boom.swing}");
+        // Round the wall the lens has more room than straight back, and it is never in the wall.
+        Assert.True(r.BoomLength > (1.1f - CameraCollision.LensRadius) * 2f, $"boom {r.BoomLength}");
+        Assert.Empty(Physics.OverlapSphere(r.boom.transform.position, CameraCollision.LensRadius - 0.05f));
+        EngineObject.Destroy(wall);
+        r.host.RunFor(3f);
+        Assert.Equal(0f, r.boom.lift, 1);
+        Assert.Equal(0f, r.boom.swing, 1);
+        Assert.Equal(4f, r.BoomLength, 2);
     }
 
     [Fact]
