@@ -42,6 +42,8 @@ internal sealed class InstanceBatches
 
     readonly List<Batch> active = new();
 
+    /// <summary>Batches with something to draw.</summary>
+    public int Count => active.Count;
     public int DrawCalls { get; private set; }
     public int Instances { get; private set; }
 
@@ -69,7 +71,8 @@ internal sealed class InstanceBatches
     public void Add(GpuMesh mesh, uint texture, in RenderItem item)
     {
         var m = item.renderer.material;
-        int flags = m.unlit ? WorldShader.FlagUnlit : 0;
+        // Every instance may carry the see-through flag: only the shader that opens up reads it.
+        int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.seeThrough ? WorldShader.FlagSeeThrough : 0);
         For(mesh, texture).Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset);
     }
 

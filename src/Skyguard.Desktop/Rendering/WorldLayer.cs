@@ -17,8 +17,11 @@ public sealed class WorldLayer : IDesktopLayer
     const int CullGlBackFaces = 1;
 
     WorldShader? shader;
+    // Small scenery that opens up round the line to the hero: drawn after the rest with its own shader.
+    WorldShader? openShader;
     readonly GpuCache cache = new();
     readonly InstanceBatches batches = new();
+    readonly InstanceBatches openBatches = new();
     readonly EffectsPainter effects = new();
     readonly List<Camera> cameras = new();
     readonly List<RenderItem> opaque = new(512);
@@ -31,7 +34,11 @@ public sealed class WorldLayer : IDesktopLayer
     public int LastDrawCalls { get; private set; }
     public int LastInstances { get; private set; }
 
-    public void Init() => shader ??= new WorldShader();
+    public void Init()
+    {
+        shader ??= new WorldShader();
+        openShader ??= new WorldShader(opensUp: true);
+    }
 
     public void Draw(GameHost host)
     {
@@ -74,8 +81,11 @@ public sealed class WorldLayer : IDesktopLayer
             ambient = light.ambient.ToVector3(),
             eye = camera.transform.position,
             fogColor = RenderSettings.fogColor.ToVector3(),
-            fogRange = RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : Vector2.Zero,
+            fogRange = FogRange(camera),
+            seeThrough = new Vector4(RenderSettings.seeThroughFocus, RenderSettings.seeThroughRadius),
         };
+        eye = uniforms.eye;
+        openShader!.Begin(uniforms);
         shader!.Begin(uniforms);
         world.CollectVisible(camera, opaque, transparent);
         DrawOpaque();
@@ -96,18 +106,37 @@ public sealed class WorldLayer : IDesktopLayer
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>The fog's start and end for this camera: it recedes as the camera climbs.</summary>
+    static Vector2 FogRange(Camera camera)
+    {
+        if (!RenderSettings.fog) return Vector2.Zero;
+        var (start, end) = RenderSettings.FogRangeAt(camera.transform.position.Y);
+        return new Vector2(start, end);
+    }
+
     void DrawOpaque()
     {
         batches.Clear();
+        openBatches.Clear();
         // Near to far: the depth test then spares the shading of what nearer walls hide, which
         // is most of a street view under software GL. Batches draw in the order of their first item.
         opaque.Sort(NearFirst.Instance);
         foreach (var item in opaque)
-            batches.Add(cache.Mesh(item.mesh), cache.Texture(item.renderer.material.texture), item);
+        {
+            var m = item.renderer.material;
+            (m.seeThrough && OpensUp(item) ? openBatches : batches).Add(cache.Mesh(item.mesh), cache.Texture(m.texture), item);
+        }
         batches.DrawAll();
         LastDrawCalls = batches.DrawCalls;
         LastInstances = batches.Instances;
         batches.Clear();
+        if (openBatches.Count == 0) return;
+        openShader!.Rebind();
+        openBatches.DrawAll();
+        LastDrawCalls += openBatches.DrawCalls;
+        LastInstances += openBatches.Instances;
+        openBatches.Clear();
+        shader!.Rebind();
     }
 
     void DrawShadows(RenderWorld world, Camera camera)
@@ -130,32 +159,37 @@ public sealed class WorldLayer : IDesktopLayer
 
     void DrawTransparent()
     {
-        // Far to near, one instanced draw for each run of the same shape, pattern and blending.
-        bool? additive = null;
+        // Far to near, one instanced draw for each run of the same shape, pattern, blending and shader.
+        bool? additive = null, open = null;
         InstanceBatches.Batch? run = null;
         foreach (var item in transparent)
         {
             var m = item.renderer.material;
             var mesh = cache.Mesh(item.mesh);
             uint tex = cache.Texture(m.texture);
-            if (run is null || run.mesh != mesh || run.texture != tex || additive != m.additive)
+            bool opens = m.seeThrough && OpensUp(item);
+            if (run is null || run.mesh != mesh || run.texture != tex || additive != m.additive || open != opens)
             {
                 batches.DrawAll();
                 batches.Clear();
-                if (additive != m.additive)
-                {
-                    Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
-                    shader!.Rebind();
-                }
+                if (additive != m.additive) Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
+                if (additive != m.additive || open != opens) (opens ? openShader! : shader!).Rebind();
                 additive = m.additive;
+                open = opens;
                 run = batches.For(mesh, tex);
             }
-            int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.additive ? WorldShader.FlagFogFades : 0);
+            int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.additive ? WorldShader.FlagFogFades : 0) | (opens ? WorldShader.FlagSeeThrough : 0);
             run.Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset);
         }
         batches.DrawAll();
         batches.Clear();
+        if (open == true) shader!.Rebind();
     }
+
+    Vector3 eye;
+
+    /// <summary>Small scenery near enough the line to the hero to need the shader that opens up.</summary>
+    bool OpensUp(in RenderItem item) => RenderSettings.OpensUp(RenderMath.TransformBounds(item.mesh.bounds, item.world), eye);
 
     sealed class NearFirst : IComparer<RenderItem>
     {
@@ -167,6 +201,8 @@ public sealed class WorldLayer : IDesktopLayer
     {
         cache.Dispose();
         shader?.Dispose();
+        openShader?.Dispose();
         shader = null;
+        openShader = null;
     }
 }

@@ -20,6 +20,8 @@ internal sealed unsafe class WorldShader : IDisposable
     public const int FlagUnlit = 1;
     /// <summary>Instance flag: fog fades it out instead of tinting it (shadows, glows).</summary>
     public const int FlagFogFades = 2;
+    /// <summary>Instance flag: small scenery that opens up round the line from the eye to the hero.</summary>
+    public const int FlagSeeThrough = 4;
 
     const string Vertex = """
         #version 330
@@ -81,9 +83,29 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec3 eye;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform vec4 seeThrough;
         out vec4 finalColor;
+        const float bayer[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        // Small scenery between the eye and the hero is thinned to a screen-door pattern, thinner
+        // the nearer the line of sight, so the hero shows through a tree or a bus with no sorting.
+        void SeeThrough()
+        {
+            vec3 toFocus = seeThrough.xyz - eye;
+            float len2 = dot(toFocus, toFocus);
+            if (seeThrough.w <= 0.0 || len2 < 0.01) return;
+            float t = dot(fragWorld - eye, toFocus) / len2;
+            float len = sqrt(len2);
+            if (t <= 0.0 || t > 1.0 - 0.4 / len) return;
+            float r = seeThrough.w * mix(0.45, 1.0, t);
+            float off = length(fragWorld - eye - toFocus * t);
+            float open = clamp((r - off) / (0.35 * r), 0.0, 1.0);
+            if (open <= 0.0) return;
+            int i = int(mod(gl_FragCoord.x, 4.0)) + 4 * int(mod(gl_FragCoord.y, 4.0));
+            if ((bayer[i] + 0.5) / 16.0 < open * 0.8) discard;
+        }
         void main()
         {
+            OPEN_UP
             vec4 base = fragColor * texture(texture0, fragUv);
             vec3 rgb = base.rgb * fragLight + fragEmission;
             float a = base.a;
@@ -99,11 +121,16 @@ internal sealed unsafe class WorldShader : IDisposable
         """;
 
     readonly Shader shader;
-    readonly int viewProj, lightDir, lightColor, ambient, eye, fogColor, fogRange, texture0;
+    readonly int viewProj, lightDir, lightColor, ambient, eye, fogColor, fogRange, seeThrough, texture0;
 
-    public WorldShader()
+    /// <summary>
+    /// The plain shader, or (<paramref name="opensUp"/>) the one for small scenery that thins out
+    /// round the line to the hero. Only the second may discard: a shader that can discard costs
+    /// the software rasteriser its early depth test, which the rest of the world relies on.
+    /// </summary>
+    public WorldShader(bool opensUp = false)
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment.Replace("OPEN_UP", opensUp ? "if ((fragFlags & 4) != 0) SeeThrough();" : ""));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the world shader did not compile");
         viewProj = Raylib.GetShaderLocation(shader, "viewProj");
         lightDir = Raylib.GetShaderLocation(shader, "lightDir");
@@ -112,6 +139,7 @@ internal sealed unsafe class WorldShader : IDisposable
         eye = Raylib.GetShaderLocation(shader, "eye");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        seeThrough = Raylib.GetShaderLocation(shader, "seeThrough");
         texture0 = Raylib.GetShaderLocation(shader, "texture0");
     }
 
@@ -127,6 +155,8 @@ internal sealed unsafe class WorldShader : IDisposable
         Vec3(fogColor, u.fogColor);
         var range = u.fogRange;
         Rlgl.SetUniform(fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
+        var open = u.seeThrough;
+        Rlgl.SetUniform(seeThrough, &open, (int)ShaderUniformDataType.Vec4, 1);
         int slot = 0;
         Rlgl.SetUniform(texture0, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.ActiveTextureSlot(0);
@@ -162,4 +192,6 @@ internal struct FrameUniforms
     public Vector3 fogColor;
     /// <summary>Start and end distance; an empty range means no fog.</summary>
     public Vector2 fogRange;
+    /// <summary>The point small scenery opens up toward (xyz) and how wide (w; 0 = off).</summary>
+    public Vector4 seeThrough;
 }

@@ -85,6 +85,15 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Linecast(start, end, out _, layerMask, triggers);
 
+    /// <summary>
+    /// The nearest collider a sphere of <paramref name="radius"/> meets as it travels from
+    /// <paramref name="origin"/> along <paramref name="direction"/>; the hit's distance is how far
+    /// the sphere's centre got. Colliders the sphere starts in are skipped, as rays skip theirs.
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        World.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, HitsTriggers(triggers));
+
     // ---- overlaps --------------------------------------------------------------------------
 
     /// <summary>The colliders that overlap a box of <paramref name="halfExtents"/> turned by <paramref name="orientation"/>.</summary>

@@ -15,6 +15,8 @@ public sealed partial class PhysicsWorld
     DynamicTree.RayCastFilterPre rayPre = null!;
     DynamicTree.RayCastFilterPost rayPost = null!;
     DynamicTree.RayCastFilterPost rayCollect = null!;
+    DynamicTree.SweepCastFilterPre spherePre = null!;
+    DynamicTree.SweepCastFilterPost spherePost = null!;
     Vector3 rayOrigin, rayDirection;
     readonly List<RaycastHit> rayHits = new(16);
     readonly List<ColliderShape> candidates = new(64);
@@ -25,6 +27,8 @@ public sealed partial class PhysicsWorld
         rayPre = proxy => proxy is ColliderShape s && Accepts(s.collider);
         // A ray that starts inside a shape does not hit it, as a ray leaving a body must not see that body.
         rayPost = static r => r.Lambda > 0f;
+        spherePre = proxy => proxy is ColliderShape s && Accepts(s.collider);
+        spherePost = static r => r.Lambda > 0f;
         rayCollect = r =>
         {
             if (r.Lambda > 0f && r.Entity is ColliderShape s) rayHits.Add(MakeHit(s, r.Lambda, r.Normal));
@@ -58,6 +62,21 @@ public sealed partial class PhysicsWorld
         if (!world.DynamicTree.RayCast(rayOrigin, rayDirection, maxDistance, rayPre, rayPost, out var proxy, out var normal, out var lambda))
             return false;
         hit = MakeHit((ColliderShape)proxy!, lambda, normal);
+        return true;
+    }
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, bool triggers)
+    {
+        hit = default;
+        if (!(radius > 0f)) return Raycast(origin, direction, out hit, maxDistance, mask, triggers);
+        if (!BeginRay(origin, direction, maxDistance, mask, triggers)) return false;
+        JVector p = rayOrigin, d = rayDirection;
+        float reach = float.IsFinite(maxDistance) ? maxDistance : 1e6f;
+        if (!world.DynamicTree.SweepCastSphere(radius, in p, in d, reach, spherePre, spherePost, out var proxy, out _, out var pointB, out var n, out float lambda)
+            || proxy is not ColliderShape s)
+            return false;
+        // The library's normal points from the sphere into what it hit; the surface faces the other way.
+        hit = new RaycastHit { collider = s.collider, distance = lambda, point = pointB, normal = -(Vector3)n };
         return true;
     }
 

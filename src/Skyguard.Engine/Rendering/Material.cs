@@ -17,6 +17,11 @@ public sealed class Material
     public bool unlit;
     /// <summary>Adds its colour to what is behind instead of covering it (glows, sparks, beams).</summary>
     public bool additive;
+    /// <summary>
+    /// Small scenery (trees, posts, signs, cars) that lets the view through where it stands
+    /// between the camera and <see cref="RenderSettings.seeThroughFocus"/>.
+    /// </summary>
+    public bool seeThrough;
 
     public Material() { }
     public Material(Color color) => this.color = color;
@@ -31,6 +36,7 @@ public sealed class Material
         texture = other.texture;
         unlit = other.unlit;
         additive = other.additive;
+        seeThrough = other.seeThrough;
     }
 
     public Picture? mainTexture { get => texture; set => texture = value; }

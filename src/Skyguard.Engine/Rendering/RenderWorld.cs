@@ -118,7 +118,7 @@ public sealed partial class RenderWorld
         transparent.Clear();
         var frustum = camera.CalculateFrustum();
         var eye = camera.transform.position;
-        float fogReach = RenderSettings.fog ? MathF.Max(RenderSettings.fogEndDistance, 1f) : float.PositiveInfinity;
+        float fogReach = RenderSettings.fog ? MathF.Max(RenderSettings.FogRangeAt(eye.Y).end, 1f) : float.PositiveInfinity;
         int mask = camera.cullingMask;
         var items = renderers.Items;
         for (int i = 0; i < items.Count; i++)

@@ -190,6 +190,9 @@ public sealed class GameHost : IDisposable
         Log.Write(LogLevel.Info, $"Loading scene '{name}'");
         World.DestroyScene();
         World.ActiveScene = new Scene(name, index);
+        // Nothing of the last scene's view carries over: its fog lift, its see-through focus, its held pointer.
+        RenderSettings.BeginScene();
+        Cursor.locked = false;
         World.BeginBatch();
         try { Scenes.BuilderAt(index)(World.ActiveScene); }
         finally { World.EndBatch(); }

@@ -14,12 +14,15 @@ public static class GameLayers
     public const int DestroyableObject = 10;
     public const int Player = 11;
     public const int Hero = 12;
+    /// <summary>Small solid scenery (trees, parked cars, kiosks, the fountain): it stops walkers but not the camera.</summary>
+    public const int Scenery = 13;
 
     public const string EnvironmentName = "Environment";
     public const string EnemyName = "Enemy";
     public const string DestroyableObjectName = "DestroyableObject";
     public const string PlayerName = "Player";
     public const string HeroName = "Hero";
+    public const string SceneryName = "Scenery";
 
     [StaticReset]
     public static void Define()
@@ -29,5 +32,6 @@ public static class GameLayers
         LayerMask.Define(DestroyableObject, DestroyableObjectName);
         LayerMask.Define(Player, PlayerName);
         LayerMask.Define(Hero, HeroName);
+        LayerMask.Define(Scenery, SceneryName);
     }
 }

@@ -40,6 +40,23 @@ public class PhysicsQueryTests
         Assert.False(Physics.Raycast(Vector3.Zero, Vec.Forward, 100f, 1 << 9));
     }
 
+    // A unit box at z = 5 (faces at 4.5): the ball stops a radius short, and one that passes beside it by more than its radius misses.
+    [Theory]
+    [InlineData(0f, 0.5f, 4f)]
+    [InlineData(0f, 0f, 4.5f)]
+    [InlineData(1.3f, 0.5f, null)]
+    [InlineData(0.8f, 0.5f, 4.1f)]
+    public void A_sphere_cast_stops_its_ball_short_of_what_it_meets(float beside, float radius, float? expected)
+    {
+        using var host = PhysicsRig.Host();
+        PhysicsRig.Box("Wall", new Vector3(0, 0, 5));
+        bool hit = Physics.SphereCast(new Vector3(beside, 0, 0), radius, Vec.Forward, out var h, 20f);
+        Assert.Equal(expected is not null, hit);
+        if (expected is { } d) Assert.Equal(d, h.distance, 1);
+        if (hit) Assert.Equal("Wall", h.collider.name);
+        Assert.False(Physics.SphereCast(new Vector3(beside, 0, 0), radius, Vec.Forward, out _, 20f, 1 << 9));
+    }
+
     [Theory]
     [InlineData(QueryTriggerInteraction.UseGlobal, true, "Zone")]
     [InlineData(QueryTriggerInteraction.UseGlobal, false, "Wall")]

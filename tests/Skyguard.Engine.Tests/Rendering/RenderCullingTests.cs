@@ -78,6 +78,39 @@ public class RenderCullingTests
     }
 
     [Fact]
+    public void A_camera_above_the_roofs_sees_further_through_the_fog()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        var (world, cam) = Stage(host);
+        var far = Box(new Vector3(0, 0, 60));
+        RenderSettings.fog = true;
+        RenderSettings.fogEndDistance = 50f;
+        RenderSettings.fogHeightReach = 1.5f;
+        RenderSettings.fogHeightFrom = 10f;
+        cam.transform.position = new Vector3(0, 12f, 0);
+        Assert.Empty(Visible(world, cam));
+        cam.transform.position = new Vector3(0, 20f, 0);
+        Assert.Equal([far], Visible(world, cam));
+    }
+
+    // The opening runs from the eye at the origin to a focus 10 ahead, 1 wide.
+    [Theory]
+    [InlineData(0f, 0f, 5f, true)]
+    [InlineData(1.4f, 0f, 5f, true)]
+    [InlineData(2.6f, 0f, 5f, false)]
+    [InlineData(0f, 0f, 12.5f, false)]
+    [InlineData(0f, 0f, -2.5f, false)]
+    public void Only_boxes_near_the_line_to_the_focus_open_up(float x, float y, float z, bool opens)
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        RenderSettings.seeThroughFocus = new Vector3(0, 0, 10);
+        RenderSettings.seeThroughRadius = 1f;
+        Assert.Equal(opens, RenderSettings.OpensUp(new Bounds(new Vector3(x, y, z), Vector3.One), Vector3.Zero));
+        RenderSettings.seeThroughRadius = 0f;
+        Assert.False(RenderSettings.OpensUp(new Bounds(new Vector3(x, y, z), Vector3.One), Vector3.Zero));
+    }
+
+    [Fact]
     public void Transparent_meshes_come_back_far_to_near()
     {
         using var host = new GameHost(new HostOptions { RethrowExceptions = true });

@@ -34,6 +34,25 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_new_scene_starts_with_the_pointer_free_and_none_of_the_last_scenes_view()
+    {
+        using var host = HostWithScenes();
+        host.Scenes.Register("Lifted", _ => RenderSettings.fogHeightReach = 2f);
+        host.LoadScene("First");
+        Cursor.locked = true;
+        RenderSettings.fogHeightReach = 1.6f;
+        RenderSettings.fogHeightFrom = 30f;
+        RenderSettings.seeThroughRadius = 1.3f;
+        host.LoadScene("Second");
+        Assert.False(Cursor.locked);
+        Assert.Equal((RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), RenderSettings.FogRangeAt(500f));
+        Assert.Equal(0f, RenderSettings.seeThroughRadius);
+        // What the new scene sets for itself stands.
+        host.LoadScene("Lifted");
+        Assert.Equal(2f, RenderSettings.fogHeightReach);
+    }
+
+    [Fact]
     public void LoadScene_switches_at_the_end_of_the_frame_and_destroys_the_old_objects_with_OnDestroy()
     {
         using var host = HostWithScenes();

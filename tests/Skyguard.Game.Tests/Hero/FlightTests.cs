@@ -201,3 +201,48 @@ public class FlightTests
         Assert.Equal("Hover", f.anim.currentStateName);
     }
 }
+
+/// <summary>Flight meeting the city: a facade he flies into, a gangster he lands on.</summary>
+public class FlightContactTests
+{
+    [Fact]
+    public void Flying_head_on_into_a_wall_he_slides_up_its_face_and_over_the_roof()
+    {
+        using var f = new HeroFixture(s => HeroFixture.Block("Tower", new Vector3(0, 10, 14), new Vector3(30, 20, 8), "Floor"));
+        f.Press(KeyCode.Space);
+        f.host.Step(3);
+        f.Press(KeyCode.F);
+        f.host.Step(40);
+        float start = f.hero.position.Y;
+        f.input.SetKey(KeyCode.W, true);
+        f.host.RunFor(1f);
+        Assert.True(f.hero.position.Z < 10f, $"through the wall at {f.hero.position}");
+        Assert.True(f.hero.position.Y > start + 4f, $"stuck at {f.hero.position}");
+        f.host.RunFor(2.5f);
+        Assert.True(f.hero.position.Z > 11f && f.hero.position.Y > 20f, $"not over the roof: {f.hero.position}");
+    }
+
+    [Fact]
+    public void Landing_on_a_gangsters_head_he_slides_off_to_the_street()
+    {
+        using var f = new HeroFixture();
+        var gangster = new GameObject("Gangster") { layer = GameLayers.Enemy };
+        var body = gangster.AddComponent<CapsuleCollider>();
+        body.radius = 0.4f;
+        body.height = 1.9f;
+        body.center = new Vector3(0, 0.95f, 0);
+        gangster.transform.position = new Vector3(0, 0, 6);
+        f.Press(KeyCode.Space);
+        f.host.Step(3);
+        f.Press(KeyCode.F);
+        f.host.Step(40);
+        f.hero.position = new Vector3(0.1f, 3f, 6f);
+        f.host.Step();
+        f.Press(KeyCode.F);
+        f.host.RunFor(2f);
+        var flat = Vec.Flat(f.hero.position - gangster.transform.position);
+        Assert.True(f.grounded, $"in the air at {f.hero.position}");
+        Assert.True(f.hero.position.Y < 0.3f, $"standing on him at {f.hero.position}");
+        Assert.True(flat.Length() > 0.75f, $"inside him at {f.hero.position}");
+    }
+}

@@ -309,7 +309,7 @@ public class RunStrideTests
     }
 }
 
-/// <summary>The on-screen buttons shrink to hints while keys are in use.</summary>
+/// <summary>The on-screen buttons shrink and fade away while keys are in use.</summary>
 public class ControlsHintTests
 {
     [Fact]
@@ -321,6 +321,9 @@ public class ControlsHintTests
         f.Hold(KeyCode.W, 0.5f);
         Assert.Equal(ControlsHintMode.HintScale, punch.localScale.X, 3);
         Assert.Equal(ControlsHintMode.HintScale, f.controls.rise.transform.localScale.X, 3);
+        var group = f.controls.root.GetComponent<CanvasGroup>()!;
+        Assert.Equal(ControlsHintMode.HintAlpha, group.alpha, 3);
+        Assert.False(group.blocksRaycasts);
 
         // Moving the pointer while it is the camera's changes nothing; freed with Alt it does.
         f.input.SetMouse(new Vector2(400, 300));
@@ -331,5 +334,7 @@ public class ControlsHintTests
         f.input.SetMouse(new Vector2(420, 310));
         f.host.RunFor(0.5f);
         Assert.Equal(1f, punch.localScale.X, 3);
+        Assert.Equal(1f, group.alpha, 3);
+        Assert.True(group.blocksRaycasts);
     }
 }

@@ -77,7 +77,7 @@ public static class CitySubLevels
         column.transform.SetParent(beacon.transform, false);
         column.transform.localPosition = new Vector3(0, 9f, 0);
         column.transform.localScale = new Vector3(0.45f, 9f, 0.45f);
-        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.4f)) { unlit = true };
+        var mat = new Material(Color.Hex(level % 2 == 1 ? "#4CD964" : "#FFC23D").WithAlpha(0.4f)) { unlit = true, seeThrough = true };
         var shaft = column.GetComponent<MeshRenderer>()!;
         shaft.sharedMaterial = mat;
         shaft.blobShadow = false;

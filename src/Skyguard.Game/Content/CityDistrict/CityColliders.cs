@@ -69,7 +69,8 @@ internal static class CityColliders
                 }
             }
         }
-        var props = Holder(parent, "Props", GroundTag);
+        // The bigger props are solid to walkers but not to the camera's boom: the view looks through them.
+        var props = Holder(parent, "Props", GroundTag, GameLayers.Scenery);
         foreach (var p in plan.props)
         {
             if (p.kind is PropKind.Lamp or PropKind.Hydrant or PropKind.Bench or PropKind.Boat || p.Footprint() is not { } f) continue;
@@ -99,9 +100,9 @@ internal static class CityColliders
         }
     }
 
-    static Transform Holder(Transform parent, string name, string tag)
+    static Transform Holder(Transform parent, string name, string tag, int layer = GameLayers.Environment)
     {
-        var go = new GameObject(name) { tag = tag, layer = GameLayers.Environment };
+        var go = new GameObject(name) { tag = tag, layer = layer };
         go.transform.SetParent(parent, false);
         return go.transform;
     }

@@ -59,6 +59,9 @@ public static class CityDistrict
         RenderSettings.fogColor = pal.fog;
         RenderSettings.fogStartDistance = pal.fogStart;
         RenderSettings.fogEndDistance = pal.fogEnd;
+        // From over the roofs the ground under the hero stays in sight: the fog draws back as he climbs.
+        RenderSettings.fogHeightReach = FogHeightReach;
+        RenderSettings.fogHeightFrom = FogLiftAbove;
         var sun = new GameObject("Sun");
         sun.transform.SetParent(root, false);
         sun.transform.rotation = Vec.Euler(pal.sunAngles.pitch, pal.sunAngles.yaw, 0f);
@@ -72,6 +75,11 @@ public static class CityDistrict
     /// past it only the fogged skyline and the land and sea stand, which must not be cut off.
     /// </summary>
     public static float DrawDistance(CityStyle style) => CityPalette.For(style).fogEnd * 2.5f;
+
+    /// <summary>Units the fog draws back for each unit the camera climbs.</summary>
+    public const float FogHeightReach = 1.6f;
+    /// <summary>The height (a little over the tallest roofs) above which the fog starts to draw back.</summary>
+    public const float FogLiftAbove = 30f;
 
     /// <summary>The district's walkable ground height at a point (street, kerb, lawn, pier or water), for placing things.</summary>
     public static float GroundAt(CityStyle style, Vector3 p) => PlanOf(style).SurfaceHeight(p.X, p.Z);

@@ -170,6 +170,8 @@ internal sealed class CityMeshes(CityPlan plan)
                     {
                         unlit = piece is CityPiece.DetailGlow or CityPiece.CoarseGlow or CityPiece.Pool,
                         additive = piece == CityPiece.Pool,
+                        // Trees, lamps, signs and parked cars let the view through to the hero.
+                        seeThrough = piece is CityPiece.Detail or CityPiece.DetailGlow,
                     };
                     box.Encapsulate(r.mesh.bounds.min);
                     box.Encapsulate(r.mesh.bounds.max);

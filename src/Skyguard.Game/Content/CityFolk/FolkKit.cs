@@ -26,6 +26,12 @@ internal static class FolkKit
         return r;
     }
 
+    /// <summary>Lets the city camera see through every part of <paramref name="go"/> standing between it and the hero (vehicles).</summary>
+    public static void LetViewThrough(GameObject go)
+    {
+        foreach (var r in go.GetComponentsInChildren<MeshRenderer>(true)) r.material.seeThrough = true;
+    }
+
     /// <summary>A burst that plays only when asked.</summary>
     public static ParticleSystem Burst(GameObject parent, string name, Vector3 at, Color start, Color end, int count, float speed, float size, float life = 0.5f)
     {

@@ -97,6 +97,7 @@ internal static class StreetTemplates
         wreck.vehicle = true;
         wreck.force = 650f;
         wreck.UpForce = 480f;
+        FolkKit.LetViewThrough(go);
         if (!driving) return go;
 
         var agent = go.AddComponent<NavMeshAgent>();

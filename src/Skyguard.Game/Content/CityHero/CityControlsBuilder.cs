@@ -43,7 +43,8 @@ public static class CityControlsBuilder
         var magic = new Button[5];
         for (int i = 0; i < magic.Length; i++)
         {
-            magic[i] = Action(root, "MagicDetectButton" + (i + 1), GameBindings.MagicSlots[i], 60 + i * 76, 360, 64, Purple, null);
+            // A row over the right-hand cluster, from the screen's edge inward: never over the middle of the frame.
+            magic[i] = Action(root, "MagicDetectButton" + (i + 1), GameBindings.MagicSlots[i], 44 + i * 62, 352, 58, Purple, null);
             magic[i].gameObject.SetActive(false);
         }
 

@@ -17,9 +17,12 @@ public static class CityHeroBuilder
     public const float BodyHeight = 1.9f, BodyRadius = 0.4f;
     /// <summary>Where the camera rig pivots: a little above the hero's head.</summary>
     static readonly Vector3 PivotOffset = new(0f, 1.85f, 0f);
-    /// <summary>The camera's place on its boom, in the rig's space: behind and a little above.</summary>
-    static readonly Vector3 BoomRest = new(0f, 1.1f, -7.2f);
+    /// <summary>The boom's full length, from the pivot to the camera with nothing in the way.</summary>
     public const float BoomLength = 7.3f;
+    /// <summary>The boom's direction in the rig's space: behind and a little above.</summary>
+    static readonly Vector3 BoomDirection = Vector3.Normalize(new Vector3(0f, 0.15f, -1f));
+    /// <summary>The camera's place at the end of the boom, in the rig's space.</summary>
+    static Vector3 BoomRest => BoomDirection * BoomLength;
     const float SpawnLift = 0.012f;
 
     /// <summary>The look shown for a stored "Character": one of the five, or the free look 0 for anything else.</summary>
@@ -41,6 +44,7 @@ public static class CityHeroBuilder
         animator.speed = PlayerScript.NormalAnimSpeed;
         var joystick = hero.AddComponent<TouchJoystick>();
         joystick.body = cc;
+        joystick.noStandLayers = 1 << GameLayers.Enemy;
         var figure = Body(hero, animator, joystick, lookIndex);
         var stride = hero.AddComponent<RunStrideMatch>();
         stride.animator = animator;
@@ -98,6 +102,10 @@ public static class CityHeroBuilder
         figure.look = looks[LookIndex(lookIndex)]!.ToFigureLook();
         figure.animator = animator;
         body.AddComponent<HeroBank>().joystick = joystick;
+        // After the figure, so the cape swings on top of the pose it was just given.
+        var cape = body.AddComponent<CapeSway>();
+        cape.figure = figure;
+        cape.body = hero.transform;
         return figure;
     }
 
@@ -132,12 +140,15 @@ public static class CityHeroBuilder
         camGo.transform.localPosition = BoomRest;
         var camera = camGo.AddComponent<Camera>();
         camera.fieldOfView = 60f;
-        camera.nearClipPlane = 0.25f;
+        // The near plane sits well inside the boom's lens ball, so no wall the ball keeps off is cut open.
+        camera.nearClipPlane = 0.2f;
         camera.farClipPlane = 900f;
         var boom = camGo.AddComponent<CameraCollision>();
         boom.minDistance = 1f;
         boom.maxDistance = BoomLength;
         boom.smooth = 10f;
+        boom.frameHero = true;
+        camGo.AddComponent<SpeedStreaks>().body = hero.transform;
         return (rig, camera);
     }
 

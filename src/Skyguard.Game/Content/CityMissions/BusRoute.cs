@@ -103,7 +103,7 @@ public static class BusRoute
         go.transform.SetParent(owner.transform, false);
         go.transform.localPosition = local;
         go.transform.localScale = size;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(colour) { emission = glow ? colour * 0.5f : Color.black };
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(colour) { emission = glow ? colour * 0.5f : Color.black, seeThrough = true };
         return go;
     }
 

@@ -89,14 +89,14 @@ public static partial class CareerMissions
         beam.transform.SetParent(mark.transform, false);
         beam.transform.localPosition = new Vector3(0, 40f, 0);
         beam.transform.localScale = new Vector3(2.4f, 40f, 2.4f);
-        beam.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.Hex("#FF3B30").WithAlpha(0.3f)) { unlit = true, additive = true };
+        beam.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.Hex("#FF3B30").WithAlpha(0.3f)) { unlit = true, additive = true, seeThrough = true };
         // With the colour-safe palette the gang's column is square, unlike the round ones of goals.
         var square = GameObject.CreatePrimitive(PrimitiveType.Cube, "SquareBeam");
         EngineObject.Destroy(square.GetComponent<Collider>());
         square.transform.SetParent(mark.transform, false);
         square.transform.localPosition = beam.transform.localPosition;
         square.transform.localScale = new Vector3(2.2f, 80f, 2.2f);
-        square.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.Hex("#FF3B30").WithAlpha(0.3f)) { unlit = true, additive = true };
+        square.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Color.Hex("#FF3B30").WithAlpha(0.3f)) { unlit = true, additive = true, seeThrough = true };
         square.SetActive(false);
         var look = mark.AddComponent<City.MarkerLook>();
         look.kind = City.MinimapIconKind.Enemy;

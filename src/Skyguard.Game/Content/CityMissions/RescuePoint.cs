@@ -46,7 +46,7 @@ public static class RescuePoint
         box.center = new Vector3(0, TriggerSize.Y * 0.5f - 0.5f, 0);
 
         var beam = Shape(go, "Beam", PrimitiveType.Cylinder, new Vector3(0, 40f, 0), new Vector3(2.6f, 40f, 2.6f),
-            new Material(colour.WithAlpha(0.38f)) { unlit = true });
+            new Material(colour.WithAlpha(0.38f)) { unlit = true, seeThrough = true });
         var ring = Shape(go, "Ring", PrimitiveType.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(TriggerSize.X, 0.05f, TriggerSize.Z),
             new Material(colour.WithAlpha(0.7f)) { unlit = true });
         var arrow = new GameObject("Arrow");

@@ -30,7 +30,8 @@ internal static class PowersHud
     public static void BuildMagic(RectTransform hud, PlayerScript player)
     {
         var magicKey = GameBindings.City[GameBindings.MagicAttack];
-        var holder = Ui.Group(hud, "MagicButton", UiRect.BottomRight(470, 40, 120, 150));
+        // Above the stick on the left, clear of the hero in the lower middle of the frame.
+        var holder = Ui.Group(hud, "MagicButton", UiRect.BottomLeft(74, 262, 120, 150));
         var faces = new GameObject[Faces.Length];
         for (int i = 0; i < Faces.Length; i++)
         {

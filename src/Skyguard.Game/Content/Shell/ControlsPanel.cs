@@ -11,9 +11,9 @@ namespace Skyguard.Game.Content.Shell;
 internal static class ControlsPanel
 {
     /// <summary>Room for the longest table, the city's.</summary>
-    public const int MaxRows = 21;
+    public const int MaxRows = 23;
     // The focus ring stands 7 units round a tab: the title above and the column heads below keep clear of it.
-    const float RowHeight = 24, FirstRow = 134;
+    const float RowHeight = 21, FirstRow = 134;
 
     /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
     public static GameObject Build(Component dim, GameObject settingsCard)

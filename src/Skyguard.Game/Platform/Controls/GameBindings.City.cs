@@ -13,6 +13,8 @@ namespace Skyguard.Game.Platform.Controls;
 public static partial class GameBindings
 {
     public const string Camera = "Camera";
+    public const string CameraLeft = "CameraLeft";
+    public const string CameraRight = "CameraRight";
     public const string RandomBlow = "RandomBlow";
     public const string Fly = "Fly";
     public const string Rise = "Rise";
@@ -36,6 +38,8 @@ public static partial class GameBindings
     static BindingTable CityDefaults() => new("city", "City",
         Walk(),
         new ActionBinding(Camera, "Camera", KeyCode.None, null) { rebindable = false, keysShown = "mouse", padShown = "right stick" },
+        new ActionBinding(CameraLeft, "Camera left", KeyCode.Comma, null),
+        new ActionBinding(CameraRight, "Camera right", KeyCode.Period, null),
         new ActionBinding(InputBindings.Jump, "Jump", KeyCode.Space, GamepadButton.A),
         new ActionBinding(InputBindings.Punch, "Punch", KeyCode.J, GamepadButton.X),
         new ActionBinding(InputBindings.Kick, "Kick", KeyCode.K, GamepadButton.Y),
@@ -81,6 +85,7 @@ public static partial class GameBindings
     {
         string Hint(string id) => $"{City[id].keysText}  {City[id].label.ToLowerInvariant()}";
         string takeOff = $"{City[InputBindings.Jump].keysText}, then {City[Fly].keysText}  fly";
-        return string.Join("      ", [Hint(Camera), takeOff, Hint(Beam), Hint(Speed), Hint(Pause)]);
+        string look = $"{City[Camera].keysText} {City[CameraLeft].keysText}{City[CameraRight].keysText}  camera";
+        return string.Join("      ", [look, takeOff, Hint(Beam), Hint(Speed), Hint(Pause)]);
     }
 }

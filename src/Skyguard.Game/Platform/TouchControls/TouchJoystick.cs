@@ -41,6 +41,11 @@ public class TouchJoystick : Behaviour
     public bool inputLocked;
     /// <summary>The on-screen pad's push, x right and y up, each −1 to 1.</summary>
     public Vector2 pad;
+    /// <summary>Flying into a wall, the body slides up its face at this speed (and along it, as any body does).</summary>
+    public float wallClimbSpeed = 12f;
+    /// <summary>What the body may not stand on (the people): it slides off them at <see cref="slideOffSpeed"/>.</summary>
+    public int noStandLayers;
+    public float slideOffSpeed = 7f;
 
     /// <summary>The published axes: turn demand and forward drive.</summary>
     public float axisX, axisY;
@@ -93,6 +98,20 @@ public class TouchJoystick : Behaviour
         motion.Y = Vertical(dt) * dt;
         var flags = body.Move(motion);
         if ((flags & CollisionFlags.Above) != 0 && verticalSpeed > 0f) verticalSpeed = 0f;
+        // Head-on into a facade there is no way along it to slide: he slides up it instead, toward the roof.
+        if (hovering && axisY > 0.1f && (flags & CollisionFlags.Sides) != 0) body.Move(new Vector3(0f, wallClimbSpeed * dt, 0f));
+        if (body.isGrounded) SlideOffHeads(t, dt);
+    }
+
+    /// <summary>Standing on a person (a landing from flight on a gangster's head), the body slides off him.</summary>
+    void SlideOffHeads(Transform t, float dt)
+    {
+        if (noStandLayers == 0) return;
+        var from = t.position + new Vector3(0f, 0.5f, 0f);
+        if (!Physics.SphereCast(from, body!.radius * 0.8f, Vec.Down, out var under, 0.8f, noStandLayers, QueryTriggerInteraction.Ignore)) return;
+        var away = Vec.Flat(t.position - under.collider.transform.position);
+        if (away.LengthSquared() < 1e-4f) away = Vec.Flat(t.forward);
+        body.Move(Vector3.Normalize(away) * (slideOffSpeed * dt) + new Vector3(0f, -0.02f, 0f));
     }
 
     void Steer(Transform t, float dt)
