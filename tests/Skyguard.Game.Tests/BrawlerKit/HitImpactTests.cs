@@ -16,6 +16,7 @@ public class HitImpactTests
         public readonly BrawlerFixture f = new();
         public readonly EnemyAI enemy;
         public readonly Material skin = new(Color.white) { emission = OwnGlow };
+        public readonly Material heroSkin = new(Color.white) { emission = OwnGlow };
 
         public Fight(float defendChance = 0f)
         {
@@ -27,6 +28,9 @@ public class HitImpactTests
             var part = new GameObject("Torso");
             part.transform.SetParent(enemy.transform, false);
             part.AddComponent<MeshRenderer>().material = skin;
+            var heroPart = new GameObject("HeroTorso");
+            heroPart.transform.SetParent(f.player.transform, false);
+            heroPart.AddComponent<MeshRenderer>().material = heroSkin;
             f.host.Step(2);
         }
 
@@ -77,6 +81,20 @@ public class HitImpactTests
         fight.f.host.RunFor(0.5f);
         Assert.Equal(OwnGlow, fight.skin.emission);
         Assert.False(fight.Shown(shown));
+    }
+
+    [Fact]
+    public void The_player_struck_glows_red_where_a_struck_enemy_lights_up_warm_white()
+    {
+        using var fight = new Fight();
+        fight.enemy.Hit(fight.f.Blow(1f));
+        fight.f.combat.Hit(fight.f.Blow(-1f));
+        var enemy = fight.skin.emission;
+        var hero = fight.heroSkin.emission;
+        Assert.True(hero.r > 0.5f && hero.r > hero.g * 3f, $"the struck player glows {hero}");
+        Assert.True(enemy.g > enemy.r * 0.7f, $"a struck enemy glows {enemy}");
+        fight.f.host.RunFor(0.5f);
+        Assert.Equal(OwnGlow, fight.heroSkin.emission);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Content.Shell;
 using Skyguard.Game.Hero;
+using Skyguard.Game.Platform.BrawlerKit;
 using Skyguard.Game.Platform.TouchControls;
 using Skyguard.Game.Shell;
 
@@ -42,6 +43,7 @@ public static class CityHeroBuilder
         var joystick = hero.AddComponent<TouchJoystick>();
         joystick.body = cc;
         var figure = Body(hero, animator, joystick, lookIndex);
+        hero.AddComponent<BodyFlash>();
         var stride = hero.AddComponent<RunStrideMatch>();
         stride.animator = animator;
         stride.joystick = joystick;

@@ -9,7 +9,8 @@ namespace Skyguard.Game.Platform.BrawlerKit;
 /// Makes blows felt: a landed blow holds the game still for a few frames (longer for heavy and
 /// finishing blows), lights the struck body up, bursts a bright star at the point of contact
 /// and, when heavy, jolts the camera; a blocked blow shows a cold ring and a faint blue glow
-/// instead and barely holds. One sits in each fight scene; without it blows land plainly.
+/// instead and barely holds. The player's own body glows red when struck, so a blow taken never
+/// reads as a blow given. One sits in each fight scene; without it blows land plainly.
 /// Everything it shows is made when it wakes and reused, so blows create nothing.
 /// Reduce motion (Settings) tones the holds, the glow and the jolt down.
 /// </summary>
@@ -27,10 +28,12 @@ public sealed class HitImpact : Behaviour
     public float lightSpark = 0.5f, heavySpark = 0.8f, finishingSpark = 1.1f;
     /// <summary>Camera jolt of a heavy and a finishing blow, in metres.</summary>
     public float heavyKick = 0.12f, finishingKick = 0.2f;
-    public float flashSeconds = 0.13f;
+    /// <summary>Real seconds a struck body glows on top of the hold: a flash, not a wash.</summary>
+    public float flashSeconds = 0.09f;
     public int sparksEach = 6;
 
-    static readonly Color LandedGlow = new(0.75f, 0.7f, 0.6f);
+    static readonly Color LandedGlow = new(0.62f, 0.56f, 0.45f);
+    static readonly Color HurtGlow = new(0.7f, 0.14f, 0.08f);
     static readonly Color BlockedGlow = new(0.25f, 0.55f, 1f);
 
     ImpactSpark[] landed = [];
@@ -53,6 +56,12 @@ public sealed class HitImpact : Behaviour
             made[i].Build(shape, rim, core);
         }
         return made;
+    }
+
+    // The camera's shaker is put on before the first blow, so a blow adds nothing to the scene.
+    protected override void Start()
+    {
+        if (Camera.main is { } cam && cam.GetComponent<CamShake>() is null) cam.gameObject.AddComponent<CamShake>();
     }
 
     protected override void OnEnable() => Instance = this;
@@ -109,7 +118,8 @@ public sealed class HitImpact : Behaviour
             _ => (lightStop, lightSpark, 0f),
         };
         Time.Hold(stop * Calm, stopScale);
-        Glow(body, LandedGlow * Calm, flashSeconds + stop);
+        bool hurt = body is not null && body && body.CompareTag("Player");
+        Glow(body, (hurt ? HurtGlow : LandedGlow) * Calm, flashSeconds + stop);
         Next(landed, ref nextLanded).Show(InFront(point), spark, 0.16f + stop, Rng.Range(0f, MathF.PI));
         if (kick > 0f) Kick(point, body, kick * Calm);
     }
