@@ -18,10 +18,10 @@ public class HitImpactTests
         public readonly Material skin = new(Color.white) { emission = OwnGlow };
         public readonly Material heroSkin = new(Color.white) { emission = OwnGlow };
 
-        public Fight(float defendChance = 0f)
+        public Fight(float defendChance = 0f, float cameraZ = 6f)
         {
             var cam = new GameObject("Camera") { tag = "MainCamera" };
-            cam.transform.position = new Vector3(0, 1.5f, 6f);
+            cam.transform.position = new Vector3(0, 1.5f, cameraZ);
             cam.AddComponent<Camera>();
             new GameObject("Impact").AddComponent<HitImpact>();
             enemy = f.Enemy(2f, configure: e => e.defendChance = defendChance);
@@ -49,6 +49,14 @@ public class HitImpactTests
         }
 
         public bool Shown(string name) => f.host.World.Objects.Any(o => o && o.name == name && o.activeSelf);
+
+        /// <summary>How big the spark called <paramref name="name"/> shows, per metre it is from the lens.</summary>
+        public float OnScreen(string name)
+        {
+            var spark = f.host.World.Objects.OfType<GameObject>().First(o => o && o.name == name && o.activeSelf);
+            float far = Vector3.Distance(Camera.main!.transform.position, spark.transform.position);
+            return spark.transform.localScale.X / far;
+        }
     }
 
     [Theory]
@@ -95,6 +103,25 @@ public class HitImpactTests
         Assert.True(enemy.g > enemy.r * 0.7f, $"a struck enemy glows {enemy}");
         fight.f.host.RunFor(0.5f);
         Assert.Equal(OwnGlow, fight.heroSkin.emission);
+    }
+
+    [Theory]
+    [InlineData(0f, "LandedSpark")]
+    [InlineData(1f, "BlockedSpark")]
+    public void A_spark_further_from_the_lens_shows_bigger_so_it_reads_about_as_well(float defendChance, string spark)
+    {
+        float near, far;
+        using (var fight = new Fight(defendChance, cameraZ: 6f))
+        {
+            fight.enemy.Hit(fight.f.Blow(1f));
+            near = fight.OnScreen(spark);
+        }
+        using (var fight = new Fight(defendChance, cameraZ: 11f))
+        {
+            fight.enemy.Hit(fight.f.Blow(1f));
+            far = fight.OnScreen(spark);
+        }
+        Assert.InRange(far / near, 0.8f, 1.25f);
     }
 
     [Fact]

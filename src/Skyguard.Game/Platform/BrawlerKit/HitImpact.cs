@@ -120,7 +120,7 @@ public sealed class HitImpact : Behaviour
         Time.Hold(stop * Calm, stopScale);
         bool hurt = body is not null && body && body.CompareTag("Player");
         Glow(body, (hurt ? HurtGlow : LandedGlow) * Calm, flashSeconds + stop);
-        Next(landed, ref nextLanded).Show(InFront(point), spark, 0.16f + stop, Rng.Range(0f, MathF.PI));
+        Next(landed, ref nextLanded).Show(InFront(point), spark * Reach(point), 0.16f + stop, Rng.Range(0f, MathF.PI));
         if (kick > 0f) Kick(point, body, kick * Calm);
     }
 
@@ -128,7 +128,22 @@ public sealed class HitImpact : Behaviour
     {
         Time.Hold(blockStop * Calm, stopScale);
         Glow(body, BlockedGlow * (0.6f * Calm), flashSeconds);
-        Next(blocked, ref nextBlocked).Show(InFront(point), lightSpark * 1.1f, 0.2f, 0f);
+        Next(blocked, ref nextBlocked).Show(InFront(point), lightSpark * 1.1f * Reach(point), 0.2f, 0f);
+    }
+
+    /// <summary>Metres from the lens at which a spark shows at its own size; further off it grows, up to twice.</summary>
+    public float sparkDistance = 6f;
+
+    /// <summary>
+    /// How much bigger a spark shows at <paramref name="point"/>: a blow further from the lens
+    /// than the fight cameras stand (the city's follow camera, a ring pulled back) keeps about
+    /// the same size on screen, so it still reads at a glance.
+    /// </summary>
+    float Reach(Vector3 point)
+    {
+        var cam = Camera.main;
+        if (cam is null) return 1f;
+        return Math.Clamp(Vector3.Distance(cam.transform.position, point) / sparkDistance, 1f, 2f);
     }
 
     /// <summary>The contact pulled a little towards the lens, so the spark shows in front of the body it strikes.</summary>
