@@ -116,7 +116,7 @@ public static class StreetFightScene
         return box;
     }
 
-    const float CameraDistance = 5.6f;
+    const float CameraDistance = 5.3f;
     const float CameraHeight = 2.05f;
     /// <summary>The follow's tilt: about ten degrees down, so enemies in the lanes behind stand visibly further up the street.</summary>
     const float CameraTilt = -16f;
