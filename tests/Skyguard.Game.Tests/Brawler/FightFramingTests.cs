@@ -48,9 +48,10 @@ public class FightFramingTests
     }
 
     [Theory]
-    [InlineData(1.5f)]
-    [InlineData(8.5f)]
-    public void The_ring_camera_keeps_both_fighters_whole_in_the_frame_close_in_or_far_apart(float gap)
+    [InlineData(1.5f, 0f)]
+    [InlineData(8.5f, 0f)]
+    [InlineData(1.5f, 2.6f)] // thrown high by a knock-down, or at the top of a jump
+    public void The_ring_camera_keeps_both_fighters_whole_in_the_frame_close_in_far_apart_or_in_the_air(float gap, float rise)
     {
         using var ring = new RingFixture();
         ring.host.RunFor(RingFixture.SetUp);
@@ -58,14 +59,14 @@ public class FightFramingTests
         var opponent = ring.Ring.tempEnemy!;
         for (int i = 0; i < 150; i++)
         {
-            player.transform.position = new Vector3(gap / 2f, 0f, 0f);
+            player.transform.position = new Vector3(gap / 2f, rise, 0f);
             opponent.transform.position = new Vector3(-gap / 2f, 0f, 0f);
             ring.host.Step();
         }
         AssertWhole("the player", InView(player));
         AssertWhole("the opponent", InView(opponent));
         var v = InView(player);
-        if (gap < 2f) Assert.InRange(v.head.Y - v.feet.Y, 0.4f, 0.6f);
+        if (gap < 2f && rise == 0f) Assert.InRange(v.head.Y - v.feet.Y, 0.4f, 0.6f);
     }
 
     [Fact]

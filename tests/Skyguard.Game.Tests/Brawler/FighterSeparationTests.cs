@@ -16,14 +16,22 @@ public class FighterSeparationTests
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
+    /// <summary>
+    /// Two bodies that hide each other on screen: the fight camera looks across the lanes, so
+    /// standing less than half a room apart along the lane hides one behind the other unless
+    /// they are well over a metre apart in depth.
+    /// </summary>
+    static bool Covering(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) < 0.45f && MathF.Abs(a.Z - b.Z) < 1.4f;
+
     static bool Standing(UNITSTATE s) => s is UNITSTATE.IDLE or UNITSTATE.WALK;
 
     /// <summary>
     /// The waves of a later level come at a player who stands still. Blows and knock-downs may
-    /// throw two bodies together; two fighters standing inside each other is what must not last.
+    /// throw two bodies together; two fighters standing inside each other, or one hiding the
+    /// other on screen, is what must not last.
     /// </summary>
     [Fact]
-    public void Enemies_ganging_up_on_the_player_do_not_stand_inside_each_other_or_the_player()
+    public void Enemies_ganging_up_on_the_player_do_not_stand_inside_each_other_or_the_player_or_hide_each_other()
     {
         using var f = new ShellFixture();
         f.Prefs.SetInt(PrefKeys.SFLevelId, 14);
@@ -33,7 +41,8 @@ public class FighterSeparationTests
         player.GetComponent<HealthSystem>()!.invulnerable = true;
         var playerState = player.GetComponent<UnitState>()!;
         var inside = new Dictionary<(EnemyAI, EnemyAI?), int>();
-        int crowded = 0, longest = 0;
+        var hidden = new Dictionary<(EnemyAI, EnemyAI), int>();
+        int crowded = 0, longest = 0, longestHidden = 0;
         for (int frame = 0; frame < 40 * 60; frame++)
         {
             f.Host.Step();
@@ -41,18 +50,26 @@ public class FighterSeparationTests
             crowded = Math.Max(crowded, enemies.Length);
             enemies = enemies.Where(e => Standing(e.enemyState)).ToArray();
             var now = new Dictionary<(EnemyAI, EnemyAI?), int>();
+            var hiddenNow = new Dictionary<(EnemyAI, EnemyAI), int>();
             for (int i = 0; i < enemies.Length; i++)
             {
                 var p = enemies[i].transform.position;
                 if (Standing(playerState.currentState) && Apart(p, player.transform.position) < 0.85f) now[(enemies[i], null)] = inside.GetValueOrDefault((enemies[i], null)) + 1;
                 for (int j = i + 1; j < enemies.Length; j++)
-                    if (Apart(p, enemies[j].transform.position) < 0.85f) now[(enemies[i], enemies[j])] = inside.GetValueOrDefault((enemies[i], enemies[j])) + 1;
+                {
+                    var q = enemies[j].transform.position;
+                    if (Apart(p, q) < 0.85f) now[(enemies[i], enemies[j])] = inside.GetValueOrDefault((enemies[i], enemies[j])) + 1;
+                    if (Covering(p, q)) hiddenNow[(enemies[i], enemies[j])] = hidden.GetValueOrDefault((enemies[i], enemies[j])) + 1;
+                }
             }
             inside = now;
+            hidden = hiddenNow;
             foreach (var n in now.Values) longest = Math.Max(longest, n);
+            foreach (var n in hiddenNow.Values) longestHidden = Math.Max(longestHidden, n);
         }
 
         Assert.True(crowded >= 3, $"only {crowded} enemies came at once");
         Assert.InRange(longest / 60f, 0f, 0.25f);
+        Assert.InRange(longestHidden / 60f, 0f, 0.5f);
     }
 }

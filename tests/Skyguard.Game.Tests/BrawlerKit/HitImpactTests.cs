@@ -16,17 +16,21 @@ public class HitImpactTests
         public readonly BrawlerFixture f = new();
         public readonly EnemyAI enemy;
         public readonly Material skin = new(Color.white) { emission = OwnGlow };
+        public readonly Material heroSkin = new(Color.white) { emission = OwnGlow };
 
-        public Fight(float defendChance = 0f)
+        public Fight(float defendChance = 0f, float cameraZ = 6f)
         {
             var cam = new GameObject("Camera") { tag = "MainCamera" };
-            cam.transform.position = new Vector3(0, 1.5f, 6f);
+            cam.transform.position = new Vector3(0, 1.5f, cameraZ);
             cam.AddComponent<Camera>();
             new GameObject("Impact").AddComponent<HitImpact>();
             enemy = f.Enemy(2f, configure: e => e.defendChance = defendChance);
             var part = new GameObject("Torso");
             part.transform.SetParent(enemy.transform, false);
             part.AddComponent<MeshRenderer>().material = skin;
+            var heroPart = new GameObject("HeroTorso");
+            heroPart.transform.SetParent(f.player.transform, false);
+            heroPart.AddComponent<MeshRenderer>().material = heroSkin;
             f.host.Step(2);
         }
 
@@ -45,6 +49,14 @@ public class HitImpactTests
         }
 
         public bool Shown(string name) => f.host.World.Objects.Any(o => o && o.name == name && o.activeSelf);
+
+        /// <summary>How big the spark called <paramref name="name"/> shows, per metre it is from the lens.</summary>
+        public float OnScreen(string name)
+        {
+            var spark = f.host.World.Objects.OfType<GameObject>().First(o => o && o.name == name && o.activeSelf);
+            float far = Vector3.Distance(Camera.main!.transform.position, spark.transform.position);
+            return spark.transform.localScale.X / far;
+        }
     }
 
     [Theory]
@@ -77,6 +89,39 @@ public class HitImpactTests
         fight.f.host.RunFor(0.5f);
         Assert.Equal(OwnGlow, fight.skin.emission);
         Assert.False(fight.Shown(shown));
+    }
+
+    [Fact]
+    public void The_player_struck_glows_red_where_a_struck_enemy_lights_up_warm_white()
+    {
+        using var fight = new Fight();
+        fight.enemy.Hit(fight.f.Blow(1f));
+        fight.f.combat.Hit(fight.f.Blow(-1f));
+        var enemy = fight.skin.emission;
+        var hero = fight.heroSkin.emission;
+        Assert.True(hero.r > 0.5f && hero.r > hero.g * 3f, $"the struck player glows {hero}");
+        Assert.True(enemy.g > enemy.r * 0.7f, $"a struck enemy glows {enemy}");
+        fight.f.host.RunFor(0.5f);
+        Assert.Equal(OwnGlow, fight.heroSkin.emission);
+    }
+
+    [Theory]
+    [InlineData(0f, "LandedSpark")]
+    [InlineData(1f, "BlockedSpark")]
+    public void A_spark_further_from_the_lens_shows_bigger_so_it_reads_about_as_well(float defendChance, string spark)
+    {
+        float near, far;
+        using (var fight = new Fight(defendChance, cameraZ: 6f))
+        {
+            fight.enemy.Hit(fight.f.Blow(1f));
+            near = fight.OnScreen(spark);
+        }
+        using (var fight = new Fight(defendChance, cameraZ: 11f))
+        {
+            fight.enemy.Hit(fight.f.Blow(1f));
+            far = fight.OnScreen(spark);
+        }
+        Assert.InRange(far / near, 0.8f, 1.25f);
     }
 
     [Fact]

@@ -28,6 +28,10 @@ public sealed class CharacterFigure : Behaviour
     float lastPhase;
     string? playName;
     float playTime;
+    // The cape's own swing on top of the pose: streaming back (flare) and to the side (sway), in degrees.
+    Vector3 lastPlace;
+    bool placed;
+    float flare, flareSpeed, sway, swaySpeed;
 
     /// <summary>The state name the figure is showing.</summary>
     public string currentStateName => shownName ?? defaultState;
@@ -153,9 +157,12 @@ public sealed class CharacterFigure : Behaviour
             blendElapsed += dt;
         }
         var top = rig.top;
+        Trail(dt);
         for (int j = 0; j < joints.Length; j++)
         {
             var e = pose[j];
+            // A movement that already streams the cape (a run) leaves less for the trail to add.
+            if (j == (int)HumanJoint.Cape) e += new Vector3(flare * (1f - Math.Clamp(e.X / 100f, 0f, 1f)), 0f, sway);
             var q = Vec.Euler(e.X, e.Y, e.Z);
             var r = w >= 1f ? q : Quaternion.Slerp(blendFrom[j], q, w);
             if (top is null) joints[j].localRotation = r;
@@ -169,5 +176,36 @@ public sealed class CharacterFigure : Behaviour
             hips.SetLocalQuietly(rig.hipsRest + offset);
             top.MarkChanged();
         }
+    }
+
+    /// <summary>Degrees the cape streams back per metre a second of forward speed, and the most it adds.</summary>
+    const float FlarePerSpeed = 6f, MostFlare = 62f, MostSway = 28f;
+
+    /// <summary>
+    /// The cape trails the body: it streams back as the figure moves forward (or drops), blows
+    /// forward a little when it backs off, swings aside when it moves sideways, and overshoots
+    /// and settles when the motion stops or turns, as cloth does. A spring on real motion, so a
+    /// figure moved by anything (its walk, a knock-back, flight) drags its cape.
+    /// </summary>
+    void Trail(float dt)
+    {
+        if (!look.cape || dt <= 0f) return;
+        var at = transform.position;
+        if (!placed)
+        {
+            (lastPlace, placed) = (at, true);
+            return;
+        }
+        var v = (at - lastPlace) / dt;
+        lastPlace = at;
+        var local = Vector3.Transform(v, Quaternion.Inverse(transform.rotation));
+        float flareTo = Math.Clamp(local.Z * FlarePerSpeed - local.Y * 3f, -12f, MostFlare);
+        float swayTo = Math.Clamp(-local.X * FlarePerSpeed, -MostSway, MostSway);
+        // Lightly damped: a stop or a turn swings it past and back once.
+        const float stiffness = 90f, damping = 9f;
+        flareSpeed += ((flareTo - flare) * stiffness - flareSpeed * damping) * dt;
+        swaySpeed += ((swayTo - sway) * stiffness - swaySpeed * damping) * dt;
+        flare = Math.Clamp(flare + flareSpeed * dt, -20f, MostFlare + 15f);
+        sway = Math.Clamp(sway + swaySpeed * dt, -MostSway - 10f, MostSway + 10f);
     }
 }

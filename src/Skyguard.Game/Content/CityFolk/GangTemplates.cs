@@ -1,6 +1,7 @@
 using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.City;
+using Skyguard.Game.Platform.BrawlerKit;
 using Skyguard.Game.Shell;
 using static Skyguard.Game.Content.CityFolk.FolkKit;
 using AnimatorController = Skyguard.Engine.AnimatorController;
@@ -51,6 +52,7 @@ internal static class GangTemplates
         enemy.Surrender = Marker(go);
         enemy._mapItem = MapItem(go);
         var figure = Figure(go, FolkLooks.For(kind, 0), anim);
+        go.AddComponent<BodyFlash>();
         Tell(go, figure.gameObject, anim, new Vector3(0.28f, 1.3f, 0.05f));
         enemy.healthCanvas = HealthBar(go, Height * (kind == GangKind.Robot ? 1.06f : 1f) + 0.35f, BarRed);
         enemy.Punch = Fist(go, new Vector3(0.1f, 1.3f, 0.95f), 0.5f);
@@ -162,6 +164,7 @@ internal static class GangTemplates
         brute.Surrender = Marker(go);
         MapItem(go);
         Figure(go, FolkLooks.Brute(0), anim);
+        go.AddComponent<BodyFlash>();
         brute.Punch = Fist(go, new Vector3(0.15f, 1.7f, 0.95f), 0.65f);
         var sensor = Sensor(go).AddComponent<HulkDetectScript>();
         sensor.range = 14f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyguard.Engine;
 using Skyguard.Game.Content.Shell;
 using Skyguard.Game.Hero;
+using Skyguard.Game.Platform.BrawlerKit;
 using Skyguard.Game.Platform.TouchControls;
 using Skyguard.Game.Shell;
 
@@ -46,6 +47,7 @@ public static class CityHeroBuilder
         joystick.body = cc;
         joystick.noStandLayers = 1 << GameLayers.Enemy;
         var figure = Body(hero, animator, joystick, lookIndex);
+        hero.AddComponent<BodyFlash>();
         var stride = hero.AddComponent<RunStrideMatch>();
         stride.animator = animator;
         stride.joystick = joystick;

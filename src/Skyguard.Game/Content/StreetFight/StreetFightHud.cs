@@ -36,7 +36,7 @@ internal static class StreetFightHud
     {
         var go = new GameObject("HealthBar");
         go.transform.SetParent(enemy.transform, false);
-        go.transform.localPosition = new Vector3(0, 2.2f * height + 0.15f, 0);
+        go.transform.localPosition = new Vector3(0, 2.05f * height + 0.1f, 0);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
         canvas.worldScale = 0.008f;

@@ -116,8 +116,10 @@ public static class StreetFightScene
         return box;
     }
 
-    const float CameraDistance = 5.8f;
-    const float CameraHeight = 1.55f;
+    const float CameraDistance = 5.3f;
+    const float CameraHeight = 2.05f;
+    /// <summary>The follow's tilt: about ten degrees down, so enemies in the lanes behind stand visibly further up the street.</summary>
+    const float CameraTilt = -16f;
 
     static void Camera(BoxCollider startArea)
     {
@@ -131,6 +133,7 @@ public static class StreetFightScene
         // depth, so stepping across the street does not shrink or grow the hero.
         follow.distanceToTarget = CameraDistance;
         follow.heightOffset = -CameraHeight;
+        follow.viewAngle = CameraTilt;
         follow.FollowZAxis = true;
         follow.DampZ = 2.5f;
         follow.MinLeft = StreetFightLevels.CameraMinLeft;

@@ -32,13 +32,18 @@ public sealed class BodyFlash : Behaviour
         if (materials.Length == 0) Gather();
     }
 
+    [ThreadStatic] static List<Material>? scratch;
+    static List<Material> Found => scratch ??= [];
+
     // The figure's surfaces, found once: a body keeps its parts for the whole fight.
     void Gather()
     {
-        var found = new List<Material>();
+        var found = Found;
+        found.Clear();
         foreach (var r in GetComponentsInChildren<MeshRenderer>(true))
             if (r.material is { } m && !m.additive && !m.unlit && !found.Contains(m)) found.Add(m);
         materials = [.. found];
+        found.Clear();
         own = new Color[materials.Length];
         for (int i = 0; i < materials.Length; i++) own[i] = materials[i].emission;
     }

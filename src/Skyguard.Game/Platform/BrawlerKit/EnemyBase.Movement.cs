@@ -21,6 +21,11 @@ public abstract partial class EnemyBase
     /// (z). The capsules alone would let arms and shoulders sink into each other.
     /// </summary>
     public float personalSpaceX = 0.95f, personalSpaceZ = 0.6f;
+    /// <summary>
+    /// Depth (metres) within which two enemies at the same x still cover each other on screen,
+    /// as the fight camera looks across the lanes: such a pair stands apart along the lane.
+    /// </summary>
+    public float screenRoomZ = 1.6f;
     /// <summary>How fast a crowded enemy steps out of another's room, in its rooms a second at full overlap.</summary>
     public float separationRate = 6f;
 
@@ -112,7 +117,8 @@ public abstract partial class EnemyBase
     /// <summary>
     /// A fighter busy with a blow, a stagger or a fall keeps its own motion along the lane but
     /// still will not stand inside another enemy: it eases apart in depth. A body lying on the
-    /// ground keeps a body's length from another lying body, so the fallen never pile up.
+    /// ground keeps a body's length along the lane from another lying body in any lane near
+    /// enough to cover it on screen, so the fallen never pile up.
     /// </summary>
     void KeepApart()
     {
@@ -126,15 +132,21 @@ public abstract partial class EnemyBase
             var other = list[i];
             if (other == gameObject || !other || !other.activeInHierarchy) continue;
             bool bothLying = lying && other.GetComponent<EnemyBase>() is { } e && IsLying(e);
-            float roomX = bothLying ? lyingSpaceX : personalSpaceX;
+            float roomX = bothLying ? lyingSpaceX : personalSpaceX, roomZ = bothLying ? screenRoomZ : personalSpaceZ;
             var o = other.transform.position;
-            float dx = (me.X - o.X) / roomX, dz = (me.Z - o.Z) / personalSpaceZ;
+            float dx = (me.X - o.X) / roomX, dz = (me.Z - o.Z) / roomZ;
             float d2 = dx * dx + dz * dz;
             if (d2 >= 1f) continue;
-            float side = MathF.Abs(dz) > 1e-3f ? MathF.Sign(dz) : (i < list.IndexOf(gameObject) ? -1f : 1f);
+            bool first = i < list.IndexOf(gameObject);
             float share = 1f - MathF.Sqrt(d2);
+            if (bothLying)
+            {
+                float along = MathF.Abs(dx) > 1e-3f ? MathF.Sign(dx) : (first ? 1f : -1f);
+                push.X += along * roomX * share * 0.5f;
+                continue;
+            }
+            float side = MathF.Abs(dz) > 1e-3f ? MathF.Sign(dz) : (first ? -1f : 1f);
             push.Z += side * personalSpaceZ * share * 0.5f;
-            if (bothLying && MathF.Abs(dx) > 1e-3f) push.X += MathF.Sign(dx) * roomX * share * 0.5f;
         }
         if (push == Vector3.Zero) return;
         if (push.Z != 0f && Blocked(new Vector3(0f, 0f, push.Z))) push.Z = 0f;
@@ -163,7 +175,7 @@ public abstract partial class EnemyBase
         {
             var other = list[i];
             if (i == mine || !other || !other.activeInHierarchy) continue;
-            push += Away(me, other.transform.position, 0.5f, i < mine, ref walk);
+            push += Aside(me, other.transform.position, i < mine, ref walk);
         }
         if (target) push += Away(me, target!.transform.position, 1f, false, ref walk);
         if (push == Vector3.Zero) return walk;
@@ -177,6 +189,25 @@ public abstract partial class EnemyBase
     {
         var dir = Vector3.Normalize(push);
         return WallAhead(dir) || DropAhead(dir);
+    }
+
+    /// <summary>
+    /// The step along the lane out of another enemy's cover: two enemies closer than a room
+    /// along the lane and nearer than <see cref="screenRoomZ"/> in depth hide each other on
+    /// screen, so each steps half the overlap its own way along the lane and keeps its lane.
+    /// Right on top of each other, the earlier one goes left.
+    /// </summary>
+    Vector3 Aside(Vector3 me, Vector3 other, bool nearSide, ref Vector3 walk)
+    {
+        float dx = (me.X - other.X) / personalSpaceX, dz = (me.Z - other.Z) / screenRoomZ;
+        if (dz * dz >= 1f) return Vector3.Zero;
+        // How far along the lane the cover reaches at this depth, in rooms.
+        float reach = MathF.Sqrt(1f - dz * dz);
+        float overlap = reach - MathF.Abs(dx);
+        if (overlap <= 0f) return Vector3.Zero;
+        float side = MathF.Abs(dx) > 1e-3f ? MathF.Sign(dx) : (nearSide ? 1f : -1f);
+        if (walk.X * side < 0f) walk.X = 0f;
+        return new Vector3(side * personalSpaceX * overlap * 0.5f, 0f, 0f);
     }
 
     /// <summary>

@@ -9,7 +9,8 @@ namespace Skyguard.Game.Platform.BrawlerKit;
 /// Makes blows felt: a landed blow holds the game still for a few frames (longer for heavy and
 /// finishing blows), lights the struck body up, bursts a bright star at the point of contact
 /// and, when heavy, jolts the camera; a blocked blow shows a cold ring and a faint blue glow
-/// instead and barely holds. One sits in each fight scene; without it blows land plainly.
+/// instead and barely holds. The player's own body glows red when struck, so a blow taken never
+/// reads as a blow given. One sits in each fight scene; without it blows land plainly.
 /// Everything it shows is made when it wakes and reused, so blows create nothing.
 /// Reduce motion (Settings) tones the holds, the glow and the jolt down.
 /// </summary>
@@ -27,10 +28,12 @@ public sealed class HitImpact : Behaviour
     public float lightSpark = 0.5f, heavySpark = 0.8f, finishingSpark = 1.1f;
     /// <summary>Camera jolt of a heavy and a finishing blow, in metres.</summary>
     public float heavyKick = 0.12f, finishingKick = 0.2f;
-    public float flashSeconds = 0.13f;
+    /// <summary>Real seconds a struck body glows on top of the hold: a flash, not a wash.</summary>
+    public float flashSeconds = 0.09f;
     public int sparksEach = 6;
 
-    static readonly Color LandedGlow = new(0.75f, 0.7f, 0.6f);
+    static readonly Color LandedGlow = new(0.62f, 0.56f, 0.45f);
+    static readonly Color HurtGlow = new(0.7f, 0.14f, 0.08f);
     static readonly Color BlockedGlow = new(0.25f, 0.55f, 1f);
 
     ImpactSpark[] landed = [];
@@ -53,6 +56,12 @@ public sealed class HitImpact : Behaviour
             made[i].Build(shape, rim, core);
         }
         return made;
+    }
+
+    // The camera's shaker is put on before the first blow, so a blow adds nothing to the scene.
+    protected override void Start()
+    {
+        if (Camera.main is { } cam && cam.GetComponent<CamShake>() is null) cam.gameObject.AddComponent<CamShake>();
     }
 
     protected override void OnEnable() => Instance = this;
@@ -109,8 +118,9 @@ public sealed class HitImpact : Behaviour
             _ => (lightStop, lightSpark, 0f),
         };
         Time.Hold(stop * Calm, stopScale);
-        Glow(body, LandedGlow * Calm, flashSeconds + stop);
-        Next(landed, ref nextLanded).Show(InFront(point), spark, 0.16f + stop, Rng.Range(0f, MathF.PI));
+        bool hurt = body is not null && body && body.CompareTag("Player");
+        Glow(body, (hurt ? HurtGlow : LandedGlow) * Calm, flashSeconds + stop);
+        Next(landed, ref nextLanded).Show(InFront(point), spark * Reach(point), 0.16f + stop, Rng.Range(0f, MathF.PI));
         if (kick > 0f) Kick(point, body, kick * Calm);
     }
 
@@ -118,7 +128,22 @@ public sealed class HitImpact : Behaviour
     {
         Time.Hold(blockStop * Calm, stopScale);
         Glow(body, BlockedGlow * (0.6f * Calm), flashSeconds);
-        Next(blocked, ref nextBlocked).Show(InFront(point), lightSpark * 1.1f, 0.2f, 0f);
+        Next(blocked, ref nextBlocked).Show(InFront(point), lightSpark * 1.1f * Reach(point), 0.2f, 0f);
+    }
+
+    /// <summary>Metres from the lens at which a spark shows at its own size; further off it grows, up to twice.</summary>
+    public float sparkDistance = 6f;
+
+    /// <summary>
+    /// How much bigger a spark shows at <paramref name="point"/>: a blow further from the lens
+    /// than the fight cameras stand (the city's follow camera, a ring pulled back) keeps about
+    /// the same size on screen, so it still reads at a glance.
+    /// </summary>
+    float Reach(Vector3 point)
+    {
+        var cam = Camera.main;
+        if (cam is null) return 1f;
+        return Math.Clamp(Vector3.Distance(cam.transform.position, point) / sparkDistance, 1f, 2f);
     }
 
     /// <summary>The contact pulled a little towards the lens, so the spark shows in front of the body it strikes.</summary>

@@ -165,4 +165,38 @@ public class PoseFigureTests
             p = up.localPosition + Vector3.Transform(p * up.localScale, up.localRotation);
         return p;
     }
+
+    /// <summary>Moves its object by a set velocity, in its own frame, every frame.</summary>
+    sealed class Mover : Behaviour
+    {
+        public Vector3 velocity;
+        protected override void Update() => transform.position += Vector3.Transform(velocity, transform.rotation) * Time.deltaTime;
+    }
+
+    /// <summary>Where the cape's hem hangs from its joint: behind is -Z, the figure's right is +X.</summary>
+    static Vector3 Hem(CharacterFigure f) => Vector3.Transform(-Vector3.UnitY, f.GetJoint(HumanJoint.Cape)!.localRotation);
+
+    [Theory]
+    [InlineData(0f, 6f, -0.25f, 0f)]   // running forward: the cape streams out behind
+    [InlineData(5f, 0f, 0f, -0.25f)]   // moving to his right: it swings out to his left
+    [InlineData(-5f, 0f, 0f, 0.25f)]
+    public void A_moving_heros_cape_trails_his_motion_and_settles_when_he_stops(float side, float forward, float hemZ, float hemX)
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        var still = MakeFigure("Still", CharacterLook.Hero());
+        var moving = MakeFigure("Moving", CharacterLook.Hero());
+        var mover = moving.gameObject.AddComponent<Mover>();
+        mover.velocity = new Vector3(side, 0f, forward);
+        host.RunFor(0.6f);
+
+        var rest = Hem(still);
+        var trail = Hem(moving) - rest;
+        if (hemZ < 0f) Assert.True(trail.Z < hemZ, $"the hem moved {trail} from where it hangs at rest");
+        if (hemX < 0f) Assert.True(trail.X < hemX, $"the hem moved {trail}");
+        if (hemX > 0f) Assert.True(trail.X > hemX, $"the hem moved {trail}");
+
+        mover.velocity = Vector3.Zero;
+        host.RunFor(1.5f);
+        Assert.True(Vector3.Distance(Hem(moving), Hem(still)) < 0.05f, $"the cape settled at {Hem(moving)}, at rest {Hem(still)}");
+    }
 }
