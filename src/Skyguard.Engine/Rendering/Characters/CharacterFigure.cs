@@ -28,6 +28,11 @@ public sealed class CharacterFigure : Behaviour
     float lastPhase;
     string? playName;
     float playTime;
+    /// <summary>
+    /// The figure swings its own cape with its motion; off where something else moves the cloth
+    /// (the city hero's cape is cut in two and sprung as cloth).
+    /// </summary>
+    public bool capeTrail = true;
     // The cape's own swing on top of the pose: streaming back (flare) and to the side (sway), in degrees.
     Vector3 lastPlace;
     bool placed;
@@ -189,7 +194,7 @@ public sealed class CharacterFigure : Behaviour
     /// </summary>
     void Trail(float dt)
     {
-        if (!look.cape || dt <= 0f) return;
+        if (!look.cape || !capeTrail || dt <= 0f) return;
         var at = transform.position;
         if (!placed)
         {

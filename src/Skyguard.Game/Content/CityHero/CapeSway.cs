@@ -80,6 +80,7 @@ public sealed class CapeSway : Behaviour
         var cloth = joint?.Find("CapeCloth");
         if (joint is null || cloth is null || cloth.GetComponent<MeshRenderer>() is not { } whole) return false;
         whole.enabled = false;
+        figure!.capeTrail = false;
         float breadth = cloth.localScale.X;
         var material = whole.material;
         Half(joint, "CapeUpper", UpperMesh, breadth, material);
