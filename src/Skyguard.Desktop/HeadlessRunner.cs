@@ -15,11 +15,12 @@ internal static class HeadlessRunner
         while (!run.StopRequested && !run.LimitReached(frames))
         {
             long start = Stopwatch.GetTimestamp();
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             run.Bot?.BeforeFrame(host);
             host.Tick(host.StepTime);
             // Nothing draws the overlays here, so nothing else would clear them.
             ScreenOverlay.Clear();
-            run.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            run.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             frames++;
             run.Store.FlushIfDue(clock.Elapsed.TotalSeconds);
         }

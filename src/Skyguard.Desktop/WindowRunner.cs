@@ -64,6 +64,7 @@ internal static class WindowRunner
         while (!Raylib.WindowShouldClose() && !run.StopRequested)
         {
             double start = clock.Elapsed.TotalSeconds;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             float delta = (float)(start - previousStart);
             previousStart = start;
 
@@ -95,7 +96,7 @@ internal static class WindowRunner
             Raylib.EndDrawing();
             ScreenOverlay.Clear();
             // Writing the PNG is not part of a frame's work.
-            if (!(lastFrame && run.Options.Screenshot is not null)) run.Stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (!(lastFrame && run.Options.Screenshot is not null)) run.Stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
             run.Store.FlushIfDue(clock.Elapsed.TotalSeconds);
             if (lastFrame) break;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyguard.Engine;
 
@@ -101,7 +102,7 @@ public sealed class WorldLayer : IDesktopLayer
         batches.Clear();
         // Near to far: the depth test then spares the shading of what nearer walls hide, which
         // is most of a street view under software GL. Batches draw in the order of their first item.
-        opaque.Sort(NearFirst.Instance);
+        CollectionsMarshal.AsSpan(opaque).Sort(NearFirst);
         foreach (var item in opaque)
             batches.Add(cache.Mesh(item.mesh), cache.Texture(item.renderer.material.texture), item);
         batches.DrawAll();
@@ -157,11 +158,8 @@ public sealed class WorldLayer : IDesktopLayer
         batches.Clear();
     }
 
-    sealed class NearFirst : IComparer<RenderItem>
-    {
-        public static readonly NearFirst Instance = new();
-        public int Compare(RenderItem a, RenderItem b) => a.distanceSq.CompareTo(b.distanceSq);
-    }
+    // A cached Comparison over the span: List.Sort with an IComparer wraps it in a new delegate every call.
+    static readonly Comparison<RenderItem> NearFirst = (a, b) => a.distanceSq.CompareTo(b.distanceSq);
 
     public void Dispose()
     {
