@@ -7,8 +7,8 @@ namespace Skyguard.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world: every enabled camera in order of depth, each with its sky or clear,
-/// the solid meshes (culled to its view, instanced by shape), blob shadows, transparent
-/// meshes far to near, then lines and particles.
+/// the solid meshes (culled to its view, instanced by shape), the sky where they left the
+/// view empty, blob shadows, transparent meshes far to near, then lines and particles.
 /// </summary>
 public sealed class WorldLayer : IDesktopLayer
 {
@@ -53,7 +53,7 @@ public sealed class WorldLayer : IDesktopLayer
 
     void DrawCamera(RenderWorld world, Camera camera, SceneLight light, int width, int height)
     {
-        SkyPainter.Clear(camera, width, height);
+        SkyPainter.Clear(camera);
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -80,6 +80,9 @@ public sealed class WorldLayer : IDesktopLayer
         shader!.Begin(uniforms);
         world.CollectVisible(camera, opaque, transparent);
         DrawOpaque();
+        WorldShader.End();
+        SkyPainter.PaintBehind(camera, width, height);
+        shader.Rebind();
         Rlgl.DisableDepthMask();
         DrawShadows(world, camera);
         DrawTransparent();
