@@ -20,9 +20,11 @@ public static class Program
             }
             VirtualScreen.Requested = number;
         }
+        if (args.FirstOrDefault(a => a.StartsWith("--baseline=", StringComparison.Ordinal)) is { } baseline)
+            WindowBenchmark.Baseline = Path.GetFullPath(baseline["--baseline=".Length..]);
         if (names.Count == 0 || names.Contains("list"))
         {
-            Console.WriteLine("usage: Skyguard.Bench <name>... | all  [--quick] [--display=N (the window benchmarks' Xvfb display)]");
+            Console.WriteLine("usage: Skyguard.Bench <name>... | all  [--quick] [--display=N (the window benchmarks' Xvfb display)] [--baseline=DLL (window: an older build's Skyguard.dll beside this one)]");
             foreach (var b in all) Console.WriteLine($"  {b.Name,-12} {b.Description}");
             return names.Count == 0 ? 1 : 0;
         }

@@ -21,6 +21,12 @@ public sealed partial class WindowBenchmark : IBenchmark
 
     const string Floor = "Empty";
 
+    /// <summary>
+    /// An older build's Skyguard.dll (--baseline=PATH): every scene is then also run with it, in
+    /// turn with this build, so a change is measured before and after in one run.
+    /// </summary>
+    public static string? Baseline { get; set; }
+
     /// <summary>A timed scene: what to start, how long, and the most it may cost in floors.</summary>
     sealed record Scene(string Label, string Args, double MaxRatio, Action<Skyguard.Engine.FilePreferenceStore>? Save = null);
 
@@ -55,34 +61,47 @@ public sealed partial class WindowBenchmark : IBenchmark
 
         // Bots go on past a start panel and into play, so they get longer runs than the still menus.
         int frames = quick ? 240 : 600;
-        var medians = Scenes.ToDictionary(s => s, _ => new List<double>());
-        var bytes = Scenes.ToDictionary(s => s, _ => new List<double>());
+        var builds = Baseline is { } old ? new[] { ("before", old), ("", game) } : new[] { ("", game) };
+        var medians = new Dictionary<(string, Scene), List<double>>();
+        var bytes = new Dictionary<(string, Scene), List<double>>();
         for (int round = 0; round < 2; round++)
             foreach (var scene in Scenes)
-            {
-                int n = scene.Args.StartsWith("--bot", StringComparison.Ordinal) ? frames * 2 : frames;
-                var output = RunGame(game, $"{scene.Args} --frames {n}", scene.Save);
-                if (ParseFrameMs(output) is { } ms) medians[scene].Add(ms.median);
-                else report.Note($"{scene.Label}: no frame-ms line (round {round + 1})");
-                if (ParseFrameBytes(output) is { } b) bytes[scene].Add(b);
-            }
+                foreach (var (build, dll) in builds)
+                {
+                    int n = scene.Args.StartsWith("--bot", StringComparison.Ordinal) ? frames * 2 : frames;
+                    var output = RunGame(dll, $"{scene.Args} --frames {n}", scene.Save);
+                    if (ParseFrameMs(output) is { } ms) Add(medians, (build, scene), ms.median);
+                    else report.Note($"{build} {scene.Label}: no frame-ms line (round {round + 1})");
+                    if (ParseFrameBytes(output) is { } b) Add(bytes, (build, scene), b);
+                }
         report.Note($"load average after: {LoadAverage()}");
+        foreach (var (build, _) in builds) Summarise(report, build, medians, bytes);
+    }
 
-        if (medians[Scenes[0]].Count == 0)
+    static void Add(Dictionary<(string, Scene), List<double>> d, (string, Scene) key, double value)
+    {
+        if (!d.TryGetValue(key, out var list)) d[key] = list = new List<double>();
+        list.Add(value);
+    }
+
+    static void Summarise(Report report, string build, Dictionary<(string, Scene), List<double>> medians, Dictionary<(string, Scene), List<double>> bytes)
+    {
+        string prefix = build.Length > 0 ? build + ": " : "";
+        if (!medians.TryGetValue((build, Scenes[0]), out var floorRuns))
         {
-            report.Note("the bare window gave no figure: nothing to compare with");
+            report.Note($"{prefix}the bare window gave no figure: nothing to compare with");
             return;
         }
-        double floor = Median(medians[Scenes[0]]);
+        double floor = Median(floorRuns);
         foreach (var scene in Scenes)
         {
-            var runs = medians[scene];
-            if (runs.Count == 0) continue;
+            if (!medians.TryGetValue((build, scene), out var runs)) continue;
             double median = Median(runs);
             string detail = $"runs {string.Join(", ", runs.Select(m => m.ToString("0.00", CultureInfo.InvariantCulture)))} ms" +
-                (bytes[scene].Count > 0 ? $"; allocated {bytes[scene].Max():0} B a frame (median, worse run)" : "");
-            report.Figure($"{scene.Label} (median)", median, "ms", detail: detail);
-            if (scene != Scenes[0]) report.Figure($"{scene.Label} / floor", median / floor, "x", atMost: scene.MaxRatio);
+                (bytes.TryGetValue((build, scene), out var b) ? $"; allocated {b.Max():0} B a frame (median, worse run)" : "");
+            report.Figure($"{prefix}{scene.Label} (median)", median, "ms", detail: detail);
+            // Only this build's ratios are held to the targets.
+            if (scene != Scenes[0]) report.Figure($"{prefix}{scene.Label} / floor", median / floor, "x", atMost: build.Length > 0 ? null : scene.MaxRatio);
         }
     }
 

@@ -15,8 +15,8 @@ internal static class HeadlessRunner
         while (!run.StopRequested && !run.LimitReached(frames))
         {
             long start = Stopwatch.GetTimestamp();
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             run.Bot?.BeforeFrame(host);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Tick(host.StepTime);
             // Nothing draws the overlays here, so nothing else would clear them.
             ScreenOverlay.Clear();

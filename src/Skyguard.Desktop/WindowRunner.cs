@@ -64,7 +64,6 @@ internal static class WindowRunner
         while (!Raylib.WindowShouldClose() && !run.StopRequested)
         {
             double start = clock.Elapsed.TotalSeconds;
-            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             float delta = (float)(start - previousStart);
             previousStart = start;
 
@@ -77,6 +76,8 @@ internal static class WindowRunner
             ApplyDisplaySettings();
             UpdateScreenSize();
             run.Bot?.BeforeFrame(host);
+            // What the game allocates, not the automatic player at its controls.
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             host.Tick(delta);
 
