@@ -10,7 +10,9 @@ namespace Skyguard.Bench;
 /// both fights with the fight bot playing (the street fight on level 51) and challenge level 15
 /// with the challenge bot, all run in turn and the whole round twice, so a change in the
 /// machine's load falls on every scene alike. Each scene's figure is its frame-time median and
-/// that median over the floor's; the ratio is what to compare between runs and machines. Also
+/// that median over the floor's; the ratio is what to compare between runs and machines. Beside
+/// each figure: what a frame allocated and the processor time it took (every thread), which a
+/// loaded machine disturbs much less than the wall time. Also
 /// the time from starting the process to its first frame. Needs Xvfb and a Release build of the
 /// game (dotnet build src/Skyguard.Desktop -c Release).
 /// </summary>
@@ -64,6 +66,7 @@ public sealed partial class WindowBenchmark : IBenchmark
         var builds = Baseline is { } old ? new[] { ("before", old), ("", game) } : new[] { ("", game) };
         var medians = new Dictionary<(string, Scene), List<double>>();
         var bytes = new Dictionary<(string, Scene), List<double>>();
+        var cpu = new Dictionary<(string, Scene), List<double>>();
         for (int round = 0; round < 2; round++)
             foreach (var scene in Scenes)
                 foreach (var (build, dll) in builds)
@@ -73,9 +76,10 @@ public sealed partial class WindowBenchmark : IBenchmark
                     if (ParseFrameMs(output) is { } ms) Add(medians, (build, scene), ms.median);
                     else report.Note($"{build} {scene.Label}: no frame-ms line (round {round + 1})");
                     if (ParseFrameBytes(output) is { } b) Add(bytes, (build, scene), b);
+                    if (ParseFrameCpu(output) is { } c) Add(cpu, (build, scene), c);
                 }
         report.Note($"load average after: {LoadAverage()}");
-        foreach (var (build, _) in builds) Summarise(report, build, medians, bytes);
+        foreach (var (build, _) in builds) Summarise(report, build, medians, bytes, cpu);
     }
 
     static void Add(Dictionary<(string, Scene), List<double>> d, (string, Scene) key, double value)
@@ -84,7 +88,8 @@ public sealed partial class WindowBenchmark : IBenchmark
         list.Add(value);
     }
 
-    static void Summarise(Report report, string build, Dictionary<(string, Scene), List<double>> medians, Dictionary<(string, Scene), List<double>> bytes)
+    static void Summarise(Report report, string build, Dictionary<(string, Scene), List<double>> medians,
+        Dictionary<(string, Scene), List<double>> bytes, Dictionary<(string, Scene), List<double>> cpu)
     {
         string prefix = build.Length > 0 ? build + ": " : "";
         if (!medians.TryGetValue((build, Scenes[0]), out var floorRuns))
@@ -93,12 +98,16 @@ public sealed partial class WindowBenchmark : IBenchmark
             return;
         }
         double floor = Median(floorRuns);
+        double? floorCpu = cpu.TryGetValue((build, Scenes[0]), out var fc) ? Median(fc) : null;
         foreach (var scene in Scenes)
         {
             if (!medians.TryGetValue((build, scene), out var runs)) continue;
             double median = Median(runs);
             string detail = $"runs {string.Join(", ", runs.Select(m => m.ToString("0.00", CultureInfo.InvariantCulture)))} ms" +
                 (bytes.TryGetValue((build, scene), out var b) ? $"; allocated {b.Max():0} B a frame (median, worse run)" : "");
+            // Processor time per frame (the rasterizer's threads too) moves much less with the machine's load than wall time.
+            if (cpu.TryGetValue((build, scene), out var c))
+                detail += $"; CPU {Median(c):0.0} ms a frame" + (floorCpu is { } f && scene != Scenes[0] ? $" ({Median(c) / f:0.0}x the floor's)" : "");
             report.Figure($"{prefix}{scene.Label} (median)", median, "ms", detail: detail);
             // Only this build's ratios are held to the targets.
             if (scene != Scenes[0]) report.Figure($"{prefix}{scene.Label} / floor", median / floor, "x", atMost: build.Length > 0 ? null : scene.MaxRatio);
@@ -136,6 +145,13 @@ public sealed partial class WindowBenchmark : IBenchmark
     internal static double? ParseFrameBytes(string output)
     {
         var m = FrameBytes().Match(output);
+        return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+    }
+
+    /// <summary>The processor time per frame from a run's frame-cpu line.</summary>
+    internal static double? ParseFrameCpu(string output)
+    {
+        var m = FrameCpu().Match(output);
         return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
     }
 
@@ -187,4 +203,7 @@ public sealed partial class WindowBenchmark : IBenchmark
 
     [GeneratedRegex(@"frame-bytes: median ([\d.]+)")]
     private static partial Regex FrameBytes();
+
+    [GeneratedRegex(@"frame-cpu: ([\d.]+)")]
+    private static partial Regex FrameCpu();
 }

@@ -20,6 +20,25 @@ public sealed class FrameStats
     {
         samples.Add(milliseconds);
         allocated.Add(bytes);
+        if (samples.Count < WarmUpFrames) return;
+        cpuAtLast = Environment.CpuUsage.TotalTime;
+        cpuAtWarmUp ??= cpuAtLast;
+    }
+
+    TimeSpan? cpuAtWarmUp;
+    TimeSpan cpuAtLast;
+
+    /// <summary>
+    /// The CPU line, e.g. "frame-cpu: 4.210 ms": the process's processor time (every thread: the
+    /// game's, and the software rasterizer's) per timed frame. A loaded machine stretches a
+    /// frame's wall time far more than the work it takes, so this is the steadier figure to
+    /// compare; null before the warm-up is over.
+    /// </summary>
+    public string? CpuSummary()
+    {
+        if (cpuAtWarmUp is not { } start || samples.Count <= WarmUpFrames) return null;
+        double ms = (cpuAtLast - start).TotalMilliseconds / (samples.Count - WarmUpFrames);
+        return string.Create(CultureInfo.InvariantCulture, $"frame-cpu: {ms:0.000} ms");
     }
 
     /// <summary>The timed frames: all but the warm-up (a short run keeps its second half).</summary>

@@ -84,6 +84,7 @@ public static class Program
         {
             // The frame-ms line stays the last one: scripts read it there.
             output.WriteLine(run.Stats.AllocationSummary());
+            if (run.Stats.CpuSummary() is { } cpu) output.WriteLine(cpu);
             output.WriteLine(run.Stats.Summary());
         }
         if (code == ExitCodes.Ok && bot is not null) output.WriteLine(bot.Summary);
