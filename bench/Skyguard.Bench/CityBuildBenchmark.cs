@@ -7,7 +7,7 @@ using Skyguard.Game.Content.CityDistrict;
 namespace Skyguard.Bench;
 
 /// <summary>
-/// Building a district (target under a second), and a headless frame of it with the camera
+/// Building a district (target under 300 ms, the first build of a fresh process included), and a headless frame of it with the camera
 /// touring the roofs and a character running round a block: the detail switch, the physics
 /// step over the district's static boxes, and what a frame allocates. Also notes how many
 /// vertices each preview camera has in view, the cost that matters under software GL.
@@ -31,9 +31,9 @@ public sealed class CityBuildBenchmark : IBenchmark
             long t0 = Stopwatch.GetTimestamp();
             host.LoadScene(scene);
             host.Step();
-            report.Figure($"{label} first build", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, "ms", detail: "JIT still compiling");
+            report.Figure($"{label} first build", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, "ms", atMost: 300, detail: "JIT still compiling");
             var build = Measure.Time(() => { host.LoadScene(scene); host.Step(); }, 1, quick ? 3 : 8);
-            report.Figure($"{label} build", build.Median, "ms", atMost: 1000, detail: build.ToString());
+            report.Figure($"{label} build", build.Median, "ms", atMost: 300, detail: build.ToString());
             var world = RenderWorld.Of(host);
             int vertices = world.Renderers.Sum(r => r.drawnMesh.vertices.Length);
             int boxes = host.World.Objects.Sum(go => go.components.Count(c => c is Collider));

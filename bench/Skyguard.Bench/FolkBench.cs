@@ -24,16 +24,7 @@ public sealed class FolkBenchmark : IBenchmark
             Measure.SettleJit(() => host.Step(60), quietSeconds: quick ? 0.3 : 0.8, maxSeconds: quick ? 4 : 10);
             var t = Measure.Time(host.Step, 30, iterations);
             report.Figure($"{crowd}x frame (median, {moving} moving)", t.Median, "ms", atMost: crowd <= 2 ? 0.5 : null, detail: $"p99 {t.P99:0.000}");
-            var bytes = new long[300];
-            for (int i = 0; i < bytes.Length; i++)
-            {
-                long b0 = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
-            }
-            Array.Sort(bytes);
-            report.Figure($"{crowd}x allocated per frame (median)", bytes[bytes.Length / 2], "B", atMost: 0,
-                detail: $"mean {bytes.Average():0} B, {bytes.Count(b => b > 0)} of {bytes.Length} frames allocate");
+            ReportAllocation(report, $"{crowd}x", host);
         }
         BusiestLevel(report, iterations);
     }
@@ -41,7 +32,35 @@ public sealed class FolkBenchmark : IBenchmark
     /// <summary>The busiest challenge level in the real city: its gangs round the hero, the traffic and the crowd.</summary>
     static void BusiestLevel(Report report, int iterations)
     {
-        using var host = new GameHost(new HostOptions { Prefs = new MemoryPreferenceStore() });
+        // Until tiered compilation is done a first-tier method may still allocate (a delegate it
+        // later does without): throw-away levels settle it, then a fresh one is measured in play.
+        Measure.SettleJit(() => { using var warm = Level15(); warm.Step(300); }, quietSeconds: 0.8);
+        using var host = Level15();
+        int moving = EngineObject.FindObjectsOfType<Animator>().Length + EngineObject.FindObjectsOfType<Skyguard.Game.City.NavMeshTrafficAI>().Length;
+        report.Note($"challenge 15 in play: armed {Skyguard.Game.Shell.Constants.IsGameStart}, {GameObject.CountWithTag("Surrender")} enemies standing");
+        var t = Measure.Time(host.Step, 60, iterations);
+        report.Figure($"challenge 15 frame (median, {moving} moving)", t.Median, "ms", atMost: 0.5, detail: $"p99 {t.P99:0.000}");
+        ReportAllocation(report, "challenge 15", host);
+    }
+
+    /// <summary>The typical frame's allocation (the target), with the mean and the frames that allocated at all (a spawn, a first use).</summary>
+    static void ReportAllocation(Report report, string label, GameHost host)
+    {
+        var bytes = new long[300];
+        for (int i = 0; i < bytes.Length; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+        }
+        Array.Sort(bytes);
+        report.Figure($"{label} allocated per frame (median)", bytes[bytes.Length / 2], "B", atMost: 0,
+            detail: $"mean {bytes.Average():0} B, {bytes.Count(b => b > 0)} of {bytes.Length} frames allocate");
+    }
+
+    static GameHost Level15()
+    {
+        var host = new GameHost(new HostOptions { Prefs = new MemoryPreferenceStore() });
         AudioSystem.Of(host).Backend = new RecordingAudioBackend(capacity: 64);
         RenderWorld.Of(host);
         Skyguard.Game.Content.GameScenes.RegisterAll(host);
@@ -49,11 +68,7 @@ public sealed class FolkBenchmark : IBenchmark
         PlayerPrefs.SetInt(Skyguard.Game.Shell.PrefKeys.ChallengeLevelNo, 15);
         host.LoadScene(Skyguard.Game.Shell.ShellScenes.ChallengeCity);
         host.Step(120);
-        int moving = EngineObject.FindObjectsOfType<Animator>().Length + EngineObject.FindObjectsOfType<Skyguard.Game.City.NavMeshTrafficAI>().Length;
-        report.Note($"challenge 15 in play: armed {Skyguard.Game.Shell.Constants.IsGameStart}, {GameObject.CountWithTag("Surrender")} enemies standing");
-        var t = Measure.Time(host.Step, 60, iterations);
-        report.Figure($"challenge 15 frame (median, {moving} moving)", t.Median, "ms", atMost: 0.5, detail: $"p99 {t.P99:0.000}");
-        report.Figure("challenge 15 allocated per frame (mean)", Measure.AllocatedPerCall(host.Step, 60, 300), "B", atMost: 0);
+        return host;
     }
 
     static GameHost Start(int crowd, out int moving)

@@ -11,9 +11,20 @@ public static class Program
         var all = Benchmarks.All();
         var names = args.Where(a => !a.StartsWith('-')).ToList();
         bool quick = args.Contains("--quick");
+        if (args.FirstOrDefault(a => a.StartsWith("--display=", StringComparison.Ordinal)) is { } display)
+        {
+            if (!int.TryParse(display["--display=".Length..].TrimStart(':'), out int number))
+            {
+                Console.Error.WriteLine($"--display needs a display number, not '{display}'");
+                return 2;
+            }
+            VirtualScreen.Requested = number;
+        }
+        if (args.FirstOrDefault(a => a.StartsWith("--baseline=", StringComparison.Ordinal)) is { } baseline)
+            WindowBenchmark.Baseline = Path.GetFullPath(baseline["--baseline=".Length..]);
         if (names.Count == 0 || names.Contains("list"))
         {
-            Console.WriteLine("usage: Skyguard.Bench <name>... | all  [--quick]");
+            Console.WriteLine("usage: Skyguard.Bench <name>... | all  [--quick] [--display=N (the window benchmarks' Xvfb display)] [--baseline=DLL (window: an older build's Skyguard.dll beside this one)]");
             foreach (var b in all) Console.WriteLine($"  {b.Name,-12} {b.Description}");
             return names.Count == 0 ? 1 : 0;
         }
@@ -31,12 +42,19 @@ public static class Program
         }
 
         bool allMet = true;
-        foreach (var b in chosen)
+        try
         {
-            Console.WriteLine($"== {b.Name}: {b.Description}");
-            var report = new Report(b.Name);
-            b.Run(report, quick);
-            allMet &= report.AllTargetsMet;
+            foreach (var b in chosen)
+            {
+                Console.WriteLine($"== {b.Name}: {b.Description}");
+                var report = new Report(b.Name);
+                b.Run(report, quick);
+                allMet &= report.AllTargetsMet;
+            }
+        }
+        finally
+        {
+            VirtualScreen.StopShared();
         }
         // Missing a target is news, not a crash: the exit code says so for scripts.
         return allMet ? 0 : 3;

@@ -11,16 +11,53 @@ public sealed class FrameStats
     public const int WarmUpFrames = 30;
 
     readonly List<double> samples = new(1024);
+    readonly List<long> allocated = new(1024);
 
     public int Count => samples.Count;
 
-    public void Add(double milliseconds) => samples.Add(milliseconds);
+    /// <param name="bytes">What the frame allocated on the game's thread, when that was measured.</param>
+    public void Add(double milliseconds, long bytes = 0)
+    {
+        samples.Add(milliseconds);
+        allocated.Add(bytes);
+        if (samples.Count < WarmUpFrames) return;
+        cpuAtLast = Environment.CpuUsage.TotalTime;
+        cpuAtWarmUp ??= cpuAtLast;
+    }
+
+    TimeSpan? cpuAtWarmUp;
+    TimeSpan cpuAtLast;
+
+    /// <summary>
+    /// The CPU line, e.g. "frame-cpu: 4.210 ms": the process's processor time (every thread: the
+    /// game's, and the software rasterizer's) per timed frame. A loaded machine stretches a
+    /// frame's wall time far more than the work it takes, so this is the steadier figure to
+    /// compare; null before the warm-up is over.
+    /// </summary>
+    public string? CpuSummary()
+    {
+        if (cpuAtWarmUp is not { } start || samples.Count <= WarmUpFrames) return null;
+        double ms = (cpuAtLast - start).TotalMilliseconds / (samples.Count - WarmUpFrames);
+        return string.Create(CultureInfo.InvariantCulture, $"frame-cpu: {ms:0.000} ms");
+    }
 
     /// <summary>The timed frames: all but the warm-up (a short run keeps its second half).</summary>
     public double[] Measured()
     {
         int skip = Math.Min(WarmUpFrames, samples.Count / 2);
         return samples.Skip(skip).ToArray();
+    }
+
+    /// <summary>
+    /// The bytes line, e.g. "frame-bytes: median 0 max 128 allocating 2": what a timed frame
+    /// allocated, the most one did, and how many frames allocated at all.
+    /// </summary>
+    public string AllocationSummary()
+    {
+        int skip = Math.Min(WarmUpFrames, allocated.Count / 2);
+        var m = allocated.Skip(skip).Select(b => (double)b).ToArray();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame-bytes: median {Percentile(m, 0.5):0} max {(m.Length == 0 ? 0 : m.Max()):0} allocating {m.Count(b => b > 0)}");
     }
 
     public static double Percentile(double[] values, double fraction)

@@ -16,10 +16,11 @@ internal static class HeadlessRunner
         {
             long start = Stopwatch.GetTimestamp();
             run.Bot?.BeforeFrame(host);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Tick(host.StepTime);
             // Nothing draws the overlays here, so nothing else would clear them.
             ScreenOverlay.Clear();
-            run.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            run.Stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             frames++;
             run.Store.FlushIfDue(clock.Elapsed.TotalSeconds);
         }

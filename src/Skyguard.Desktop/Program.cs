@@ -12,6 +12,9 @@ public static class Program
         return Run(args, Console.Out, Console.Error);
     }
 
+    /// <summary>A scene with nothing in it, for measuring the bare window.</summary>
+    public const string EmptyScene = "Empty";
+
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var parsed = CommandLine.Parse(args);
@@ -57,6 +60,8 @@ public static class Program
         var records = new FilePreferenceStore(folders.Saves, log, Skyguard.Game.Shell.LevelRecords.FileName, "records");
         host.SetService(new Skyguard.Game.Shell.LevelRecords(records));
         GameScenes.RegisterAll(host);
+        // Nothing at all: the window's own cost, which the drawing benchmarks measure scenes against.
+        host.Scenes.Register(EmptyScene, _ => { });
 
         var bot = options.Bot is { } mode ? new Bots.BotRunner(Bots.BotModes.Create(mode, Environment.TickCount), options.Runs ?? 1, output) : null;
         string? scene = bot is not null ? BotScene(host, bot.Bot, errors) : SceneToStart(host, options, errors);
@@ -89,7 +94,13 @@ public static class Program
         }
         // The store has said why in the log; a script must not take the run for a success.
         if (store.IsDirty && code == ExitCodes.Ok) code = ExitCodes.Failure;
-        if (code == ExitCodes.Ok && options.ReportsFrameTimes) output.WriteLine(run.Stats.Summary());
+        if (code == ExitCodes.Ok && options.ReportsFrameTimes)
+        {
+            // The frame-ms line stays the last one: scripts read it there.
+            output.WriteLine(run.Stats.AllocationSummary());
+            if (run.Stats.CpuSummary() is { } cpu) output.WriteLine(cpu);
+            output.WriteLine(run.Stats.Summary());
+        }
         if (code == ExitCodes.Ok && bot is not null) output.WriteLine(bot.Summary);
         return code;
     }

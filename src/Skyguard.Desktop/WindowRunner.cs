@@ -78,6 +78,8 @@ internal static class WindowRunner
             ApplyDisplaySettings();
             UpdateScreenSize();
             run.Bot?.BeforeFrame(host);
+            // What the game allocates, not the automatic player at its controls.
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
             host.Tick(delta);
 
@@ -97,7 +99,7 @@ internal static class WindowRunner
             Raylib.EndDrawing();
             ScreenOverlay.Clear();
             // Writing the PNG is not part of a frame's work.
-            if (!(lastFrame && run.Options.Screenshot is not null)) run.Stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (!(lastFrame && run.Options.Screenshot is not null)) run.Stats.Add((clock.Elapsed.TotalSeconds - start) * 1000.0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
 
             run.Store.FlushIfDue(clock.Elapsed.TotalSeconds);
             if (lastFrame) break;

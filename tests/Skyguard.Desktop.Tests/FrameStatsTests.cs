@@ -13,6 +13,16 @@ public class FrameStatsTests
         Assert.Equal("frame-ms: median 50.000 p95 95.000", s.Summary());
     }
 
+    [Fact]
+    public void The_bytes_line_counts_the_timed_frames_that_allocated()
+    {
+        var s = new FrameStats();
+        // The warm-up allocates (first calls, lists growing); two timed frames do too.
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) s.Add(1, 4096);
+        for (int i = 0; i < 100; i++) s.Add(1, i is 10 or 70 ? 128 : 0);
+        Assert.Equal("frame-bytes: median 0 max 128 allocating 2", s.AllocationSummary());
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

@@ -6,18 +6,22 @@ using Color = Skyguard.Engine.Color;
 namespace Skyguard.Desktop.Rendering;
 
 /// <summary>
-/// Clears the view for a camera: a sky gradient from the zenith colour down to the horizon,
-/// and below the horizon the fog colour (or the sky's ground colour), following the
-/// camera's pitch so the horizon sits where the world's horizon is.
+/// Clears the view for a camera and paints its sky: a gradient from the zenith colour down to
+/// the horizon, and below the horizon the fog colour (or the sky's ground colour), following
+/// the camera's pitch so the horizon sits where the world's horizon is. The sky is painted after
+/// the solid scenery, on the far plane under the depth test, so only the pixels nothing covers
+/// are painted: in a street most of the window is walls, and under software GL each pixel
+/// shaded twice is what a frame pays for.
 /// </summary>
 internal static class SkyPainter
 {
-    public static void Clear(Camera camera, int width, int height)
+    /// <summary>Clears colour and depth as the camera asks; a sky camera gets its sky later, from <see cref="PaintBehind"/>.</summary>
+    public static void Clear(Camera camera)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                PaintSky(camera, width, height);
+                Raylib.ClearBackground(Horizon().ToRaylib());
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(camera.backgroundColor.WithAlpha(1f).ToRaylib());
@@ -28,12 +32,31 @@ internal static class SkyPainter
         }
     }
 
-    static void PaintSky(Camera camera, int width, int height)
+    /// <summary>Depth 1 - 1e-6 under the window's orthographic projection (z -1 is the far plane itself).</summary>
+    const float FarZ = -0.9999995f;
+
+    static Color Horizon() => RenderSettings.skyHorizonColor.WithAlpha(1f);
+
+    /// <summary>
+    /// Paints a sky camera's sky into every pixel the solid scenery left empty. Call it with the
+    /// depth test on, after the solid meshes and before anything blended over them.
+    /// </summary>
+    public static void PaintBehind(Camera camera, int width, int height)
     {
+        if (camera.clearFlags != CameraClearFlags.Skybox) return;
         var top = RenderSettings.skyTopColor.WithAlpha(1f);
-        var horizon = RenderSettings.skyHorizonColor.WithAlpha(1f);
+        var horizon = Horizon();
         var below = (RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyGroundColor).WithAlpha(1f);
-        Raylib.ClearBackground(horizon.ToRaylib());
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        // Window pixels, y down; the bands lie just inside the far plane, where only cleared depth is farther.
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        // The world's face culling is set for its mirrored view; the bands face the window either way.
+        Rlgl.DisableBackfaceCulling();
 
         float y = HorizonY(camera, height);
         int h = (int)MathF.Round(Math.Clamp(y, -1f, height + 1f));
@@ -41,15 +64,42 @@ internal static class SkyPainter
         {
             // The zenith colour is reached a screen height above the horizon, so a level view shows a soft gradient.
             float span = MathF.Max(y, height * 0.9f);
-            var upper = Color.Lerp(horizon, top, h / span);
-            Raylib.DrawRectangleGradientV(0, 0, width, h, upper.ToRaylib(), horizon.ToRaylib());
+            Band(0, h, width, Color.Lerp(horizon, top, h / span), horizon);
         }
         if (h < height)
         {
             int band = Math.Max(1, Math.Min(height - h, height / 6));
-            Raylib.DrawRectangleGradientV(0, h, width, band, horizon.ToRaylib(), below.ToRaylib());
-            if (h + band < height) Raylib.DrawRectangle(0, h + band, width, height - h - band, below.ToRaylib());
+            Band(h, h + band, width, horizon, below);
+            if (h + band < height) Band(h + band, height, width, below, below);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+    }
+
+    /// <summary>A full-width band from row <paramref name="y0"/> to <paramref name="y1"/>, shading from one colour down to the other, on the far plane.</summary>
+    static void Band(float y0, float y1, float width, Color upper, Color lower)
+    {
+        if (y1 <= y0) return;
+        var u = upper.ToRaylib();
+        var l = lower.ToRaylib();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(u.R, u.G, u.B, u.A);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex3f(0, y0, FarZ);
+        Rlgl.Color4ub(l.R, l.G, l.B, l.A);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex3f(0, y1, FarZ);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex3f(width, y1, FarZ);
+        Rlgl.Color4ub(u.R, u.G, u.B, u.A);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex3f(width, y0, FarZ);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Window row of the horizon (may lie above or below the window).</summary>

@@ -11,12 +11,14 @@ namespace Skyguard.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's UI draw list over everything else: shapes, partly filled bars and
 /// timers, pictures and text. Text goes to raylib as codepoints straight from the labels'
-/// strings, so nothing is formatted or copied per frame.
+/// strings, so nothing is formatted or copied per frame; outlined text draws its outline once,
+/// from a widened copy of the font's atlas.
 /// </summary>
 public sealed unsafe class UiLayer : IDesktopLayer
 {
     readonly UiFonts fonts = new();
     readonly UiTextures textures = new();
+    readonly OutlineAtlases outlines = new();
     int[] codepoints = new int[256];
     int frame;
 
@@ -108,10 +110,12 @@ public sealed unsafe class UiLayer : IDesktopLayer
             {
                 float o = MathF.Max(1f, c.outlineWidth * scale);
                 var oc = Rl(c.outlineColor);
-                for (int dx = -1; dx <= 1; dx++)
-                    for (int dy = -1; dy <= 1; dy++)
-                        if (dx != 0 || dy != 0)
-                            DrawTextCodepoints(font, cp, n, pos + new Vector2(dx * o, dy * o), px, spacing, oc);
+                if (outlines.TryGet(font, px, o, out var outlined)) DrawTextCodepoints(outlined, cp, n, pos, px, spacing, oc);
+                else
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                            if (dx != 0 || dy != 0)
+                                DrawTextCodepoints(font, cp, n, pos + new Vector2(dx * o, dy * o), px, spacing, oc);
             }
             DrawTextCodepoints(font, cp, n, pos, px, spacing, col);
         }
@@ -134,6 +138,7 @@ public sealed unsafe class UiLayer : IDesktopLayer
     public void Dispose()
     {
         textures.Dispose();
+        outlines.Dispose();
         fonts.Dispose();
     }
 }

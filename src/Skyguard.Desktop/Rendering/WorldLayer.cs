@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyguard.Engine;
 
@@ -6,8 +7,8 @@ namespace Skyguard.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world: every enabled camera in order of depth, each with its sky or clear,
-/// the solid meshes (culled to its view, instanced by shape), blob shadows, transparent
-/// meshes far to near, then lines and particles.
+/// the solid meshes (culled to its view, instanced by shape), the sky where they left the
+/// view empty, blob shadows, transparent meshes far to near, then lines and particles.
 /// </summary>
 public sealed class WorldLayer : IDesktopLayer
 {
@@ -59,7 +60,7 @@ public sealed class WorldLayer : IDesktopLayer
 
     void DrawCamera(RenderWorld world, Camera camera, SceneLight light, int width, int height)
     {
-        SkyPainter.Clear(camera, width, height);
+        SkyPainter.Clear(camera);
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
@@ -89,6 +90,9 @@ public sealed class WorldLayer : IDesktopLayer
         shader!.Begin(uniforms);
         world.CollectVisible(camera, opaque, transparent);
         DrawOpaque();
+        WorldShader.End();
+        SkyPainter.PaintBehind(camera, width, height);
+        shader.Rebind();
         Rlgl.DisableDepthMask();
         DrawShadows(world, camera);
         DrawTransparent();
@@ -120,7 +124,7 @@ public sealed class WorldLayer : IDesktopLayer
         openBatches.Clear();
         // Near to far: the depth test then spares the shading of what nearer walls hide, which
         // is most of a street view under software GL. Batches draw in the order of their first item.
-        opaque.Sort(NearFirst.Instance);
+        CollectionsMarshal.AsSpan(opaque).Sort(NearFirst);
         foreach (var item in opaque)
         {
             var m = item.renderer.material;
@@ -191,11 +195,8 @@ public sealed class WorldLayer : IDesktopLayer
     /// <summary>Small scenery near enough the line to the hero to need the shader that opens up.</summary>
     bool OpensUp(in RenderItem item) => RenderSettings.OpensUp(RenderMath.TransformBounds(item.mesh.bounds, item.world), eye);
 
-    sealed class NearFirst : IComparer<RenderItem>
-    {
-        public static readonly NearFirst Instance = new();
-        public int Compare(RenderItem a, RenderItem b) => a.distanceSq.CompareTo(b.distanceSq);
-    }
+    // A cached Comparison over the span: List.Sort with an IComparer wraps it in a new delegate every call.
+    static readonly Comparison<RenderItem> NearFirst = (a, b) => a.distanceSq.CompareTo(b.distanceSq);
 
     public void Dispose()
     {

@@ -106,7 +106,15 @@ public sealed class LevelPause
         return true;
     }
 
-    bool TogglePressed(InputState input) => keys.Exists(input.GetKeyDown) || pads.Exists(input.GetButtonDown);
+    // Plain loops: a method group handed to List.Exists is a new delegate every frame.
+    bool TogglePressed(InputState input)
+    {
+        foreach (var k in keys)
+            if (input.GetKeyDown(k)) return true;
+        foreach (var p in pads)
+            if (input.GetButtonDown(p)) return true;
+        return false;
+    }
 
     void SwallowToggle(InputState input)
     {

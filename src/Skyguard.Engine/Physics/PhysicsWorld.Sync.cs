@@ -10,11 +10,26 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Sync()
     {
-        if (disposed) return;
+        if (disposed || syncHeld) return;
         EnsureStructure();
         PollTransforms();
         EnsureStructure();
     }
+
+    bool syncHeld;
+
+    /// <summary>
+    /// Syncs once and skips the sync of every query until <see cref="ReleaseSync"/>: for a run of
+    /// queries that nothing can move in between (the renderer's ground probes under the blob
+    /// shadows, after the frame's updates), which would otherwise each look over every body.
+    /// </summary>
+    internal void HoldSync()
+    {
+        Sync();
+        syncHeld = true;
+    }
+
+    internal void ReleaseSync() => syncHeld = false;
 
     void EnsureStructure()
     {

@@ -13,6 +13,8 @@ public sealed class MeshRenderer : Behaviour
     public bool blobShadow;
     /// <summary>Size of the blob shadow relative to the object's footprint.</summary>
     public float shadowScale = 1f;
+    // Runtime state of the renderer; never copied by Instantiate.
+    internal ShadowProbe shadowProbe;
 
     /// <summary>Alias kept for code that reads the material as shared.</summary>
     public Material sharedMaterial { get => material; set => material = value; }

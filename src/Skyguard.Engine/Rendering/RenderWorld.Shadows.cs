@@ -12,8 +12,23 @@ public struct BlobShadow
     public float strength;
 }
 
+/// <summary>
+/// Where a caster last looked for the ground below it. A caster that has not moved since
+/// (most props, anyone standing still) keeps its ground for a while instead of casting again.
+/// </summary>
+internal struct ShadowProbe
+{
+    public Vector3 from;
+    public float? ground;
+    public int frame;
+    public bool valid;
+}
+
 public sealed partial class RenderWorld
 {
+    /// <summary>Frames a still caster keeps the ground it found: what moves under it (a car) shows within this.</summary>
+    const int ProbeFrames = 15;
+
     /// <summary>Shadows further than this from the camera are too small to matter.</summary>
     const float ShadowRange = 90f;
     /// <summary>An object this high above the ground casts no shadow.</summary>
@@ -29,31 +44,45 @@ public sealed partial class RenderWorld
         output.Clear();
         var frustum = camera.CalculateFrustum();
         var eye = camera.transform.position;
-        var rs = renderers.Items;
-        for (int i = 0; i < rs.Count && output.Count < max; i++)
+        int frame = Time.frameCount;
+        // Nothing moves while the shadows are gathered: one sync serves every probe.
+        var physics = PhysicsWorld.Current;
+        physics.HoldSync();
+        try
         {
-            var r = rs[i];
-            if (!r.blobShadow || !r.isVisible) continue;
-            var b = r.bounds;
-            float radius = MathF.Max(b.extents.X, b.extents.Z) * 1.15f * r.shadowScale;
-            TryAdd(output, frustum, eye, r.transform, b.center, b.min.Y, radius);
+            var rs = renderers.Items;
+            for (int i = 0; i < rs.Count && output.Count < max; i++)
+            {
+                var r = rs[i];
+                if (!r.blobShadow || !r.isVisible) continue;
+                var b = r.bounds;
+                float radius = MathF.Max(b.extents.X, b.extents.Z) * 1.15f * r.shadowScale;
+                TryAdd(output, frustum, eye, r.transform, ref r.shadowProbe, frame, b.center, b.min.Y, radius);
+            }
+            var fs = figures.Items;
+            for (int i = 0; i < fs.Count && output.Count < max; i++)
+            {
+                var f = fs[i];
+                if (!f.blobShadow || !Live(f)) continue;
+                var center = f.ShadowCenter;
+                TryAdd(output, frustum, eye, f.transform, ref f.shadowProbe, frame, center, f.transform.position.Y, f.shadowRadius);
+            }
         }
-        var fs = figures.Items;
-        for (int i = 0; i < fs.Count && output.Count < max; i++)
+        finally
         {
-            var f = fs[i];
-            if (!f.blobShadow || !Live(f)) continue;
-            var center = f.ShadowCenter;
-            TryAdd(output, frustum, eye, f.transform, center, f.transform.position.Y, f.shadowRadius);
+            physics.ReleaseSync();
         }
     }
 
-    static void TryAdd(List<BlobShadow> output, in Frustum frustum, Vector3 eye, Transform caster, Vector3 center, float bottom, float radius)
+    static void TryAdd(List<BlobShadow> output, in Frustum frustum, Vector3 eye, Transform caster, ref ShadowProbe probe, int frame,
+        Vector3 center, float bottom, float radius)
     {
         if (radius <= 0.01f || Vector3.DistanceSquared(center, eye) > ShadowRange * ShadowRange) return;
         if (!frustum.Intersects(center, radius + ShadowFadeHeight)) return;
-        float? ground = GroundBelow(new Vector3(center.X, MathF.Max(center.Y, bottom + 0.3f), center.Z), caster);
-        if (ground is not { } y) return;
+        var from = new Vector3(center.X, MathF.Max(center.Y, bottom + 0.3f), center.Z);
+        if (!probe.valid || probe.from != from || frame - probe.frame >= ProbeFrames || frame < probe.frame)
+            probe = new ShadowProbe { from = from, ground = GroundBelow(from, caster), frame = frame, valid = true };
+        if (probe.ground is not { } y) return;
         float height = MathF.Max(0f, bottom - y);
         float strength = ShadowDarkness * (1f - height / ShadowFadeHeight);
         if (strength <= 0.002f) return;

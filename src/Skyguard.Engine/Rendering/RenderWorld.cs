@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Skyguard.Engine;
 
@@ -140,12 +141,9 @@ public sealed partial class RenderWorld
             if (r.material.isTransparent) transparent.Add(item);
             else opaque.Add(item);
         }
-        transparent.Sort(FarFirst.Instance);
+        CollectionsMarshal.AsSpan(transparent).Sort(FarFirst);
     }
 
-    sealed class FarFirst : IComparer<RenderItem>
-    {
-        public static readonly FarFirst Instance = new();
-        public int Compare(RenderItem a, RenderItem b) => b.distanceSq.CompareTo(a.distanceSq);
-    }
+    // A cached Comparison over the span: List.Sort with an IComparer wraps it in a new delegate every call.
+    static readonly Comparison<RenderItem> FarFirst = (a, b) => b.distanceSq.CompareTo(a.distanceSq);
 }

@@ -38,14 +38,16 @@ internal static class UiDrawBuilder
         if (r.width < 0.01f || r.height < 0.01f) return;
         float s = n.map.Uniform;
         float radius = img.shape == ImageShape.Rounded ? MathF.Min(img.cornerRadius * s, MathF.Min(r.width, r.height) * 0.5f) : 0f;
+        var color = img.EffectiveColor(n.alpha);
         if (img.shadowColor.a > 0 && img.picture is null)
         {
             var shadow = img.shadowColor;
             var sc = shadow.WithAlpha(shadow.a * n.alpha * img.stateAlpha * img.tint.a);
             var sr = new Rect(r.x + img.shadowOffset.X * s, r.y + img.shadowOffset.Y * s, r.width, r.height);
+            bool solidOver = color.a >= 0.999f && !(img.type == ImageType.Filled && img.fillAmount < 1f);
+            if (solidOver) sr = ShadowBelow(img.shape, r, sr, radius);
             if (sc.a > MinAlpha) Shape(list, img.shape, sr, sc, radius);
         }
-        var color = img.EffectiveColor(n.alpha);
         if (color.a > MinAlpha)
         {
             if (img.picture is not null) EmitPicture(list, img, r, color);
@@ -61,6 +63,24 @@ internal static class UiDrawBuilder
             o.radius = img.shape == ImageShape.Circle ? MathF.Min(r.width, r.height) * 0.5f : radius;
             o.thickness = img.borderWidth * s;
         }
+    }
+
+    /// <summary>
+    /// The part of a drop shadow <paramref name="shadow"/> (the card <paramref name="card"/> moved
+    /// straight down) that a solid card leaves to be seen, as the same shape: the strip below the
+    /// card's bottom corners. The shadow's top corners in it fall where the card covers them, so
+    /// the picture is the same while a tall panel's shadow shades a strip instead of its whole area.
+    /// </summary>
+    internal static Rect ShadowBelow(ImageShape shape, Rect card, Rect shadow, float radius)
+    {
+        float drop = shadow.y - card.y;
+        if (shape == ImageShape.Circle || shadow.x != card.x || drop <= 0f) return shadow;
+        if (shape == ImageShape.Rectangle || radius <= 0.5f)
+            return drop >= card.height ? shadow : new Rect(shadow.x, card.yMax, shadow.width, drop);
+        // The strip's own rounded top must lie where the card is full width: a card taller than three radii.
+        if (card.height < radius * 3f) return shadow;
+        float top = card.yMax - radius * 2f;
+        return top <= shadow.y ? shadow : new Rect(shadow.x, top, shadow.width, shadow.yMax - top);
     }
 
     static void Shape(UiDrawList list, ImageShape shape, Rect r, Color color, float radius)

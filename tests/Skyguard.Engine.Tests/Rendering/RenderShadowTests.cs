@@ -54,4 +54,34 @@ public class RenderShadowTests
         RenderWorld.Of(host).CollectShadows(cam, list);
         Assert.Empty(list);
     }
+
+    [Fact]
+    public void A_shadow_follows_its_caster_off_a_ledge_at_once_and_finds_the_floor_soon_after_the_ledge_goes()
+    {
+        using var host = new GameHost(new HostOptions { RethrowExceptions = true });
+        var cam = Overhead();
+        var ledge = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        ledge.transform.position = new Vector3(0, 0.5f, 0);
+        ledge.transform.localScale = new Vector3(2, 1, 2);
+        var box = new GameObject("Crate").AddComponent<MeshRenderer>();
+        box.blobShadow = true;
+        box.transform.position = new Vector3(0, 2f, 0);
+        var list = new List<BlobShadow>();
+        float Ground()
+        {
+            host.Step();
+            RenderWorld.Of(host).CollectShadows(cam, list);
+            return Assert.Single(list).position.Y;
+        }
+
+        Assert.Equal(1f, Ground(), 3);
+        box.transform.position = new Vector3(3, 2f, 0);
+        Assert.Equal(0f, Ground(), 3);
+        box.transform.position = new Vector3(0, 2f, 0);
+        Assert.Equal(1f, Ground(), 3);
+        // The caster stays still while the ground under it goes: within a quarter second its shadow is on the floor.
+        EngineObject.Destroy(ledge);
+        var grounds = Enumerable.Range(0, 15).Select(_ => Ground()).ToList();
+        Assert.Equal(0f, grounds[^1], 3);
+    }
 }

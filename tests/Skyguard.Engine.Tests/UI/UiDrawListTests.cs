@@ -52,6 +52,31 @@ public class UiDrawListTests
     }
 
     [Theory]
+    // shape, card height, corner radius, drop -> top and height of the drawn shadow of a 200 wide card at y 100
+    [InlineData(ImageShape.Rounded, 300, 20, 8, 360, 48)]     // a tall panel: the strip below its bottom corners
+    [InlineData(ImageShape.Rounded, 50, 20, 8, 108, 50)]      // lower than three radii: the whole shadow
+    [InlineData(ImageShape.Rounded, 300, 20, 400, 500, 300)]  // dropped clear of the card: the whole shadow
+    [InlineData(ImageShape.Rectangle, 300, 0, 8, 400, 8)]     // a square card: just the band below it
+    [InlineData(ImageShape.Circle, 300, 0, 8, 108, 300)]
+    public void A_solid_cards_shadow_covers_only_what_shows_below_it(ImageShape shape, float height, float radius, float drop, float top, float drawnHeight)
+    {
+        var card = new Rect(40, 100, 200, height);
+        var shadow = new Rect(40, 100 + drop, 200, height);
+        Assert.Equal(new Rect(40, top, 200, drawnHeight), UiDrawBuilder.ShadowBelow(shape, card, shadow, radius));
+    }
+
+    [Fact]
+    public void A_see_through_cards_shadow_is_drawn_whole()
+    {
+        using var f = new UiFixture();
+        var panel = Ui.Panel(f.Canvas, "Panel", UiRect.Center(400, 300), new Color(0.1f, 0.1f, 0.2f, 1f));
+        Assert.True(f.System.BuildDrawList().Commands[0].rect.height < 150f);
+        panel.color = new Color(0.1f, 0.1f, 0.2f, 0.8f);
+        var shadow = f.System.BuildDrawList().Commands[0];
+        Assert.Equal(new Rect(440, 218, 400, 300), shadow.rect);
+    }
+
+    [Theory]
     // origin, clockwise, amount -> start and end angles (degrees, 0 right, clockwise on screen)
     [InlineData(0, true, 0.25f, -90, 0)]
     [InlineData(0, false, 0.25f, -180, -90)]

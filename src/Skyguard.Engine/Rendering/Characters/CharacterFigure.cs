@@ -16,6 +16,8 @@ public sealed class CharacterFigure : Behaviour
     /// <summary>Seconds to blend from one state's pose into the next.</summary>
     public float crossfadeTime = 0.15f;
     public bool blobShadow = true;
+    // Runtime state of the figure; never copied by Instantiate.
+    internal ShadowProbe shadowProbe;
     public string defaultState = "Idle";
 
     CharacterRig? rig;
