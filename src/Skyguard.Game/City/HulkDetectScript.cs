@@ -49,7 +49,7 @@ public class HulkDetectScript : Behaviour
         var at = player.transform.position;
         distance = System.Numerics.Vector3.Distance(enemy.position, at);
         anim?.SetBool("Run", true);
-        Follow(true);
+        Chase(at);
         Face(at);
         if (distance < distancemin && Alive)
         {
@@ -59,6 +59,28 @@ public class HulkDetectScript : Behaviour
             anim?.SetTrigger("Punch");
         }
     }
+
+    /// <summary>
+    /// Over the streets the brute follows the hero on the walking grid. Up on a roof there is no
+    /// grid under him (it covers the streets only, and would drop him to the street below), so
+    /// there he strides straight at the hero across the roof, as a gangster does.
+    /// </summary>
+    void Chase(System.Numerics.Vector3 at)
+    {
+        if (OnStreet())
+        {
+            Follow(true);
+            return;
+        }
+        Follow(false);
+        at.Y = enemy!.position.Y;
+        enemy.position = Vec.MoveTowards(enemy.position, at, (nav is not null ? nav.speed : RoofSpeed) * Time.deltaTime);
+    }
+
+    const float RoofSpeed = 5.5f;
+
+    bool OnStreet() => NavGrid.Current is not { } grid || enemy is null
+        || MathF.Abs(enemy.position.Y - grid.HeightAt(enemy.position)) < 1f;
 
     void Follow(bool on)
     {

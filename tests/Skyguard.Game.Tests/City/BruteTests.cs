@@ -91,4 +91,29 @@ public class BruteTests
         Assert.True(Vector3.Distance(at, f.hero.transform.position) < 7f, $"brute waits at {at}, far from the pen");
         Assert.True(go.GetComponent<HulkEnemyScript>()!.Surrender!.activeInHierarchy);
     }
+
+    // The walking grid covers the streets only: a brute up on a roof that took to it would be
+    // dropped to the street under the hero, where no blow from the roof reaches it.
+    [Fact]
+    public void A_brute_on_a_roof_comes_at_the_hero_across_the_roof_and_pounds_him_there()
+    {
+        const float roof = 12f;
+        using var f = new CityFixture(heroAt: new Vector3(0, roof, 6f), grid: true, build: () =>
+        {
+            var house = new GameObject("House") { layer = GameLayers.Environment };
+            house.transform.position = new Vector3(0, roof * 0.5f, 0);
+            house.AddComponent<BoxCollider>().size = new Vector3(20, roof, 20);
+        });
+        var go = f.One(GangKind.Brute, new Vector3(0, roof, -2f));
+        var anim = go.GetComponent<Animator>()!;
+        bool punched = false;
+        for (int i = 0; i < 300 && !punched; i++)
+        {
+            f.host.Step();
+            punched = anim.currentStateName == FolkAnimators.Punch;
+        }
+        Assert.True(punched);
+        Assert.InRange(go.transform.position.Y, roof - 0.2f, roof + 0.5f);
+        Assert.True(go.transform.position.Z > 2f, $"brute at {go.transform.position}");
+    }
 }

@@ -165,10 +165,26 @@ public static class Inhabitants
     {
         var at = spots[i % spots.Count];
         int ring = i / spots.Count;
-        if (ring == 0) return at;
+        if (ring == 0) return Clear(at);
         float angle = ring * 2.4f + i % spots.Count * 1.1f;
-        return at + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (1.5f * ring);
+        return Clear(at + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (1.5f * ring));
     }
+
+    /// <summary>
+    /// A street-level spot moved out of any wall it falls in (a spot shared by a crowd is spread
+    /// round it, and the spread can reach into the house beside the pavement) onto the nearest
+    /// walkable ground. A body made inside a building is pushed out the shortest way, which for a
+    /// house standing on the street is down through the street. Roof spots are left as they are.
+    /// </summary>
+    static Vector3 Clear(Vector3 at)
+    {
+        if (at.Y > StreetLevel || NavGrid.Current is not { } grid || grid.IsWalkable(at)) return at;
+        return grid.SamplePosition(at, ClearWithin, out var free) ? free : at;
+    }
+
+    /// <summary>Spots up to this high stand on the street or a pavement, not on a roof.</summary>
+    const float StreetLevel = 1f;
+    const float ClearWithin = 12f;
 
     static IReadOnlyList<Vector3> Rotate(IReadOnlyList<Vector3> spots, int by)
     {
