@@ -59,9 +59,10 @@ public static class CityPanels
         var cash = Ui.Label(card, "Cash", "", UiRect.Top(0, 180, 300, 36), 26, color: CityUi.Gold, bold: true);
         cash.gameObject.AddComponent<CashCalculator>();
         var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 50, 200, 80), c.NextLevel, CityPanelKeys.Confirm, UiButtonStyle.Success);
-        Focus(nextButton);
-        CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 50, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
+        var replay = CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 50, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
         CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(210, 50, 200, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
+        // After the last level there is no next one: replay is the button Enter presses.
+        panel.AddComponent<MainButton>().choices = [nextButton, replay];
         next = nextButton.gameObject;
         return panel;
     }
