@@ -30,6 +30,38 @@ public class BruteTests
     }
 
     [Fact]
+    public void A_thrown_shield_is_one_more_blow_on_the_brute()
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, -40));
+        var brute = f.One(GangKind.Brute, Vector3.Zero).GetComponent<HulkEnemyScript>()!;
+        f.host.Step();
+        f.Shield(new Vector3(0, 1.5f, -3f), new Vector3(0, 0, 20f));
+        f.host.RunFor(0.5f);
+        Assert.Equal(190f, brute.EnemyHealth);
+        Assert.False(brute.death);
+    }
+
+    // A blow holds back the brute's next punch: just before the reeling ends, and a little after.
+    [Theory]
+    [InlineData(0.7f, false)]
+    [InlineData(1.3f, true)]
+    public void A_struck_brute_reels_before_it_punches_again(float seconds, bool punched)
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, 1.5f));
+        var go = f.One(GangKind.Brute, Vector3.Zero);
+        var anim = go.GetComponent<Animator>()!;
+        f.host.RunFor(1.5f);
+        f.Blow(CityTags.HPunch, go.transform.position + Chest);
+        bool seen = false;
+        for (float t = 0f; t < seconds; t += CityFixture.Frame)
+        {
+            f.host.Step();
+            seen |= anim.currentStateName == FolkAnimators.Punch;
+        }
+        Assert.Equal(punched, seen);
+    }
+
+    [Fact]
     public void A_knock_out_blow_still_rocks_a_fallen_brute_but_an_ordinary_one_does_not()
     {
         using var f = new CityFixture(heroAt: new Vector3(0, 0, -40));
