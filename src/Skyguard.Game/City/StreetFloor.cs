@@ -53,7 +53,8 @@ public class StreetFloor : Behaviour
             body.velocity = Vector3.Zero;
             body.angularVelocity = Vector3.Zero;
         }
-        Debug.LogWarning($"{name} was under the street at {transform.position.X:0.0}, {transform.position.Z:0.0}; put back on it");
+        // Said once a body: a hero who keeps wading into the harbour is put back each time, quietly.
+        if (putBack == 1) Debug.LogWarning($"{name} was under the street at {transform.position.X:0.0}, {transform.position.Z:0.0}; put back on it");
     }
 
     /// <summary>Nowhere to stand within reach: an enemy is counted down, anyone else is left to the scene.</summary>

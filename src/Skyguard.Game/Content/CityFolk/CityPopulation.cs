@@ -24,18 +24,20 @@ public static class CityPopulation
         if (career) return;
         var spots = ClearOfStart(site);
         var groups = ChallengeLevels.Groups(level);
-        var gang = groups.Where(g => g.kind != GangKind.Brute).ToList();
-        var brutes = groups.Where(g => g.kind == GangKind.Brute).ToList();
-        if (brutes.Count == 0 || spots.Count < 2)
+        bool brute = groups.Any(g => g.kind == GangKind.Brute && g.count > 0);
+        // With a brute about, he and the guns hold the far end of the place behind the gang: the
+        // hero fights his way through the fists first and meets the heavies last, rather than
+        // standing under fire from all of them while he is at the first.
+        var back = brute ? groups.Where(g => g.kind is GangKind.Brute or GangKind.Gunman or GangKind.Robot).ToList() : [];
+        int behind = Math.Min(back.Sum(g => Math.Max(0, g.count)), spots.Count - 1);
+        if (behind <= 0)
         {
             Inhabitants.SpawnGroups(levelRoot, groups, spots);
             return;
         }
-        // The brute waits at the far end of the place, behind his gang: the hero meets the gang
-        // first and the brute last, rather than all of them in one rush.
-        var back = spots.OrderByDescending(s => Vector3.Distance(s, site.start)).First();
-        Inhabitants.SpawnGroups(levelRoot, gang, spots.Where(s => s != back).ToList());
-        Inhabitants.SpawnGroups(levelRoot, brutes, [back]);
+        var far = spots.OrderByDescending(s => Vector3.Distance(s, site.start)).Take(behind).ToList();
+        Inhabitants.SpawnGroups(levelRoot, groups.Except(back).ToList(), spots.Except(far).ToList());
+        Inhabitants.SpawnGroups(levelRoot, back, far);
     }
 
     /// <summary>Metres between the hero's start and the nearest gangster a challenge musters.</summary>
