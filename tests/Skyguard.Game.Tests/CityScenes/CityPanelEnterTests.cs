@@ -43,4 +43,32 @@ public class CityPanelEnterTests
         f.Host.Step(2);
         Assert.Equal(then, GameController.Instance!.tempLevelNo);
     }
+
+    // The other panels' main buttons: try again after a failed level, resume from the pause.
+    [Theory]
+    [InlineData("fail")]
+    [InlineData("pause")]
+    public void Enter_on_the_fail_and_pause_panels_presses_their_main_button(string panel)
+    {
+        using var f = new ShellFixture();
+        f.Prefs.SetString(PrefKeys.GameMode, PrefKeys.ModeChallenge);
+        f.Prefs.SetInt(PrefKeys.ChallengeLevelNo, 15);
+        f.Prefs.SetInt(PrefKeys.ChallengeLevelCompleted, 15);
+        f.Load(ShellScenes.ChallengeCity);
+        f.Host.RunFor(1.5f);
+        var c = GameController.Instance!;
+        if (panel == "fail") c.OnFail();
+        else f.Host.PressKey(KeyCode.P);
+        f.Host.RunFor(1f);
+        Assert.True((panel == "fail" ? c.gFailPanel : c.pausePanel)!.activeSelf);
+        f.Host.PressKey(KeyCode.Return);
+        if (panel == "pause")
+        {
+            f.Host.Step();
+            Assert.False(c.pausePanel!.activeSelf);
+            Assert.Equal(1f, Time.timeScale);
+            return;
+        }
+        Assert.True(f.Host.RunUntil(() => GameController.Instance is { } now && now != c, 15f), "Enter left the fail panel up");
+    }
 }
