@@ -196,9 +196,10 @@ public sealed partial class CareerBot : IBot
         hands.Hold(input, KeyCode.C, false);
         var at = hero.transform.position;
         float d = Flat(enemy - at);
-        if (d < 0.7f && at.Y - enemy.Y > 1f)
+        if (d < 0.7f)
         {
-            // Landed on the gangster's head, where no blow reaches him: step off.
+            // Nearer than two bodies side by side can stand: landed on the gangster's head, where
+            // no blow reaches him. Step off.
             Steer(input, hero, at + (at - enemy + new Vector3(0.1f, 0f, 0f)) * 4f, forward: true);
             return;
         }

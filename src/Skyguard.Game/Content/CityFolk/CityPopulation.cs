@@ -22,22 +22,7 @@ public static class CityPopulation
         // A career level places its own gang from the same table (CityMissions.CareerMissions):
         // held back behind its cut-scene, spread over the place, part of it in a hideout.
         if (career) return;
-        var spots = ClearOfStart(site);
-        var groups = ChallengeLevels.Groups(level);
-        bool brute = groups.Any(g => g.kind == GangKind.Brute && g.count > 0);
-        // With a brute about, he and the guns hold the far end of the place behind the gang: the
-        // hero fights his way through the fists first and meets the heavies last, rather than
-        // standing under fire from all of them while he is at the first.
-        var back = brute ? groups.Where(g => g.kind is GangKind.Brute or GangKind.Gunman or GangKind.Robot).ToList() : [];
-        int behind = Math.Min(back.Sum(g => Math.Max(0, g.count)), spots.Count - 1);
-        if (behind <= 0)
-        {
-            Inhabitants.SpawnGroups(levelRoot, groups, spots);
-            return;
-        }
-        var far = spots.OrderByDescending(s => Vector3.Distance(s, site.start)).Take(behind).ToList();
-        Inhabitants.SpawnGroups(levelRoot, groups.Except(back).ToList(), spots.Except(far).ToList());
-        Inhabitants.SpawnGroups(levelRoot, back, far);
+        Inhabitants.Muster(levelRoot, ChallengeLevels.Groups(level), ClearOfStart(site), site.start);
     }
 
     /// <summary>Metres between the hero's start and the nearest gangster a challenge musters.</summary>

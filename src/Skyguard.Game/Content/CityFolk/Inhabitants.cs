@@ -52,6 +52,22 @@ public static class Inhabitants
         return made;
     }
 
+    /// <summary>
+    /// A level's whole fight as <see cref="SpawnGroups"/> places it, except that with a brute about,
+    /// he and the guns hold the spots farthest from <paramref name="start"/>, behind the gang: the
+    /// hero fights his way through the fists first and meets the heavies last, rather than standing
+    /// under fire from all of them while he is at the first.
+    /// </summary>
+    public static IReadOnlyList<GameObject> Muster(Transform parent, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots, Vector3 start)
+    {
+        bool brute = groups.Any(g => g.kind == GangKind.Brute && g.count > 0);
+        var back = brute ? groups.Where(g => g.kind is GangKind.Brute or GangKind.Gunman or GangKind.Robot).ToList() : [];
+        int behind = Math.Min(back.Sum(g => Math.Max(0, g.count)), spots.Count - 1);
+        if (behind <= 0) return SpawnGroups(parent, groups, spots);
+        var far = spots.OrderByDescending(s => Vector3.Distance(s, start)).Take(behind).ToList();
+        return [.. SpawnGroups(parent, groups.Except(back).ToList(), spots.Except(far).ToList()), .. SpawnGroups(parent, back, far)];
+    }
+
     /// <summary><paramref name="cars"/> cars of mixed kinds spread over the lane loops, each driving its loop.</summary>
     public static IReadOnlyList<GameObject> SpawnTraffic(Transform parent, IReadOnlyList<IReadOnlyList<Vector3>> laneLoops, int cars)
     {
