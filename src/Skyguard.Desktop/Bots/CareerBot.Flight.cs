@@ -46,13 +46,16 @@ public sealed partial class CareerBot
             return;
         }
         float distance = Flat(target - p);
-        bool over = distance < (landing ? 12f : 4f);
+        // Right over the gang before coming down: from farther off the drop can end on a roof beside it.
+        bool over = distance < (landing ? 3f : 4f);
         if (over)
         {
             climbTo = 0f;
             bestDistance = float.PositiveInfinity;
-            // Sinking ends well above the street: let go of flight and drop onto the mark.
-            hands.Move(input, 0f, 0f);
+            // Sinking ends well above the street: let go of flight and drop onto the mark, kept
+            // right over it on the way down (a narrow street between roofs is easily missed).
+            if (distance > 1f) Steer(input, hero, target, forward: true);
+            else hands.Move(input, 0f, 0f);
             hands.Hold(input, KeyCode.Space, false);
             hands.Hold(input, KeyCode.C, true);
             // Sinking stopped (the floor of flight, or an awning below): let go all the same.
@@ -62,6 +65,8 @@ public sealed partial class CareerBot
                 sinkSince = now;
             }
             bool settled = now - sinkSince > 0.8f;
+            // Held up by a roof beside the mark rather than over it: not yet.
+            if (settled && distance > 1f && p.Y > target.Y + FlyDown.Floor + 3f) settled = false;
             if ((p.Y < target.Y + FlyDown.Floor + 3f || settled) && (takeOffAt < 0f || now - takeOffAt > 0.6f))
             {
                 input.Tap(KeyCode.F);

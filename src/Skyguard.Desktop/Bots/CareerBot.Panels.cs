@@ -13,36 +13,33 @@ public sealed partial class CareerBot
     public const float GiveUpAfter = 15f * 60f;
 
     BotResult pending;
+    bool reported, givingUp;
     float seenAt = -1f, levelStart = -1f, pressedAt = -1f;
+    /// <summary>The level being played: a new one (the next, or the same again) is a fresh start.</summary>
+    GameControllerNew? level;
 
     bool OnPanel(InputState input, float now, out BotResult done)
     {
         done = BotResult.None;
-        if (levelStart < 0f) levelStart = now;
         var c = GameControllerNew.Instance;
         if (c is null || !c) return false;
+        if (!ReferenceEquals(c, level))
+        {
+            // The level has loaded (again): whatever was on the last one's panels is over.
+            level = c;
+            levelStart = now;
+            pending = BotResult.None;
+            reported = givingUp = false;
+            pressedAt = -1f;
+        }
         bool rate = c.RateDialog is { activeInHierarchy: true };
         bool complete = c.gCompletePanel is { activeInHierarchy: true };
         bool fail = c.gFailPanel is { activeInHierarchy: true };
-        if (pressedAt >= 0f)
-        {
-            // Waiting for the level to load again; a press that left the panel up is tried again.
-            if (!complete && !fail && !rate)
-            {
-                pressedAt = -1f;
-                levelStart = now;
-                return false;
-            }
-            if (now - pressedAt < 1.5f) return true;
-            pressedAt = -1f;
-        }
         if (!rate && !complete && !fail)
         {
-            if (now - levelStart < GiveUpAfter) return false;
-            // Stuck too long: pause and restart, as a player would.
-            ReleaseAll(input);
-            input.Tap(KeyCode.P);
-            fail = true;
+            if (!givingUp && now - levelStart < GiveUpAfter) return false;
+            GiveUp(input, c, now, ref done);
+            return true;
         }
         ReleaseAll(input);
         if (pending == BotResult.None)
@@ -51,15 +48,29 @@ public sealed partial class CareerBot
             seenAt = now;
         }
         if (now - seenAt < ReadFor) return true;
-        if (rate)
-        {
-            if (Time.frameCount % 20 == 0) input.Tap(KeyCode.Escape);
-            return true;
-        }
-        input.Tap(complete ? KeyCode.Return : fail && c.gFailPanel is { activeInHierarchy: true } ? KeyCode.Return : KeyCode.R);
+        // A press that left the panel up (the next level loading under it) is tried again now and then.
+        if (pressedAt >= 0f && now - pressedAt < 1.5f) return true;
         pressedAt = now;
+        // "Later" on the rate question; on the complete and fail panels Enter presses the main button.
+        input.Tap(rate ? KeyCode.Escape : KeyCode.Return);
+        if (rate || reported) return true;
+        // One result for one level played, however long its panel stays up.
+        reported = true;
         done = pending;
-        pending = BotResult.None;
         return true;
+    }
+
+    /// <summary>A level that went on too long: pause and restart it, as a stuck player would.</summary>
+    void GiveUp(InputState input, GameControllerNew c, float now, ref BotResult done)
+    {
+        ReleaseAll(input);
+        givingUp = true;
+        if (pressedAt >= 0f && now - pressedAt < 1.5f) return;
+        pressedAt = now;
+        bool paused = c.pausePanel is { activeInHierarchy: true };
+        input.Tap(paused ? KeyCode.R : KeyCode.P);
+        if (!paused || reported) return;
+        reported = true;
+        done = BotResult.Lost;
     }
 }

@@ -169,11 +169,40 @@ public sealed partial class CareerBot : IBot
         Unstick(input, hero, now);
     }
 
+    /// <summary>Seconds without getting nearer an enemy on foot after which the hero flies to it.</summary>
+    const float HeadwayFor = 8f;
+    /// <summary>Seconds the take-off for such a flight is kept at.</summary>
+    const float LiftFor = 4f;
+    float fightBest = float.PositiveInfinity, fightHeadwaySince, liftUntil;
+
+    /// <summary>Whether running at an enemy <paramref name="d"/> metres off has brought him no nearer for <see cref="HeadwayFor"/> seconds.</summary>
+    bool NoHeadway(float d, float now)
+    {
+        // Nearer, or another enemy farther off taken up: a fresh start.
+        if (d < fightBest - 1f || d > fightBest + 3f)
+        {
+            fightBest = d;
+            fightHeadwaySince = now;
+            return false;
+        }
+        if (now - fightHeadwaySince < HeadwayFor) return false;
+        fightBest = float.PositiveInfinity;
+        return true;
+    }
+
     void Fight(InputState input, GameObject hero, Vector3 enemy, float now)
     {
         hands.Hold(input, KeyCode.Space, false);
         hands.Hold(input, KeyCode.C, false);
-        float d = Flat(enemy - hero.transform.position);
+        var at = hero.transform.position;
+        float d = Flat(enemy - at);
+        if (d < 0.7f)
+        {
+            // Nearer than two bodies side by side can stand: landed on the gangster's head, where
+            // no blow reaches him. Step off.
+            Steer(input, hero, at + (at - enemy + new Vector3(0.1f, 0f, 0f)) * 4f, forward: true);
+            return;
+        }
         bool shields = Constants._spinnerCount > 0f;
         // With shields left the volley does the work from a few steps off; without, fists.
         float closeTo = shields ? 9f : 1.8f;
@@ -189,6 +218,13 @@ public sealed partial class CareerBot : IBot
         }
         if (d > closeTo)
         {
+            // A house between him and the gang: no nearer for a while on foot, so over it by air.
+            if (NoHeadway(d, now)) liftUntil = now + LiftFor;
+            if (now < liftUntil)
+            {
+                FlyTo(input, hero, enemy, now, landing: true);
+                return;
+            }
             Steer(input, hero, enemy, forward: true);
             Unstick(input, hero, now);
             return;

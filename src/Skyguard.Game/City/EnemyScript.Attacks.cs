@@ -18,7 +18,28 @@ public partial class EnemyScript
         Invoke(nameof(DisableEffects), 0.5f);
     }
 
+    bool shotHeld;
+
+    /// <summary>The shot clip's cue: a shot, or, while another gun has the turn, a shot held until it frees.</summary>
     public void FinalShoot()
+    {
+        shotHeld = !GangTurns.TryShoot();
+        if (!shotHeld) Fire();
+    }
+
+    /// <summary>A held shot goes as soon as the gang's guns leave this one the turn, while it still aims.</summary>
+    void HeldShot()
+    {
+        if (!shotHeld) return;
+        if (death || anim is null || anim.currentStateName != "Shoot") shotHeld = false;
+        else if (GangTurns.TryShoot())
+        {
+            shotHeld = false;
+            Fire();
+        }
+    }
+
+    void Fire()
     {
         Shoot();
         Invoke(nameof(DisableEffects), 0.2f);

@@ -78,6 +78,7 @@ public partial class EnemyScript : Behaviour
     protected override void Update()
     {
         Recoiling();
+        HeldShot();
         if (EnemyHealth <= 0f)
         {
             Shown.Set(healthCanvas, false);

@@ -78,7 +78,12 @@ public abstract class GangSensor : Behaviour
     {
         if (distance <= distancemin || cc is null || !cc.isGrounded || captain is null) return;
         anim?.SetBool("Shoot", false);
-        enemy!.position = Vec.MoveTowards(enemy.position, captain.transform.position, speed * Time.deltaTime);
+        // Across the ground only: the body keeps its own height and the ground and gravity hold it
+        // there. Pulled straight at a hero up on a kerb or a roof it would be driven into the
+        // stone, and a body driven deep into a house is pushed out through the floor.
+        var goal = captain.transform.position;
+        goal.Y = enemy!.position.Y;
+        enemy.position = Vec.MoveTowards(enemy.position, goal, speed * Time.deltaTime);
     }
 
     // Turn about the vertical only: a gangster below a flying hero looks up at it without tipping over.

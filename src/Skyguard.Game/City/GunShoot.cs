@@ -46,7 +46,34 @@ public class GunShoot : Behaviour
     /// <summary>Hands the hit to the hero; a seam for tests that watch the damage go out.</summary>
     protected virtual void DealDamage(PlayerScript hero, int amount, Vector3 point) => hero.takeDamage(amount, point);
 
+    bool shotHeld;
+    float heldUntil;
+    EnemyScript? owner;
+
+    /// <summary>The shot clip's cue: a shot, or, while another gun has the turn, a shot held until it frees.</summary>
     public void FinalShoot()
+    {
+        shotHeld = !GangTurns.TryShoot();
+        heldUntil = Time.time + HoldAtMost;
+        if (!shotHeld) Fire();
+    }
+
+    /// <summary>Seconds a held shot waits for its turn before it is dropped (less than a shot clip).</summary>
+    const float HoldAtMost = 1.2f;
+
+    protected override void Update()
+    {
+        if (!shotHeld) return;
+        owner ??= GetComponentInParent<EnemyScript>();
+        if (Time.time > heldUntil || owner is { death: true }) shotHeld = false;
+        else if (GangTurns.TryShoot())
+        {
+            shotHeld = false;
+            Fire();
+        }
+    }
+
+    void Fire()
     {
         Shoot();
         Invoke(nameof(DisableEffects), 0.2f);

@@ -6,7 +6,7 @@ namespace Skyguard.Game.City;
 
 /// <summary>
 /// The brute's body: it shrugs off half of every blow (10 where a gangster loses 20), knock-out
-/// blows included, and falls when its health runs out, stopping its chase over the streets.
+/// blows and thrown shields included, and falls when its health runs out, stopping its chase over the streets.
 /// No bar, no sound, no close-up: the brute just keeps coming.
 /// </summary>
 public class HulkEnemyScript : Behaviour
@@ -26,6 +26,7 @@ public class HulkEnemyScript : Behaviour
     public Collider? hitVolume;
     public ParticleSystem? hitEffect;
     readonly BlowReach reach = new();
+    HulkDetectScript? sensor;
 
     protected override void Awake() => EnemyHealth = startingHealth;
 
@@ -55,8 +56,20 @@ public class HulkEnemyScript : Behaviour
         if (knockOut || blow) HitImpact.Landed(other, gameObject, death ? BlowWeight.Finishing : BlowWeight.Heavy);
     }
 
+    /// <summary>A thrown shield is a knock-out blow on a gangster; on the brute it is one more blow, shrugged off by half like the rest.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (death || !collision.gameObject.CompareTag(CityTags.Spinner)) return;
+        TakeBlow();
+    }
+
     void TakeBlow()
     {
+        // The flinch cuts the punch short before its own cue draws the fist back: draw it back here,
+        // or it would hang live in the air and strike whoever steps into it next.
+        EnemyAttackOff();
+        sensor ??= GetComponentInChildren<HulkDetectScript>();
+        sensor?.Staggered();
         anim?.Play("GotHit");
         if (hitEffect is not null && hitEffect) hitEffect.Play();
         enemyDie(playerHit);

@@ -30,6 +30,38 @@ public class BruteTests
     }
 
     [Fact]
+    public void A_thrown_shield_is_one_more_blow_on_the_brute()
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, -40));
+        var brute = f.One(GangKind.Brute, Vector3.Zero).GetComponent<HulkEnemyScript>()!;
+        f.host.Step();
+        f.Shield(new Vector3(0, 1.5f, -3f), new Vector3(0, 0, 20f));
+        f.host.RunFor(0.5f);
+        Assert.Equal(190f, brute.EnemyHealth);
+        Assert.False(brute.death);
+    }
+
+    // A blow holds back the brute's next punch: just before the reeling ends, and a little after.
+    [Theory]
+    [InlineData(0.7f, false)]
+    [InlineData(1.3f, true)]
+    public void A_struck_brute_reels_before_it_punches_again(float seconds, bool punched)
+    {
+        using var f = new CityFixture(heroAt: new Vector3(0, 0, 1.5f));
+        var go = f.One(GangKind.Brute, Vector3.Zero);
+        var anim = go.GetComponent<Animator>()!;
+        f.host.RunFor(1.5f);
+        f.Blow(CityTags.HPunch, go.transform.position + Chest);
+        bool seen = false;
+        for (float t = 0f; t < seconds; t += CityFixture.Frame)
+        {
+            f.host.Step();
+            seen |= anim.currentStateName == FolkAnimators.Punch;
+        }
+        Assert.Equal(punched, seen);
+    }
+
+    [Fact]
     public void A_knock_out_blow_still_rocks_a_fallen_brute_but_an_ordinary_one_does_not()
     {
         using var f = new CityFixture(heroAt: new Vector3(0, 0, -40));
@@ -90,5 +122,30 @@ public class BruteTests
         Assert.True(outside, $"brute at {at}");
         Assert.True(Vector3.Distance(at, f.hero.transform.position) < 7f, $"brute waits at {at}, far from the pen");
         Assert.True(go.GetComponent<HulkEnemyScript>()!.Surrender!.activeInHierarchy);
+    }
+
+    // The walking grid covers the streets only: a brute up on a roof that took to it would be
+    // dropped to the street under the hero, where no blow from the roof reaches it.
+    [Fact]
+    public void A_brute_on_a_roof_comes_at_the_hero_across_the_roof_and_pounds_him_there()
+    {
+        const float roof = 12f;
+        using var f = new CityFixture(heroAt: new Vector3(0, roof, 6f), grid: true, build: () =>
+        {
+            var house = new GameObject("House") { layer = GameLayers.Environment };
+            house.transform.position = new Vector3(0, roof * 0.5f, 0);
+            house.AddComponent<BoxCollider>().size = new Vector3(20, roof, 20);
+        });
+        var go = f.One(GangKind.Brute, new Vector3(0, roof, -2f));
+        var anim = go.GetComponent<Animator>()!;
+        bool punched = false;
+        for (int i = 0; i < 300 && !punched; i++)
+        {
+            f.host.Step();
+            punched = anim.currentStateName == FolkAnimators.Punch;
+        }
+        Assert.True(punched);
+        Assert.InRange(go.transform.position.Y, roof - 0.2f, roof + 0.5f);
+        Assert.True(go.transform.position.Z > 2f, $"brute at {go.transform.position}");
     }
 }

@@ -72,6 +72,20 @@ public class GangSensorTests
         Assert.True(f.player.currentHealth <= full - 2 * f.player.amount, $"health {f.player.currentHealth} of {full}");
     }
 
+    // Guns take turns like fists: four gunmen keep up a steady fire, not four times one gunman's.
+    [Fact]
+    public void A_crowd_of_gunmen_takes_turns_so_no_more_than_one_shot_lands_in_each_turn()
+    {
+        using var f = new CityFixture(heroAt: Vector3.Zero);
+        Inhabitants.SpawnGang(f.level, GangKind.Gunman, [new(8f, 0, 0), new(-8f, 0, 0), new(0, 0, 8f), new(0, 0, -8f)], 4);
+        f.host.Step();
+        float full = f.player.currentHealth;
+        const float seconds = 8f;
+        f.host.RunFor(seconds);
+        float hits = (full - f.player.currentHealth) / f.player.amount;
+        Assert.InRange(hits, 6f, seconds / GangTurns.ShotWindow + 1f);
+    }
+
     // The 3 s rest after a punch, just before, at and after it.
     [Theory]
     [InlineData(2.9f, false)]

@@ -70,9 +70,10 @@ public static class CityPanels
         y += CompleteRow;
         RecordLine.Add(card, UiRect.Top(0, y, 600, 34));
         var nextButton = CityUi.Button(card, "Next", "Next level", UiRect.Bottom(-210, 44, 200, 80), c.NextLevel, CityPanelKeys.Confirm, UiButtonStyle.Success);
-        Focus(nextButton);
-        CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 44, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
+        var replay = CityUi.Button(card, "Replay", "Replay", UiRect.Bottom(0, 44, 200, 80), c.OnRestart, CityPanelKeys.Restart, UiButtonStyle.Primary);
         CityUi.Button(card, "MainMenu", "Leave", UiRect.Bottom(210, 44, 200, 80), c.MainMenu, CityPanelKeys.Back, UiButtonStyle.Ghost);
+        // After the last level there is no next one: replay is the button Enter presses.
+        panel.AddComponent<MainButton>().choices = [nextButton, replay];
         next = nextButton.gameObject;
         return panel;
     }

@@ -11,7 +11,7 @@ public static class CareerFights
     {
         [2] = [new(GangKind.Biker, 6)],
         [4] = [new(GangKind.Robot, 5)],
-        [6] = [new(GangKind.Brawler, 5), new(GangKind.Gunman, 3)],
+        [6] = [new(GangKind.Brawler, 5), new(GangKind.Gunman, 2)],
         [8] = [new(GangKind.Robot, 5), new(GangKind.Brute, 1)],
         [10] = [new(GangKind.Brawler, 6), new(GangKind.Gunman, 4), new(GangKind.Brute, 1)],
         [11] = [new(GangKind.Brawler, 6), new(GangKind.Biker, 4)],

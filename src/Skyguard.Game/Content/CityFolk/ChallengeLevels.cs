@@ -26,7 +26,7 @@ public static class ChallengeLevels
         [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Biker, 4)],
         [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Biker, 5)],
         [new(GangKind.Brawler, 8), new(GangKind.Gunman, 4), new(GangKind.Biker, 4), new(GangKind.Robot, 1)],
-        [new(GangKind.Brute, 1), new(GangKind.Brawler, 8), new(GangKind.Biker, 4), new(GangKind.Robot, 2), new(GangKind.Gunman, 2)],
+        [new(GangKind.Brute, 1), new(GangKind.Brawler, 9), new(GangKind.Biker, 5), new(GangKind.Robot, 1), new(GangKind.Gunman, 1)],
     ];
 
     /// <summary>The groups of challenge level <paramref name="level"/> (1 to 15); a level outside the table has none.</summary>

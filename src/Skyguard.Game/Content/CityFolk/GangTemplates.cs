@@ -43,6 +43,7 @@ internal static class GangTemplates
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = t.ray ? RobotController : t.shoots ? GunmanController : BrawlerController;
         var enemy = go.AddComponent<EnemyScript>();
+        go.AddComponent<StreetFloor>();
         enemy.rigi = rb;
         enemy.anim = anim;
         enemy.hitVolume = capsule;
@@ -149,6 +150,7 @@ internal static class GangTemplates
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = BruteController;
         var brute = go.AddComponent<HulkEnemyScript>();
+        go.AddComponent<StreetFloor>();
         brute.rigi = rb;
         brute.anim = anim;
         brute.hitVolume = capsule;

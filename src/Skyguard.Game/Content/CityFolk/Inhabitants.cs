@@ -52,6 +52,22 @@ public static class Inhabitants
         return made;
     }
 
+    /// <summary>
+    /// A level's whole fight as <see cref="SpawnGroups"/> places it, except that with a brute about,
+    /// he and the guns hold the spots farthest from <paramref name="start"/>, behind the gang: the
+    /// hero fights his way through the fists first and meets the heavies last, rather than standing
+    /// under fire from all of them while he is at the first.
+    /// </summary>
+    public static IReadOnlyList<GameObject> Muster(Transform parent, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots, Vector3 start)
+    {
+        bool brute = groups.Any(g => g.kind == GangKind.Brute && g.count > 0);
+        var back = brute ? groups.Where(g => g.kind is GangKind.Brute or GangKind.Gunman or GangKind.Robot).ToList() : [];
+        int behind = Math.Min(back.Sum(g => Math.Max(0, g.count)), spots.Count - 1);
+        if (behind <= 0) return SpawnGroups(parent, groups, spots);
+        var far = spots.OrderByDescending(s => Vector3.Distance(s, start)).Take(behind).ToList();
+        return [.. SpawnGroups(parent, groups.Except(back).ToList(), spots.Except(far).ToList()), .. SpawnGroups(parent, back, far)];
+    }
+
     /// <summary><paramref name="cars"/> cars of mixed kinds spread over the lane loops, each driving its loop.</summary>
     public static IReadOnlyList<GameObject> SpawnTraffic(Transform parent, IReadOnlyList<IReadOnlyList<Vector3>> laneLoops, int cars)
     {
@@ -165,10 +181,26 @@ public static class Inhabitants
     {
         var at = spots[i % spots.Count];
         int ring = i / spots.Count;
-        if (ring == 0) return at;
+        if (ring == 0) return Clear(at);
         float angle = ring * 2.4f + i % spots.Count * 1.1f;
-        return at + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (1.5f * ring);
+        return Clear(at + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * (1.5f * ring));
     }
+
+    /// <summary>
+    /// A street-level spot moved out of any wall it falls in (a spot shared by a crowd is spread
+    /// round it, and the spread can reach into the house beside the pavement) onto the nearest
+    /// walkable ground. A body made inside a building is pushed out the shortest way, which for a
+    /// house standing on the street is down through the street. Roof spots are left as they are.
+    /// </summary>
+    static Vector3 Clear(Vector3 at)
+    {
+        if (at.Y > StreetLevel || NavGrid.Current is not { } grid || grid.IsWalkable(at)) return at;
+        return grid.SamplePosition(at, ClearWithin, out var free) ? free : at;
+    }
+
+    /// <summary>Spots up to this high stand on the street or a pavement, not on a roof.</summary>
+    const float StreetLevel = 1f;
+    const float ClearWithin = 12f;
 
     static IReadOnlyList<Vector3> Rotate(IReadOnlyList<Vector3> spots, int by)
     {

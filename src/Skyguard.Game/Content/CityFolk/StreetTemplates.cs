@@ -23,6 +23,7 @@ internal static class StreetTemplates
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = civilianMachine ??= FolkAnimators.Civilian();
         go.AddComponent<LoopWalker>().anim = anim;
+        go.AddComponent<StreetFloor>();
         var knock = go.AddComponent<CivilianForceImpact>();
         knock.anim = anim;
         knock.hitVolume = body;
@@ -54,6 +55,7 @@ internal static class StreetTemplates
         rb.mass = 1f;
         rb.isKinematic = driving;
         rb.angularDrag = 0.6f;
+        go.AddComponent<StreetFloor>();
         var box = go.AddComponent<BoxCollider>();
         float bodyBottom = s.wheel * 0.9f;
         box.size = new Vector3(s.size.X, s.size.Y + s.cabinHeight, s.size.Z);

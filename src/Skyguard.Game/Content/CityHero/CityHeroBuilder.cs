@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.City;
 using Skyguard.Game.Content.Shell;
 using Skyguard.Game.Hero;
 using Skyguard.Game.Platform.BrawlerKit;
@@ -40,6 +41,7 @@ public static class CityHeroBuilder
         cc.height = BodyHeight;
         cc.center = new Vector3(0, BodyHeight * 0.5f, 0);
         cc.stepOffset = 0.45f;
+        hero.AddComponent<StreetFloor>();
         var animator = hero.AddComponent<Animator>();
         animator.runtimeAnimatorController = HeroAnimator.Build();
         animator.speed = PlayerScript.NormalAnimSpeed;

@@ -108,9 +108,9 @@ public static partial class CareerMissions
         return MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
     }
 
-    /// <summary>The enemies of the level's fight, from the inhabitants' tables, under <paramref name="holder"/>.</summary>
+    /// <summary>The enemies of the level's fight, from the inhabitants' tables, under <paramref name="holder"/>; a brute and the guns wait behind the rest.</summary>
     static IReadOnlyList<GameObject> Gang(Context c, Transform holder, IReadOnlyList<FolkGroup> groups, IReadOnlyList<Vector3> spots) =>
-        Inhabitants.SpawnGroups(holder, groups, spots);
+        Inhabitants.Muster(holder, groups, spots, c.site.start);
 
     static Transform Holder(Context c, string name, bool active = true)
     {
