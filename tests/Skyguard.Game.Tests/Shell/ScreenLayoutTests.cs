@@ -21,6 +21,7 @@ public class ScreenLayoutTests
         {
             (ShellScenes.MainMenu, "Play"),
             (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+CityTab"),
+            (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+CityTab+wheel"),
             (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+MenusTab"),
             (ShellScenes.LevelSelection, "LevelButton9"),
             (ShellScenes.ModeSelection, "CareerMode"),

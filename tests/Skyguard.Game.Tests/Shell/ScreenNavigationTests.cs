@@ -10,7 +10,7 @@ public class ScreenNavigationTests
     /// <summary>
     /// Opens a screen: the scene (a fight played into, unless it is the street fight's start
     /// panel), then the steps in turn: "pause" presses P, "fail" fails the level, "win" wins a
-    /// fight, "rate" shows the rate prompt, any other step clicks the button of that name.
+    /// fight, "rate" shows the rate prompt, "wheel" turns the mouse wheel a notch down, any other step clicks the button of that name.
     /// </summary>
     internal static ShellFixture Open(string scene, string steps, int unlocked = 1) => OpenAt(null, scene, steps, unlocked);
 
@@ -35,6 +35,7 @@ public class ScreenNavigationTests
             else if (step == "fail" && fight) GamePlayControllerF.Instance!.OnFail();
             else if (step == "fail") GameController.Instance!.OnFail();
             else if (step == "win" && fight) GamePlayControllerF.Instance!.OnComplete();
+            else if (step == "wheel") f.Host.Input.mouseWheel = -1f;
             else if (step == "rate") (ring ? GamePlayControllerF.Instance!.RateDialog : GameController.Instance!.RateDialog)!.SetActive(true);
             else f.Click(step);
             f.Host.RunFor(1.2f);
