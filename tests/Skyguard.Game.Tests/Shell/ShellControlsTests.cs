@@ -99,7 +99,7 @@ public class ShellControlsTests
         Assert.True(table.Count > editor.rows.Count, "the city table fits the panel: nothing to scroll");
         Text More(string name) => f.Host.FindUi<Text>(name)!;
         Assert.Equal("", More("MoreAbove").text);
-        Assert.Equal($"\u25BC {table.Count - editor.rows.Count} more", More("MoreBelow").text);
+        Assert.Equal($"\u2193 {table.Count - editor.rows.Count} more", More("MoreBelow").text);
 
         var top = editor.rows.First(r => r.action!.rebindable);
         (pad ? top.pad : top.key).Select();
@@ -116,7 +116,7 @@ public class ShellControlsTests
         // Down walks every action that can be changed in order, then leaves the last for the buttons below.
         Assert.Equal(changeable.Skip(1).Append(null), seen.Take(changeable.Count));
         Assert.Null(seen[^1]);
-        Assert.Equal($"\u25B2 {table.Count - editor.rows.Count} more", More("MoreAbove").text);
+        Assert.Equal($"\u2191 {table.Count - editor.rows.Count} more", More("MoreAbove").text);
         Assert.Equal("", More("MoreBelow").text);
 
         f.Host.PressKey(KeyCode.UpArrow);

@@ -69,8 +69,8 @@ public sealed class BindingsEditor : Behaviour
             row.pad.interactable = a.rebindable;
         }
         int below = Math.Max(0, table.all.Count - first - rows.Count);
-        if (moreAbove) moreAbove!.text = first > 0 ? $"\u25B2 {first} more" : "";
-        if (moreBelow) moreBelow!.text = below > 0 ? $"\u25BC {below} more" : "";
+        if (moreAbove) moreAbove!.text = first > 0 ? $"\u2191 {first} more" : "";
+        if (moreBelow) moreBelow!.text = below > 0 ? $"\u2193 {below} more" : "";
     }
 
     /// <summary>Moves the rows <paramref name="by"/> actions down the table (up when negative), as far as it goes; false when it could not move.</summary>
