@@ -1,6 +1,8 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Hero;
 using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Missions;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Tests;
@@ -79,13 +81,27 @@ public class ScreenLayoutTests
         {
             using var f = new ShellFixture(standInLevels: false);
             UiSystem.Of(f.Host).WindowSize = size;
-            f.Prefs.SetString(PrefKeys.GameMode, scene == ShellScenes.RingFight ? PrefKeys.ModeRingFight
-                : scene == ShellScenes.StreetFight ? PrefKeys.ModeStreetFight : PrefKeys.ModeCareer);
+            f.Prefs.SetString(PrefKeys.GameMode, scene switch
+            {
+                ShellScenes.RingFight => PrefKeys.ModeRingFight,
+                ShellScenes.StreetFight => PrefKeys.ModeStreetFight,
+                ShellScenes.CareerCity => PrefKeys.ModeCareer,
+                _ => PrefKeys.ModeChallenge,
+            });
             f.Load(scene);
             if (scene == ShellScenes.StreetFight) f.Click("FightButton");
-            for (float t = 0; t < 10f; t += 0.1f)
+            float? playing = null;
+            for (float t = 0; t < 12f; t += 0.1f)
             {
                 f.Host.RunFor(0.1f);
+                // A second into play (the level's banner still up) both pick-up notices flash up, as two pick-ups taken at once show them.
+                if (GameManager._gmInstance is { } city && city._txtgetCoins!.transform.parent!.gameObject.activeInHierarchy && (playing ??= t) is { } since
+                    && MathF.Abs(t - since - 1f) < 0.05f)
+                    foreach (var notice in new[] { city._txtgetCoins!, city._txtgetShield! })
+                    {
+                        notice.gameObject.SetActive(true);
+                        notice.GetComponent<Animation>()!.Play(PickupTrigger.NoticeClip);
+                    }
                 // In the city only the HUD's own texts are looked at: its on-screen buttons are laid out with the camera's controls.
                 var buttons = scene is ShellScenes.StreetFight or ShellScenes.RingFight ? []
                     : EngineObject.FindObjectsOfType<Button>().Where(b => b.gameObject.activeSelf).ToArray();
