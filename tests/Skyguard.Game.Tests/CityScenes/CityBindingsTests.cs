@@ -103,8 +103,8 @@ public sealed class CityBindingsTests : IDisposable
         f.Host.Step();
         f.Click("CityTab");
         var editor = f.Find<BindingsEditor>();
-        // Every city action has its row.
-        Assert.Equal(GameBindings.City.all.Count, editor.rows.Count(r => r.root.activeSelf));
+        // The city's actions fill the rows (the rest scroll in under them).
+        Assert.Equal(Math.Min(GameBindings.City.all.Count, editor.rows.Count), editor.rows.Count(r => r.root.activeSelf));
         var row = editor.rows.First(r => r.action?.id == InputBindings.Punch);
         f.Host.ClickAt(f.Host.ScreenPointOf(row.key.GetComponent<RectTransform>()!));
         f.Host.PressKey(KeyCode.F);

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Hero;
+using Skyguard.Game.LevelFlow;
+using Skyguard.Game.Missions;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Tests;
@@ -20,6 +23,7 @@ public class ScreenLayoutTests
         {
             (ShellScenes.MainMenu, "Play"),
             (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+CityTab"),
+            (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+CityTab+wheel"),
             (ShellScenes.MainMenu, "Setting+ControlsTab+ChangeControls+MenusTab"),
             (ShellScenes.LevelSelection, "LevelButton9"),
             (ShellScenes.ModeSelection, "CareerMode"),
@@ -29,6 +33,11 @@ public class ScreenLayoutTests
             (ShellScenes.RingFight, "pause+Weapons"),
             (ShellScenes.RingFight, "fail"),
             (ShellScenes.RingFight, "rate"),
+            (ShellScenes.RingFight, "win"),
+            (ShellScenes.RingFight, "pause+Settings+CameraTab"),
+            (ShellScenes.StreetFight, "fail"),
+            (ShellScenes.StreetFight, "win"),
+            (ShellScenes.StreetFight, "pause+SettingsButton+ControlsTab"),
             (ShellScenes.ChallengeCity, "fail"),
 
             (ShellScenes.ChallengeCity, "rate"),
@@ -47,21 +56,78 @@ public class ScreenLayoutTests
     public void No_two_shown_texts_overlap_and_none_is_too_small_to_read(string scene, string steps)
     {
         var problems = new List<string>();
-        foreach (var size in new[] { new Vector2(1280, 720), new Vector2(800, 600) })
+        foreach (var size in Sizes)
         {
             using var f = ScreenNavigationTests.OpenAt(size, scene, steps, unlocked: 12);
-            var texts = Shown(UiSystem.Of(f.Host).BuildDrawList());
-            foreach (var t in texts)
-            {
-                if (t.pixels < SmallestPixels - 0.01f) problems.Add($"{size.X}x{size.Y}: \"{t.text}\" is {t.pixels:0.0} px");
-                if (t.cut) problems.Add($"{size.X}x{size.Y}: \"{t.text}\" is partly covered by a shape drawn over it");
-            }
-            for (int i = 0; i < texts.Count; i++)
-                for (int j = i + 1; j < texts.Count; j++)
-                    if (Overlap(texts[i], texts[j]))
-                        problems.Add($"{size.X}x{size.Y}: \"{texts[i].text}\" overlaps \"{texts[j].text}\"");
+            problems.AddRange(Problems(f.Host, size));
         }
         Assert.True(problems.Count == 0, $"{scene} {steps}:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    /// <summary>
+    /// A level's HUD changes as it runs (the ring's announcement and "FIGHT!", the counters, the
+    /// city's clock and notices), so it is looked at every few frames from the scene's load until
+    /// play is well under way.
+    /// </summary>
+    [Theory]
+    [InlineData(ShellScenes.StreetFight)]
+    [InlineData(ShellScenes.RingFight)]
+    [InlineData(ShellScenes.CareerCity)]
+    [InlineData(ShellScenes.ChallengeCity)]
+    public void A_level_hud_keeps_its_texts_apart_from_the_load_into_play(string scene)
+    {
+        var problems = new List<string>();
+        foreach (var size in Sizes)
+        {
+            using var f = new ShellFixture(standInLevels: false);
+            UiSystem.Of(f.Host).WindowSize = size;
+            f.Prefs.SetString(PrefKeys.GameMode, scene switch
+            {
+                ShellScenes.RingFight => PrefKeys.ModeRingFight,
+                ShellScenes.StreetFight => PrefKeys.ModeStreetFight,
+                ShellScenes.CareerCity => PrefKeys.ModeCareer,
+                _ => PrefKeys.ModeChallenge,
+            });
+            f.Load(scene);
+            if (scene == ShellScenes.StreetFight) f.Click("FightButton");
+            float? playing = null;
+            for (float t = 0; t < 12f; t += 0.1f)
+            {
+                f.Host.RunFor(0.1f);
+                // A second into play (the level's banner still up) both pick-up notices flash up, as two pick-ups taken at once show them.
+                if (GameManager._gmInstance is { } city && city._txtgetCoins!.transform.parent!.gameObject.activeInHierarchy && (playing ??= t) is { } since
+                    && MathF.Abs(t - since - 1f) < 0.05f)
+                    foreach (var notice in new[] { city._txtgetCoins!, city._txtgetShield! })
+                    {
+                        notice.gameObject.SetActive(true);
+                        notice.GetComponent<Animation>()!.Play(PickupTrigger.NoticeClip);
+                    }
+                // In the city only the HUD's own texts are looked at: its on-screen buttons are laid out with the camera's controls.
+                var buttons = scene is ShellScenes.StreetFight or ShellScenes.RingFight ? []
+                    : EngineObject.FindObjectsOfType<Button>().Where(b => b.gameObject.activeSelf).ToArray();
+                foreach (var b in buttons) b.gameObject.SetActive(false);
+                problems.AddRange(Problems(f.Host, size).Select(p => $"{p} ({t:0.0} s in)"));
+                foreach (var b in buttons) b.gameObject.SetActive(true);
+            }
+        }
+        Assert.True(problems.Count == 0, $"{scene}:\n" + string.Join("\n", problems.DistinctBy(p => p[..p.LastIndexOf(" (")]).Take(20)));
+    }
+
+    static readonly Vector2[] Sizes = [new(1280, 720), new(800, 600)];
+
+    /// <summary>What is wrong with the texts of the frame the host would draw now.</summary>
+    static IEnumerable<string> Problems(GameHost host, Vector2 size)
+    {
+        var texts = Shown(UiSystem.Of(host).BuildDrawList());
+        foreach (var t in texts)
+        {
+            if (t.pixels < SmallestPixels - 0.01f) yield return $"{size.X}x{size.Y}: \"{t.text}\" is {t.pixels:0.0} px";
+            if (t.cut) yield return $"{size.X}x{size.Y}: \"{t.text}\" is partly covered by a shape drawn over it";
+        }
+        for (int i = 0; i < texts.Count; i++)
+            for (int j = i + 1; j < texts.Count; j++)
+                if (Overlap(texts[i], texts[j]))
+                    yield return $"{size.X}x{size.Y}: \"{texts[i].text}\" overlaps \"{texts[j].text}\"";
     }
 
     /// <summary>The text lines of a frame that are not under a panel drawn over them.</summary>

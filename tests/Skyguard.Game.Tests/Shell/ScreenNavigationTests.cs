@@ -9,8 +9,8 @@ public class ScreenNavigationTests
 {
     /// <summary>
     /// Opens a screen: the scene (a fight played into, unless it is the street fight's start
-    /// panel), then the steps in turn: "pause" presses P, "fail" fails the level, "rate" shows
-    /// the rate prompt, any other step clicks the button of that name.
+    /// panel), then the steps in turn: "pause" presses P, "fail" fails the level, "win" wins a
+    /// fight, "rate" shows the rate prompt, "wheel" turns the mouse wheel a notch down, any other step clicks the button of that name.
     /// </summary>
     internal static ShellFixture Open(string scene, string steps, int unlocked = 1) => OpenAt(null, scene, steps, unlocked);
 
@@ -22,8 +22,8 @@ public class ScreenNavigationTests
         f.Prefs.SetString(PrefKeys.GameMode, scene == ShellScenes.RingFight ? PrefKeys.ModeRingFight : scene == ShellScenes.LevelSelection ? PrefKeys.ModeCareer : PrefKeys.ModeStreetFight);
         f.Prefs.SetInt(PrefKeys.CarrierLevelCompleted, unlocked);
         f.Prefs.SetInt(PrefKeys.ChallengeLevelNo, 2);
-        bool ring = scene == ShellScenes.RingFight;
-        if (ring || scene == ShellScenes.StreetFight && steps.StartsWith("pause")) f.StartFight(scene);
+        bool ring = scene == ShellScenes.RingFight, fight = ring || scene == ShellScenes.StreetFight;
+        if (ring || fight && steps.Split('+')[0] is "pause" or "fail" or "win") f.StartFight(scene);
         else
         {
             f.Load(scene);
@@ -32,8 +32,10 @@ public class ScreenNavigationTests
         foreach (var step in steps.Split('+', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "pause") f.Host.PressKey(KeyCode.P);
-            else if (step == "fail" && ring) GamePlayControllerF.Instance!.OnFail();
+            else if (step == "fail" && fight) GamePlayControllerF.Instance!.OnFail();
             else if (step == "fail") GameController.Instance!.OnFail();
+            else if (step == "win" && fight) GamePlayControllerF.Instance!.OnComplete();
+            else if (step == "wheel") f.Host.Input.mouseWheel = -1f;
             else if (step == "rate") (ring ? GamePlayControllerF.Instance!.RateDialog : GameController.Instance!.RateDialog)!.SetActive(true);
             else f.Click(step);
             f.Host.RunFor(1.2f);

@@ -84,4 +84,61 @@ public class ShellControlsTests
         Assert.False(f.Find<mmManager>().controlsPanel!.activeSelf);
         Assert.True(f.Host.FindUi<Button>("SettingBack") is not null);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_table_longer_than_the_panel_scrolls_with_the_highlight_to_its_last_action_and_back(bool pad)
+    {
+        var (f, editor) = Panel();
+        using var _ = f;
+        var ui = UiSystem.Of(f.Host);
+        f.Click("CityTab");
+        f.Host.RunFor(0.2f);
+        var table = GameBindings.City.all;
+        Assert.True(table.Count > editor.rows.Count, "the city table fits the panel: nothing to scroll");
+        Text More(string name) => f.Host.FindUi<Text>(name)!;
+        Assert.Equal("", More("MoreAbove").text);
+        Assert.Equal($"\u2193 {table.Count - editor.rows.Count} more", More("MoreBelow").text);
+
+        var top = editor.rows.First(r => r.action!.rebindable);
+        (pad ? top.pad : top.key).Select();
+        ui.ShowFocus();
+        f.Host.Step();
+        var seen = new List<string?>();
+        ActionBinding? Highlighted() => editor.rows.FirstOrDefault(r => ui.FocusedControl() == (pad ? r.pad : r.key))?.action;
+        var changeable = table.Where(a => a.rebindable).Select(a => (string?)a.id).ToList();
+        for (int i = 0; i < changeable.Count + 1; i++)
+        {
+            f.Host.PressKey(KeyCode.DownArrow);
+            seen.Add(Highlighted()?.id);
+        }
+        // Down walks every action that can be changed in order, then leaves the last for the buttons below.
+        Assert.Equal(changeable.Skip(1).Append(null), seen.Take(changeable.Count));
+        Assert.Null(seen[^1]);
+        Assert.Equal($"\u2191 {table.Count - editor.rows.Count} more", More("MoreAbove").text);
+        Assert.Equal("", More("MoreBelow").text);
+
+        f.Host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(changeable[^1], Highlighted()?.id);
+        for (int i = 1; i < changeable.Count; i++) f.Host.PressKey(KeyCode.UpArrow);
+        Assert.Equal(changeable[0], Highlighted()?.id);
+        Assert.Equal(0, editor.first);
+        f.Host.PressKey(KeyCode.UpArrow);
+        // Up off the top goes to the tab over that column.
+        Assert.Equal(pad ? "MenusTab" : "CityTab", ui.FocusedControl()?.name);
+
+        // The wheel scrolls too, and a click on a row changes the action it shows, even the first or last.
+        f.Host.Input.mouseWheel = -1f;
+        f.Host.Step();
+        Assert.True(editor.first > 0);
+        var firstChangeable = editor.rows.First(r => r.action!.rebindable);
+        f.Host.ClickAt(f.Host.ScreenPointOf(firstChangeable.key.GetComponent<RectTransform>()!));
+        Assert.True(editor.isWaiting);
+        Assert.Equal(firstChangeable.action!.label + ": press a key (Esc gives up).", f.Host.ReadText("ControlsStatus"));
+        f.Host.PressKey(KeyCode.Escape);
+        // A new table starts from its top.
+        f.Click("MenusTab");
+        Assert.Equal(0, editor.first);
+    }
 }

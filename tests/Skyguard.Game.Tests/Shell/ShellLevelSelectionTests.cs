@@ -16,6 +16,7 @@ public class ShellLevelSelectionTests
     }
 
     static int[] Locked(LevelManager m) => Enumerable.Range(1, 15).Where(n => m.lockImg[n - 1]!.activeSelf).ToArray();
+    static int[] Starred() => EngineObject.FindObjectsOfType<Content.Shell.LevelTile>().Where(t => t.star!.activeSelf).Select(t => t.levelNumber).Order().ToArray();
     static int[] Marked(LevelManager m) => Enumerable.Range(1, 15).Where(n => m.replaceImage[n - 1]!.activeSelf).ToArray();
 
     [Fact]
@@ -76,13 +77,15 @@ public class ShellLevelSelectionTests
     [InlineData(16, 15)]
     [InlineData(-5, 1)]
     [InlineData(15, 15)]
-    public void A_damaged_unlock_count_still_leaves_a_level_to_choose(int stored, int unlocked)
+    [InlineData(99, 15)]
+    public void A_damaged_unlock_count_still_leaves_a_level_to_choose_and_stars_only_the_levels_below_it(int stored, int unlocked)
     {
         var (f, m) = Screen(PrefKeys.ModeChallenge, challengeUnlocked: stored);
         using (f)
         {
             Assert.Equal(unlocked, m.unLockCount);
             Assert.Equal([unlocked], Marked(m));
+            Assert.Equal(Enumerable.Range(1, unlocked - 1), Starred());
             Assert.Equal(unlocked, PlayerPrefs.GetInt(PrefKeys.ChallengeLevelNo));
             Assert.Equal(stored, PlayerPrefs.GetInt(PrefKeys.ChallengeLevelCompleted));
         }

@@ -58,7 +58,8 @@ public static class CityHud
         urgency.label = time;
         urgency.bar = bar;
 
-        var objectivePanel = Ui.Panel(root, "ObjectivePanel", UiRect.Top(0, Top + 88, 620, 52), CityUi.Glass.WithAlpha(0.66f), 16);
+        // As wide as the gap between the hero card's shield caption and the minimap allows.
+        var objectivePanel = Ui.Panel(root, "ObjectivePanel", UiRect.Top(0, Top + 88, 596, 52), CityUi.Glass.WithAlpha(0.66f), 16);
         MarkerSwatch(Ui.Image(objectivePanel, "Mark", UiRect.Left(14, 0, 10, 10), CityMinimap.ColourOf(MinimapIconKind.Objective), ImageShape.Circle), MinimapIconKind.Objective);
         var objective = Ui.Label(objectivePanel, "ObjText", "", UiRect.Fill(34, 4, 14, 4), 21, TextAnchor.MiddleLeft, Color.white, bold: true);
         objectivePanel.gameObject.AddComponent<ObjectiveCard>().text = objective;

@@ -1,8 +1,12 @@
 using Skyguard.Engine;
+using Skyguard.Game.Hero;
 
 namespace Skyguard.Game.Content.City;
 
-/// <summary>The level's number and place across the screen as it starts, gone after a few seconds of play.</summary>
+/// <summary>
+/// The level's number and place across the screen as it starts, gone after a few seconds of
+/// play, or at once when a pick-up's notice flashes up on the same lines.
+/// </summary>
 public sealed class LevelBanner : Behaviour
 {
     public const float Shown = 3f, Fade = 0.6f;
@@ -13,10 +17,17 @@ public sealed class LevelBanner : Behaviour
 
     protected override void Update()
     {
+        if (GameManager._gmInstance is { } hud && hud && (Flashing(hud._txtgetCoins) || Flashing(hud._txtgetShield)))
+        {
+            gameObject.SetActive(false);
+            return;
+        }
         age += Time.deltaTime;
         if (group is not null) group.alpha = Mathf.Clamp01((Shown + Fade - age) / Fade);
         if (age >= Shown + Fade) gameObject.SetActive(false);
     }
+
+    static bool Flashing(Text? notice) => notice is not null && notice && notice.gameObject.activeInHierarchy;
 
     public static void Build(Component root, string title, string place)
     {

@@ -33,7 +33,7 @@ public static class FightControls
         // The buttons and the hint bar keep to the window's corners and bottom at any window shape.
         group.anchorToWindow = true;
         group.gameObject.AddComponent<InputManager>();
-        var fight = Ui.OutlinedLabel(group, "FightFlash", "FIGHT!", UiRect.Center(0, -150, 900, 140), 120, color: Color.Hex("#FF5A36"));
+        var fight = Ui.OutlinedLabel(group, "FightFlash", "FIGHT!", UiRect.Center(0, RingHud.AnnouncementLine, 900, 140), 120, color: Color.Hex("#FF5A36"));
         var flash = group.gameObject.AddComponent<FightFlash>();
         flash.label = fight;
 
@@ -41,8 +41,11 @@ public static class FightControls
         foreach (var a in Actions) ActionButton(pad, a);
         // The buttons serve the mouse; on the keyboard or a pad the hint bar is enough.
         var visibility = group.gameObject.AddComponent<TouchButtonsVisibility>();
+        var arrows = Arrows(group);
         visibility.Add(pad);
-        visibility.Add(Arrows(group));
+        visibility.Add(arrows);
+        pad.gameObject.AddComponent<LegibleOnSmallWindows>();
+        arrows.gameObject.AddComponent<LegibleOnSmallWindows>();
         var strip = Ui.Image(group, "HintBar", UiRect.BottomStrip(32), new Color(0.01f, 0.02f, 0.06f, 0.6f));
         strip.raycastTarget = false;
         strip.GetComponent<RectTransform>()!.anchorToWindow = true;

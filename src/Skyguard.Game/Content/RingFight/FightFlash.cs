@@ -27,7 +27,8 @@ public sealed class FightFlash : Behaviour
             label.gameObject.SetActive(false);
             return;
         }
-        float pop = t < 0.15f ? Mathf.Lerp(2.2f, 1f, t / 0.15f) : 1f + 0.05f * MathF.Sin(t * 20f);
+        // It bursts out from the centre line rather than shrinking onto it, so it never reaches up over the tally.
+        float pop = t < 0.15f ? Mathf.Lerp(0.4f, 1f, t / 0.15f) : 1f + 0.05f * MathF.Sin((t - 0.15f) * 20f);
         label.transform.localScale = new System.Numerics.Vector3(pop, pop, 1f);
         label.color = label.color.WithAlpha(t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f);
     }

@@ -91,10 +91,13 @@ public static class RingHud
         ui.levelNumber = Ui.OutlinedLabel(box, "LevelNumber", "1", UiRect.Bottom(8, -28, 60, 26), 22, TextAnchor.MiddleLeft, Color.white);
     }
 
+    /// <summary>The centre line of "GET READY", the round's announcement and "FIGHT!": clear below the tally and its level line.</summary>
+    public const float AnnouncementLine = -130;
+
     static void Announcement(Component hud, UIManager ui)
     {
-        ui.letStartText = Ui.OutlinedLabel(hud, "LetStart", "GET READY", UiRect.Center(0, -150, 900, 90), 64, color: Color.white);
-        ui.roundText = Ui.OutlinedLabel(hud, "RoundText", "", UiRect.Center(0, -150, 900, 120), 96, color: FightUi.Gold);
+        ui.letStartText = Ui.OutlinedLabel(hud, "LetStart", "GET READY", UiRect.Center(0, AnnouncementLine, 900, 90), 64, color: Color.white);
+        ui.roundText = Ui.OutlinedLabel(hud, "RoundText", "", UiRect.Center(0, AnnouncementLine, 900, 120), 96, color: FightUi.Gold);
         ui.roundText.gameObject.SetActive(false);
     }
 }

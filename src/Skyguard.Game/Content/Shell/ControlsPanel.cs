@@ -10,10 +10,10 @@ namespace Skyguard.Game.Content.Shell;
 /// </summary>
 internal static class ControlsPanel
 {
-    /// <summary>Room for the longest table, the city's.</summary>
-    public const int MaxRows = 23;
+    /// <summary>The rows shown at once; a longer table scrolls under them.</summary>
+    public const int Rows = 19;
     // The focus ring stands 7 units round a tab: the title above and the column heads below keep clear of it.
-    const float RowHeight = 21, FirstRow = 134;
+    const float RowHeight = 24, FirstRow = 134;
 
     /// <summary>Builds the panel over <paramref name="settingsCard"/> inside the same dimmed screen.</summary>
     public static GameObject Build(Component dim, GameObject settingsCard)
@@ -30,7 +30,9 @@ internal static class ControlsPanel
 
         Ui.Label(card, "KeyColumn", "KEY", UiRect.TopLeft(300, FirstRow - 24, 250, 22), 18, color: ShellStyle.Sky, bold: true);
         Ui.Label(card, "PadColumn", "PAD", UiRect.TopLeft(640, FirstRow - 24, 200, 22), 18, color: ShellStyle.Sky, bold: true);
-        for (int i = 0; i < MaxRows; i++) editor.rows.Add(Row(card, editor, i));
+        for (int i = 0; i < Rows; i++) editor.rows.Add(Row(card, editor, i));
+        editor.moreAbove = Ui.Label(card, "MoreAbove", "", UiRect.TopLeft(60, FirstRow - 24, 200, 22), 18, TextAnchor.MiddleLeft, ShellStyle.Gold, bold: true);
+        editor.moreBelow = Ui.Label(card, "MoreBelow", "", UiRect.TopLeft(60, FirstRow + Rows * RowHeight, 200, 22), 18, TextAnchor.MiddleLeft, ShellStyle.Gold, bold: true);
 
         editor.status = Ui.Label(card, "ControlsStatus", "", UiRect.Bottom(0, 60, 840, 22), 18, color: ShellStyle.Gold);
         ShellKit.Button(card, "ResetControls", "Reset to defaults", UiRect.BottomLeft(60, 12, 300, 48), editor.ResetToDefaults, UiButtonStyle.Ghost, 20);

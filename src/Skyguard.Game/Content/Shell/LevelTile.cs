@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.LevelFlow;
 using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.Content.Shell;
@@ -20,7 +21,8 @@ public sealed class LevelTile : Behaviour
         string mode = PrefKeys.CurrentMode;
         bool career = mode == PrefKeys.ModeCareer;
         bool city = career || mode == PrefKeys.ModeChallenge;
-        int unlocked = !city ? 1 : PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelCompleted : PrefKeys.ChallengeLevelCompleted, 1);
+        // A damaged or hand-edited store may hold any number: the highest level is one of the fifteen.
+        int unlocked = !city ? 1 : CityLevels.Clamp(PlayerPrefs.GetInt(career ? PrefKeys.CarrierLevelCompleted : PrefKeys.ChallengeLevelCompleted, 1));
         // Every unlocked level below the highest one has been beaten.
         star?.SetActive(city && levelNumber < unlocked);
         var times = career ? Constants.timeArr1 : Constants.timeArr;

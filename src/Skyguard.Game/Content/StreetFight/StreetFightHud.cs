@@ -96,6 +96,8 @@ internal static class StreetFightHud
         var visibility = root.gameObject.AddComponent<TouchButtonsVisibility>();
         visibility.Add(pad);
         visibility.Add(buttons);
+        pad.gameObject.AddComponent<RingFight.LegibleOnSmallWindows>();
+        buttons.gameObject.AddComponent<RingFight.LegibleOnSmallWindows>();
 
         var strip = Ui.Image(root, "HintBar", UiRect.BottomStrip(34), new Color(0.01f, 0.02f, 0.06f, 0.55f));
         strip.raycastTarget = false;
