@@ -185,6 +185,7 @@ public sealed class GameHost : IDisposable
         // One line a scene, so a player's log tells where a problem happened.
         Log.Write(LogLevel.Info, $"Loading scene '{name}'");
         World.DestroyScene();
+        StaticResets.RunSceneResets();
         World.ActiveScene = new Scene(name, index);
         World.BeginBatch();
         try { Scenes.BuilderAt(index)(World.ActiveScene); }
