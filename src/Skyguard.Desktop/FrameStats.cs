@@ -5,22 +5,37 @@ namespace Skyguard.Desktop;
 /// <summary>
 /// Collects the work time of each frame (update plus draw, not the wait for the next frame)
 /// and sums it up as a median and 95th percentile, leaving out the first, slower frames.
+/// Only the latest frames are kept (about eighteen minutes at 60 fps), so a run left going all
+/// weekend holds no more than a short one.
 /// </summary>
-public sealed class FrameStats
+public sealed class FrameStats(int window = FrameStats.DefaultWindow)
 {
     public const int WarmUpFrames = 30;
+    public const int DefaultWindow = 1 << 16;
 
-    readonly List<double> samples = new(1024);
+    readonly double[] ring = new double[Math.Max(2 * WarmUpFrames, window)];
+    long added;
 
-    public int Count => samples.Count;
+    /// <summary>Every frame added so far, kept or not.</summary>
+    public long Count => added;
 
-    public void Add(double milliseconds) => samples.Add(milliseconds);
+    public void Add(double milliseconds) => ring[added++ % ring.Length] = milliseconds;
 
-    /// <summary>The timed frames: all but the warm-up (a short run keeps its second half).</summary>
+    /// <summary>
+    /// The timed frames, oldest first: all but the warm-up (a short run keeps its second half),
+    /// and of a long run the latest frames the window holds.
+    /// </summary>
     public double[] Measured()
     {
-        int skip = Math.Min(WarmUpFrames, samples.Count / 2);
-        return samples.Skip(skip).ToArray();
+        if (added > ring.Length)
+        {
+            // The warm-up left the window long ago.
+            int start = (int)(added % ring.Length);
+            return [.. ring.AsSpan(start), .. ring.AsSpan(0, start)];
+        }
+        int n = (int)added;
+        int skip = Math.Min(WarmUpFrames, n / 2);
+        return ring.AsSpan(skip, n - skip).ToArray();
     }
 
     public static double Percentile(double[] values, double fraction)
