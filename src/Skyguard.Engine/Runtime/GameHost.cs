@@ -323,7 +323,7 @@ public static class Application
     {
         if (!LinkPolicy.IsAllowed(url))
         {
-            Debug.LogWarning($"Refused to open a link that is not http or https: {url}");
+            Debug.LogWarning($"Refused to open a link that is not http or https: {LogText.Clip(url)}");
             return;
         }
         var host = GameHost.Require();
