@@ -106,6 +106,9 @@ public static class Program
                 errors.WriteLine($"[Warning] Could not lock the data folder {folders.Saves} ({problem}); another copy of the game could use it at the same time");
                 return null;
             default:
+                if (taken?.SetAside is { } aside)
+                    errors.WriteLine($"[Warning] Something that was not a lock file stood at {Path.Combine(folders.Saves, InstanceLock.FileName)}; it was moved to {aside}");
+                if (problem is not null) errors.WriteLine($"[Warning] The lock note in {folders.Saves} could not be written ({problem}); the folder is locked all the same");
                 return taken;
         }
     }
