@@ -40,7 +40,7 @@ public sealed class PngCheckTests : IDisposable
     [InlineData("not a picture")]
     [InlineData("pipe")]
     [InlineData("folder")]
-    public void A_missing_unreadable_or_not_regular_picture_is_an_error_at_once(string kind)
+    public async Task A_missing_unreadable_or_not_regular_picture_is_an_error_at_once(string kind)
     {
         string path = Path.Combine(dir, "shot.png");
         switch (kind)
@@ -51,7 +51,7 @@ public sealed class PngCheckTests : IDisposable
         }
         // A pipe opened for reading waits for a writer that never comes.
         var check = Task.Run(() => PngCheck.Run(path, TextWriter.Null, TextWriter.Null));
-        Assert.True(check.Wait(TimeSpan.FromSeconds(10)), "the check is still waiting on the file");
-        Assert.Equal(ExitCodes.Usage, check.Result);
+        Assert.True(await Task.WhenAny(check, Task.Delay(TimeSpan.FromSeconds(10))) == check, "the check is still waiting on the file");
+        Assert.Equal(ExitCodes.Usage, await check);
     }
 }
