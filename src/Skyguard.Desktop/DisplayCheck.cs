@@ -12,6 +12,14 @@ public static unsafe class DisplayCheck
         "Skyguard: an X11 display is needed to open the game window. " +
         "Run it on a desktop, or under a virtual screen, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\" Skyguard";
 
+    public const string NoOpenGlMessage =
+        "Skyguard: the X11 display offers no OpenGL (its GLX extension is missing), so the game window cannot open. " +
+        "Run it on a desktop with OpenGL drivers, or under a virtual screen, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\" Skyguard";
+
+    /// <summary>The display was there a moment ago, yet the window did not open.</summary>
+    public const string WindowFailedMessage =
+        "Skyguard: the game window could not be opened on the X11 display (it may have gone away, or offers no OpenGL window).";
+
     public const string NoLibraryMessage =
         "Skyguard: libX11 (libX11.so.6) was not found; install the X11 client libraries (Debian/Ubuntu: libx11-6).";
 
@@ -25,7 +33,22 @@ public static unsafe class DisplayCheck
             return NoLibraryMessage;
         nint display = ((delegate* unmanaged<sbyte*, nint>)open)(null);
         if (display == 0) return NoDisplayMessage;
-        ((delegate* unmanaged<nint, int>)close)(display);
-        return null;
+        try
+        {
+            // Without GLX the native window library fails to make its window and then crashes
+            // the process, so the window is only tried where OpenGL is on offer.
+            if (NativeLibrary.TryGetExport(lib, "XQueryExtension", out nint query))
+            {
+                int opcode, firstEvent, firstError;
+                fixed (byte* name = "GLX\0"u8)
+                    if (((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query)(display, name, &opcode, &firstEvent, &firstError) == 0)
+                        return NoOpenGlMessage;
+            }
+            return null;
+        }
+        finally
+        {
+            ((delegate* unmanaged<nint, int>)close)(display);
+        }
     }
 }

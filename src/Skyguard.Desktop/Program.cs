@@ -57,7 +57,13 @@ public static class Program
         log.Write(LogLevel.Info, $"Skyguard starting in {scene}; saves in {folders.Saves}, logs in {folders.State}");
         using var signals = new ShutdownSignals(store);
         bot?.Bot.PrepareSave();
-        var run = new RunContext(host, options, scene, store, signals, log) { Bot = bot };
+        // Whatever way the run ends, the game first stores what it still owes the player.
+        void FinalSave()
+        {
+            Settle(host, log);
+            store.Save();
+        }
+        var run = new RunContext(host, options, scene, store, signals, log) { Bot = bot, FinalSave = FinalSave };
         int code;
         try
         {
@@ -70,8 +76,7 @@ public static class Program
         }
         finally
         {
-            Settle(host, log);
-            store.Save();
+            FinalSave();
         }
         // The store has said why in the log; a script must not take the run for a success.
         if (store.IsDirty && code == ExitCodes.Ok) code = ExitCodes.Failure;
