@@ -16,6 +16,10 @@ public static unsafe class DisplayCheck
         "Skyguard: the X11 display offers no OpenGL (its GLX extension is missing), so the game window cannot open. " +
         "Run it on a desktop with OpenGL drivers, or under a virtual screen, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\" Skyguard";
 
+    /// <summary>The line for a window size asked for on the command line that the screen cannot show.</summary>
+    public static string TooLargeMessage(int width, int height, (int width, int height) screen) =>
+        $"Skyguard: a {width}x{height} window does not fit on the {screen.width}x{screen.height} screen; ask for --width {screen.width} --height {screen.height} or less";
+
     /// <summary>The display was there a moment ago, yet the window did not open.</summary>
     public const string WindowFailedMessage =
         "Skyguard: the game window could not be opened on the X11 display (it may have gone away, or offers no OpenGL window).";
@@ -24,8 +28,15 @@ public static unsafe class DisplayCheck
         "Skyguard: libX11 (libX11.so.6) was not found; install the X11 client libraries (Debian/Ubuntu: libx11-6).";
 
     /// <summary>Null when a display could be opened, else the line to show the player.</summary>
-    public static string? Problem()
+    public static string? Problem() => Problem(out _);
+
+    /// <summary>
+    /// As <see cref="Problem()"/>, and the size of the display's screen (every monitor of it
+    /// together) when it could be read: no window the game opens needs to be larger.
+    /// </summary>
+    public static string? Problem(out (int width, int height)? screen)
     {
+        screen = null;
         // The library stays loaded: the window opens through it straight after.
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint lib) ||
             !NativeLibrary.TryGetExport(lib, "XOpenDisplay", out nint open) ||
@@ -43,6 +54,13 @@ public static unsafe class DisplayCheck
                 fixed (byte* name = "GLX\0"u8)
                     if (((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query)(display, name, &opcode, &firstEvent, &firstError) == 0)
                         return NoOpenGlMessage;
+            }
+            if (NativeLibrary.TryGetExport(lib, "XDefaultScreen", out nint defaultScreen) &&
+                NativeLibrary.TryGetExport(lib, "XDisplayWidth", out nint width) &&
+                NativeLibrary.TryGetExport(lib, "XDisplayHeight", out nint height))
+            {
+                int n = ((delegate* unmanaged<nint, int>)defaultScreen)(display);
+                screen = (((delegate* unmanaged<nint, int, int>)width)(display, n), ((delegate* unmanaged<nint, int, int>)height)(display, n));
             }
             return null;
         }

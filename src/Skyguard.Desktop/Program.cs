@@ -48,10 +48,19 @@ public static class Program
         var bot = options.Bot is { } mode ? new Bots.BotRunner(Bots.BotModes.Create(mode, Environment.TickCount), options.Runs ?? 1, output) : null;
         string? scene = bot is not null ? BotScene(host, bot.Bot, errors) : SceneToStart(host, options, errors);
         if (scene is null) return ExitCodes.Usage;
-        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        if (!options.Headless)
         {
-            errors.WriteLine(problem);
-            return ExitCodes.NoDisplay;
+            if (DisplayCheck.Problem(out var screen) is { } problem)
+            {
+                errors.WriteLine(problem);
+                return ExitCodes.NoDisplay;
+            }
+            // A window larger than the whole screen cannot be seen, and its frames only cost memory.
+            if (options.SizeAsked && screen is { } s && (options.Width > s.width || options.Height > s.height))
+            {
+                errors.WriteLine(DisplayCheck.TooLargeMessage(options.Width, options.Height, s));
+                return ExitCodes.Usage;
+            }
         }
 
         log.Write(LogLevel.Info, $"Skyguard starting in {scene}; saves in {folders.Saves}, logs in {folders.State}");

@@ -1,7 +1,7 @@
 namespace Skyguard.Desktop.Tests;
 
-/// <summary>The window going away in any way but its close button still ends in the final save, and a window that cannot open says so.</summary>
-public sealed class WindowLossTests : IDisposable
+/// <summary>The window going away in any way but its close button still ends in the final save; a window that cannot open, or cannot fit, says so.</summary>
+public sealed class WindowRunnerTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("skyguard-window-").FullName;
 
@@ -55,5 +55,20 @@ public sealed class WindowLossTests : IDisposable
         Assert.Equal(ExitCodes.NoDisplay, code);
         Assert.Contains(DisplayCheck.NoOpenGlMessage, stderr);
         Assert.Equal("", stdout);
+    }
+
+    [Theory]
+    [InlineData("16384", "16384", ExitCodes.Usage)]
+    [InlineData("1281", "720", ExitCodes.Usage)]
+    [InlineData("1280", "721", ExitCodes.Usage)]
+    [InlineData("1280", "720", ExitCodes.Ok)]
+    [InlineData("800", "600", ExitCodes.Ok)]
+    public void A_window_larger_than_the_screen_is_refused_with_exit_2(string width, string height, int expected)
+    {
+        using var screen = new VirtualScreen();
+        var (code, _, stderr) = GameProcess.Run(["--width", width, "--height", height, "--scene", "EngineDemo", "--frames", "3", "--data-dir", dir], screen.Environment);
+
+        Assert.True(code == expected, stderr);
+        if (expected == ExitCodes.Usage) Assert.Contains($"a {width}x{height} window does not fit on the 1280x720 screen", stderr);
     }
 }
