@@ -37,7 +37,7 @@ public static class Program
         // The sound bank takes a moment to synthesise: start it while the window opens.
         _ = SoundBank.PreloadInBackground();
         using var log = new FileLog(folders.State, errors);
-        var store = new FilePreferenceStore(folders.Saves, log);
+        var store = new FilePreferenceStore(folders.Saves, log) { SavesAtOnce = Skyguard.Game.Shell.PrefKeys.IsProgress };
         using var host = new GameHost(new HostOptions { Prefs = store, Log = log, Platform = new DesktopPlatform(log) });
         // Where the game's services keep their files: settings, cached switches, analytics.
         GameServicesFolders.ConfigFolder = folders.Config;
