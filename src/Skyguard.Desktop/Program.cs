@@ -44,6 +44,7 @@ public static class Program
         GameServicesFolders.DataFolder = folders.Saves;
         GameServicesFolders.StateFolder = folders.State;
         GameScenes.RegisterAll(host);
+        SceneMemory.Attach();
 
         var bot = options.Bot is { } mode ? new Bots.BotRunner(Bots.BotModes.Create(mode, Environment.TickCount), options.Runs ?? 1, output) : null;
         string? scene = bot is not null ? BotScene(host, bot.Bot, errors) : SceneToStart(host, options, errors);

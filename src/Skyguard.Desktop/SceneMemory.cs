@@ -1,0 +1,21 @@
+using System.Runtime;
+using Skyguard.Engine;
+
+namespace Skyguard.Desktop;
+
+/// <summary>
+/// Gives the memory of a finished scene back once the next one is built: a full, compacting
+/// collection that also returns free memory to the system, run while the load has the frame
+/// anyway. Left to its own schedule the collector lets a window grow by a few megabytes a
+/// level before it tidies up; a game left running all weekend should stay the size it started.
+/// </summary>
+internal static class SceneMemory
+{
+    public static void Attach() => SceneManager.sceneLoaded += _ => Settle();
+
+    public static void Settle()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+}
