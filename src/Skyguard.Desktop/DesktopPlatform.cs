@@ -46,11 +46,11 @@ public sealed class DesktopPlatform : IPlatform
         var psi = OpenCommand(url);
         if (psi is null)
         {
-            log.Write(LogLevel.Warning, $"Refused to open a link that is not http or https: {url}");
+            log.Write(LogLevel.Warning, $"Refused to open a link that is not http or https: {LogText.Clip(url)}");
             return false;
         }
         if (start(psi)) return true;
-        log.Write(LogLevel.Warning, $"Could not open {url}: {Opener} is not available");
+        log.Write(LogLevel.Warning, $"Could not open {LogText.Clip(url)}: {Opener} is not available");
         return false;
     }
 

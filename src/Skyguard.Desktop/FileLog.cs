@@ -13,6 +13,9 @@ public sealed class FileLog : ILogSink, IDisposable
 {
     public const string FileName = "skyguard.log";
 
+    /// <summary>The longest line kept: room for an error with its stack, never a whole file echoed by mistake.</summary>
+    public const int MaxMessage = 4000;
+
     readonly object gate = new();
     readonly TextWriter errors;
     StreamWriter? file;
@@ -43,6 +46,7 @@ public sealed class FileLog : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (message.Length > MaxMessage) message = $"{message[..MaxMessage]}… ({message.Length - MaxMessage} more characters)";
         lock (gate)
         {
             if (level >= LogLevel.Warning) ToErrors($"[{level}] {message}");

@@ -4,29 +4,40 @@ namespace Skyguard.Desktop;
 
 /// <summary>
 /// Collects the work time of each frame (update plus draw, not the wait for the next frame)
-/// and sums it up as a median and 95th percentile, leaving out the first, slower frames.
+/// and what it allocated, and sums them up as a median and 95th percentile, leaving out the
+/// first, slower frames. Only the latest frames are kept (about eighteen minutes at 60 fps), so
+/// a run left going all weekend holds no more than a short one.
 /// </summary>
-public sealed class FrameStats
+public sealed class FrameStats(int window = FrameStats.DefaultWindow)
 {
     public const int WarmUpFrames = 30;
+    public const int DefaultWindow = 1 << 16;
 
-    readonly List<double> samples = new(1024);
-    readonly List<long> allocated = new(1024);
+    readonly double[] ring = new double[Math.Max(2 * WarmUpFrames, window)];
+    readonly long[] allocated = new long[Math.Max(2 * WarmUpFrames, window)];
+    long added;
 
-    public int Count => samples.Count;
+    /// <summary>Every frame added so far, kept or not.</summary>
+    public long Count => added;
 
     /// <param name="bytes">What the frame allocated on the game's thread, when that was measured.</param>
     public void Add(double milliseconds, long bytes = 0)
     {
-        samples.Add(milliseconds);
-        allocated.Add(bytes);
-        if (samples.Count < WarmUpFrames) return;
+        int slot = (int)(added++ % ring.Length);
+        ring[slot] = milliseconds;
+        allocated[slot] = bytes;
+        if (added < WarmUpFrames) return;
         cpuAtLast = Environment.CpuUsage.TotalTime;
-        cpuAtWarmUp ??= cpuAtLast;
+        if (cpuAtWarmUp is null)
+        {
+            cpuAtWarmUp = cpuAtLast;
+            framesAtWarmUp = added;
+        }
     }
 
     TimeSpan? cpuAtWarmUp;
     TimeSpan cpuAtLast;
+    long framesAtWarmUp;
 
     /// <summary>
     /// The CPU line, e.g. "frame-cpu: 4.210 ms": the process's processor time (every thread: the
@@ -36,16 +47,28 @@ public sealed class FrameStats
     /// </summary>
     public string? CpuSummary()
     {
-        if (cpuAtWarmUp is not { } start || samples.Count <= WarmUpFrames) return null;
-        double ms = (cpuAtLast - start).TotalMilliseconds / (samples.Count - WarmUpFrames);
+        if (cpuAtWarmUp is not { } start || added <= framesAtWarmUp) return null;
+        double ms = (cpuAtLast - start).TotalMilliseconds / (added - framesAtWarmUp);
         return string.Create(CultureInfo.InvariantCulture, $"frame-cpu: {ms:0.000} ms");
     }
 
-    /// <summary>The timed frames: all but the warm-up (a short run keeps its second half).</summary>
-    public double[] Measured()
+    /// <summary>
+    /// The timed frames, oldest first: all but the warm-up (a short run keeps its second half),
+    /// and of a long run the latest frames the window holds.
+    /// </summary>
+    public double[] Measured() => Kept(ring);
+
+    T[] Kept<T>(T[] values)
     {
-        int skip = Math.Min(WarmUpFrames, samples.Count / 2);
-        return samples.Skip(skip).ToArray();
+        if (added > values.Length)
+        {
+            // The warm-up left the window long ago.
+            int start = (int)(added % values.Length);
+            return [.. values.AsSpan(start), .. values.AsSpan(0, start)];
+        }
+        int n = (int)added;
+        int skip = Math.Min(WarmUpFrames, n / 2);
+        return values.AsSpan(skip, n - skip).ToArray();
     }
 
     /// <summary>
@@ -54,8 +77,7 @@ public sealed class FrameStats
     /// </summary>
     public string AllocationSummary()
     {
-        int skip = Math.Min(WarmUpFrames, allocated.Count / 2);
-        var m = allocated.Skip(skip).Select(b => (double)b).ToArray();
+        var m = Array.ConvertAll(Kept(allocated), b => (double)b);
         return string.Create(CultureInfo.InvariantCulture,
             $"frame-bytes: median {Percentile(m, 0.5):0} max {(m.Length == 0 ? 0 : m.Max()):0} allocating {m.Count(b => b > 0)}");
     }

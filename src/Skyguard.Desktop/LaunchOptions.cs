@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Bot"/>: how many levels or matches it plays in a row (one when unset).</summary>
     public int? Runs { get; init; }
 
+    /// <summary>Whether the command line asked for a window size of its own.</summary>
+    public bool SizeAsked => Width != DefaultWidth || Height != DefaultHeight;
+
     /// <summary>The frame after which the run ends, if any.</summary>
     public int? FrameLimit => Frames ?? (Screenshot is null ? null : DefaultScreenshotFrames);
 

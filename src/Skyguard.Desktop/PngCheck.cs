@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Skyguard.Engine;
 
 namespace Skyguard.Desktop;
 
@@ -11,12 +12,24 @@ public static unsafe class PngCheck
     /// <summary>Distinct colours counted up to this many; enough to tell "blank" from "drawn".</summary>
     public const int CountLimit = 4096;
 
+    /// <summary>A screenshot of the largest window is far smaller than this.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
     /// <summary>Distinct colours in the picture (at most <see cref="CountLimit"/>), or -1 when it cannot be read.</summary>
     public static int DistinctColours(string path, out int width, out int height)
     {
         width = height = 0;
-        if (!File.Exists(path)) return -1;
-        var image = Raylib.LoadImage(path);
+        // Only a regular file is opened: a pipe would wait for a writer forever, a device never end.
+        byte[]? bytes;
+        try
+        {
+            if (SmallFile.TryRead(path, MaxBytes, out bytes, out _) != SmallFile.Outcome.Read) return -1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", bytes!);
         try
         {
             if (!Raylib.IsImageValid(image)) return -1;

@@ -50,7 +50,7 @@ public static class Program
         // The sound bank takes a moment to synthesise: start it while the window opens.
         _ = SoundBank.PreloadInBackground();
         using var log = new FileLog(folders.State, errors);
-        var store = new FilePreferenceStore(folders.Saves, log);
+        var store = new FilePreferenceStore(folders.Saves, log) { SavesAtOnce = Skyguard.Game.Shell.PrefKeys.IsProgress };
         using var host = new GameHost(new HostOptions { Prefs = store, Log = log, Platform = new DesktopPlatform(log) });
         // Where the game's services keep their files: settings, cached switches, analytics.
         GameServicesFolders.ConfigFolder = folders.Config;
@@ -62,20 +62,37 @@ public static class Program
         GameScenes.RegisterAll(host);
         // Nothing at all: the window's own cost, which the drawing benchmarks measure scenes against.
         host.Scenes.Register(EmptyScene, _ => { });
+        SceneMemory.Attach();
 
         var bot = options.Bot is { } mode ? new Bots.BotRunner(Bots.BotModes.Create(mode, Environment.TickCount), options.Runs ?? 1, output) : null;
         string? scene = bot is not null ? BotScene(host, bot.Bot, errors) : SceneToStart(host, options, errors);
         if (scene is null) return ExitCodes.Usage;
-        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        if (!options.Headless)
         {
-            errors.WriteLine(problem);
-            return ExitCodes.NoDisplay;
+            if (DisplayCheck.Problem(out var screen) is { } problem)
+            {
+                errors.WriteLine(problem);
+                return ExitCodes.NoDisplay;
+            }
+            // A window larger than the whole screen cannot be seen, and its frames only cost memory.
+            if (options.SizeAsked && screen is { } s && (options.Width > s.width || options.Height > s.height))
+            {
+                errors.WriteLine(DisplayCheck.TooLargeMessage(options.Width, options.Height, s));
+                return ExitCodes.Usage;
+            }
         }
 
         log.Write(LogLevel.Info, $"Skyguard starting in {scene}; saves in {folders.Saves}, logs in {folders.State}");
         using var signals = new ShutdownSignals(store);
         bot?.Bot.PrepareSave();
-        var run = new RunContext(host, options, scene, store, signals, log) { Bot = bot };
+        // Whatever way the run ends, the game first stores what it still owes the player.
+        void FinalSave()
+        {
+            Settle(host, log);
+            store.Save();
+            records.Save();
+        }
+        var run = new RunContext(host, options, scene, store, signals, log) { Bot = bot, FinalSave = FinalSave };
         int code;
         try
         {
@@ -88,9 +105,7 @@ public static class Program
         }
         finally
         {
-            Settle(host, log);
-            store.Save();
-            records.Save();
+            FinalSave();
         }
         // The store has said why in the log; a script must not take the run for a success.
         if (store.IsDirty && code == ExitCodes.Ok) code = ExitCodes.Failure;
@@ -131,6 +146,9 @@ public static class Program
                 errors.WriteLine($"[Warning] Could not lock the data folder {folders.Saves} ({problem}); another copy of the game could use it at the same time");
                 return null;
             default:
+                if (taken?.SetAside is { } aside)
+                    errors.WriteLine($"[Warning] Something that was not a lock file stood at {Path.Combine(folders.Saves, InstanceLock.FileName)}; it was moved to {aside}");
+                if (problem is not null) errors.WriteLine($"[Warning] The lock note in {folders.Saves} could not be written ({problem}); the folder is locked all the same");
                 return taken;
         }
     }

@@ -13,6 +13,8 @@ internal sealed class RunContext(GameHost host, LaunchOptions options, string sc
     public FrameStats Stats { get; } = new();
     /// <summary>The automatic player and its count of levels or matches, with --bot.</summary>
     public Bots.BotRunner? Bot { get; init; }
+    /// <summary>Settles what the game owes the player and writes the store: the last thing a run does.</summary>
+    public Action FinalSave { get; init; } = () => { };
 
     /// <summary>The game, the window or the system asked to stop.</summary>
     public bool StopRequested => Host.QuitRequested || signals.StopRequested || Bot is { Done: true };

@@ -16,8 +16,7 @@ internal sealed record WindowPlacement(int Width, int Height, int? X, int? Y)
     public static WindowPlacement Restore(LaunchOptions o, IPreferenceStore prefs)
     {
         var asked = new WindowPlacement(o.Width, o.Height, null, null);
-        bool sizeGiven = o.Width != LaunchOptions.DefaultWidth || o.Height != LaunchOptions.DefaultHeight;
-        if (sizeGiven || o.Screenshot is not null || o.Bot is not null || !prefs.HasKey(WidthKey)) return asked;
+        if (o.SizeAsked || o.Screenshot is not null || o.Bot is not null || !prefs.HasKey(WidthKey)) return asked;
         int w = prefs.GetInt(WidthKey, o.Width), h = prefs.GetInt(HeightKey, o.Height);
         if (w < MinWidth || h < MinHeight || w > 16384 || h > 16384) return asked;
         return prefs.HasKey(XKey)

@@ -21,10 +21,11 @@ internal static class WindowRunner
         Raylib.InitWindow(placement.Width, placement.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            run.Log.Write(LogLevel.Error, "The game window could not be opened");
-            return ExitCodes.Failure;
+            run.Log.Write(LogLevel.Error, DisplayCheck.WindowFailedMessage);
+            return ExitCodes.NoDisplay;
         }
         GameIcon.SetOnWindow();
+        XErrorGuard.Install(run.FinalSave, run.Log);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -63,7 +64,7 @@ internal static class WindowRunner
         double previousStart = clock.Elapsed.TotalSeconds - host.StepTime;
         bool focused = true;
         int frames = 0;
-        while (!Raylib.WindowShouldClose() && !run.StopRequested)
+        while (!Raylib.WindowShouldClose() && !run.StopRequested && !XErrorGuard.WindowLost)
         {
             double start = clock.Elapsed.TotalSeconds;
             float delta = (float)(start - previousStart);

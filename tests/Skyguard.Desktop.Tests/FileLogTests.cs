@@ -42,6 +42,17 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void A_message_longer_than_a_line_should_be_is_cut_in_the_file_and_on_standard_error()
+    {
+        var err = new StringWriter();
+        using (var log = new FileLog(dir, err)) log.Write(LogLevel.Warning, new string('v', 2_000_000));
+        string file = File.ReadAllText(Path.Combine(dir, "skyguard.log"));
+        Assert.InRange(file.Length, FileLog.MaxMessage, FileLog.MaxMessage + 100);
+        Assert.Contains($"… ({2_000_000 - FileLog.MaxMessage} more characters)", file);
+        Assert.InRange(err.ToString().Length, FileLog.MaxMessage, FileLog.MaxMessage + 100);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_hold_the_log_leaves_standard_error()
     {
         string blocker = Path.Combine(dir, "file");

@@ -35,4 +35,19 @@ public class FrameStatsTests
         for (int i = 0; i < frames; i++) s.Add(1);
         Assert.Equal(measured, s.Measured().Length);
     }
+
+    [Theory]
+    [InlineData(100, 99)]
+    [InlineData(100, 101)]
+    [InlineData(100, 250)]
+    [InlineData(100, 100_000)]
+    public void A_long_run_keeps_only_its_latest_frames_in_order(int window, int frames)
+    {
+        var s = new FrameStats(window);
+        for (int i = 0; i < frames; i++) s.Add(i);
+        var kept = s.Measured();
+        int first = frames > window ? frames - window : Math.Min(FrameStats.WarmUpFrames, frames / 2);
+        Assert.Equal(Enumerable.Range(first, frames - first).Select(i => (double)i), kept);
+        Assert.Equal(frames, s.Count);
+    }
 }

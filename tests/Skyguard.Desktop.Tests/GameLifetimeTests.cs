@@ -33,17 +33,58 @@ public sealed class GameLifetimeTests : IDisposable
         third!.Dispose();
     }
 
-    [Fact]
-    public void A_lock_file_that_cannot_be_made_is_reported_and_the_game_goes_on()
-    {
-        Directory.CreateDirectory(Path.Combine(dir, InstanceLock.FileName));
-        Assert.Equal(InstanceLock.Outcome.Unavailable, InstanceLock.TryTake(dir, out var taken, out string? problem));
-        Assert.Null(taken);
-        Assert.False(string.IsNullOrEmpty(problem));
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, int mode);
 
+    /// <summary>Puts something that is not a plain file where the lock note goes.</summary>
+    static void Obstacle(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
+            case "pipe": Assert.Equal(0, mkfifo(path, Convert.ToInt32("600", 8))); break;
+            case "link to a device": File.CreateSymbolicLink(path, "/dev/null"); break;
+            case "link to nowhere": File.CreateSymbolicLink(path, path + ".gone"); break;
+            default: throw new ArgumentException(kind);
+        }
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("link to a device")]
+    [InlineData("link to nowhere")]
+    public void Something_that_is_not_a_lock_file_is_set_aside_and_a_fresh_lock_taken(string kind)
+    {
+        string path = Path.Combine(dir, InstanceLock.FileName);
+        Obstacle(kind, path);
+        Assert.Equal(InstanceLock.Outcome.Taken, InstanceLock.TryTake(dir, out var taken, out string? problem));
+        using (taken)
+        {
+            Assert.Null(problem);
+            Assert.NotNull(taken!.SetAside);
+            Assert.True(Path.Exists(Path.Combine(dir, taken.SetAside)), "what stood there is kept");
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal($"{Environment.ProcessId}\n", File.ReadAllText(path));
+            Assert.Equal(InstanceLock.Outcome.HeldByAnother, InstanceLock.TryTake(dir, out _, out _));
+        }
+    }
+
+    [Fact]
+    public void A_game_started_on_a_pipe_for_a_lock_says_so_and_plays()
+    {
+        Obstacle("pipe", Path.Combine(dir, InstanceLock.FileName));
         var (code, _, stderr) = GameProcess.Run(["--headless", "--scene", "EngineDemo", "--seconds", "0.5", "--data-dir", dir], NoDisplay);
         Assert.True(code == ExitCodes.Ok, stderr);
-        Assert.Contains($"Could not lock the data folder {dir}", stderr);
+        Assert.Contains("was not a lock file", stderr);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_locked_is_reported()
+    {
+        Assert.Equal(InstanceLock.Outcome.Unavailable, InstanceLock.TryTake(Path.Combine(dir, "missing"), out var taken, out string? problem));
+        Assert.Null(taken);
+        Assert.False(string.IsNullOrEmpty(problem));
     }
 
     /// <summary>Starts a game without an end on the folder and waits until it has the lock (its log exists).</summary>
@@ -62,12 +103,17 @@ public sealed class GameLifetimeTests : IDisposable
     {
         using var first = StartHolder();
 
-        foreach (string[] args in new[]
+        string note = Path.Combine(dir, InstanceLock.FileName);
+        foreach (var (args, meddle) in new (string[], Action)[]
         {
-            new[] { "--headless", "--seconds", "1" },
-            new[] { "--headless", "--bot", FightBot.StreetFight },
+            (["--headless", "--seconds", "1"], () => { }),
+            (["--headless", "--bot", FightBot.StreetFight], () => { }),
+            // Neither a deleted nor a replaced note lets a second copy in.
+            (["--headless", "--seconds", "1"], () => File.Delete(note)),
+            (["--headless", "--bot", FightBot.StreetFight], () => File.WriteAllText(note, "1\n")),
         })
         {
+            meddle();
             var (code, _, stderr) = GameProcess.Run([.. args, "--data-dir", dir], NoDisplay);
             Assert.Equal(ExitCodes.AlreadyRunning, code);
             Assert.Contains($"the game is already running with the data folder {dir}", stderr);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Skyguard.Desktop;
 
@@ -31,12 +32,26 @@ public sealed class PngCheckTests : IDisposable
         Assert.Contains(drawn ? "64x36, 2 colours" : "blank", drawn ? output.ToString() : errors.ToString());
     }
 
-    [Fact]
-    public void A_missing_or_unreadable_picture_is_an_error()
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, int mode);
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("not a picture")]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    public async Task A_missing_unreadable_or_not_regular_picture_is_an_error_at_once(string kind)
     {
-        string junk = Path.Combine(dir, "junk.png");
-        File.WriteAllText(junk, "not a picture");
-        Assert.Equal(ExitCodes.Usage, PngCheck.Run(Path.Combine(dir, "none.png"), TextWriter.Null, TextWriter.Null));
-        Assert.Equal(ExitCodes.Usage, PngCheck.Run(junk, TextWriter.Null, TextWriter.Null));
+        string path = Path.Combine(dir, "shot.png");
+        switch (kind)
+        {
+            case "not a picture": File.WriteAllText(path, "not a picture"); break;
+            case "pipe": Assert.Equal(0, mkfifo(path, Convert.ToInt32("600", 8))); break;
+            case "folder": Directory.CreateDirectory(path); break;
+        }
+        // A pipe opened for reading waits for a writer that never comes.
+        var check = Task.Run(() => PngCheck.Run(path, TextWriter.Null, TextWriter.Null));
+        Assert.True(await Task.WhenAny(check, Task.Delay(TimeSpan.FromSeconds(10))) == check, "the check is still waiting on the file");
+        Assert.Equal(ExitCodes.Usage, await check);
     }
 }

@@ -1,4 +1,5 @@
 using Skyguard.Engine;
+using Skyguard.Game.Shell;
 
 namespace Skyguard.Desktop.Tests;
 
@@ -22,9 +23,50 @@ public sealed class PrefsFlushTests : IDisposable
         store.SetInt("TotalCash", 250);
 
         store.FlushIfDue(now);
+        store.WaitForWrites();
 
         Assert.Equal(written, File.Exists(PrefsFile));
         Assert.Equal(!written, store.IsDirty);
+    }
+
+    [Theory]
+    [InlineData(PrefKeys.TotalCash, true)]
+    [InlineData(PrefKeys.SFLevelId, true)]
+    [InlineData(PrefKeys.CarrierLevelCompleted, true)]
+    [InlineData(PrefKeys.ChallengeLevelCompleted, true)]
+    [InlineData(PrefKeys.EnemyNumber, true)]
+    [InlineData("unlockChar3", true)]
+    [InlineData("FWeapon2", true)]
+    [InlineData(PrefKeys.PolicyShown, true)]
+    [InlineData(PrefKeys.TimeCount, false)]
+    [InlineData("Settings.MouseSensitivity", false)]
+    public void Progress_is_written_at_the_end_of_its_frame_and_settings_with_the_next_flush(string key, bool atOnce)
+    {
+        var store = new FilePreferenceStore(dir, new MemoryLog()) { SavesAtOnce = PrefKeys.IsProgress };
+        store.FlushIfDue(0);
+        store.SetInt(key, 2);
+
+        store.FlushIfDue(0.02);
+        store.WaitForWrites();
+
+        Assert.Equal(atOnce, File.Exists(PrefsFile) && new FilePreferenceStore(dir, new MemoryLog()).GetInt(key) == 2);
+    }
+
+    [Fact]
+    public void Writes_in_the_background_land_in_order_and_the_last_save_waits_for_them()
+    {
+        var store = new FilePreferenceStore(dir, new MemoryLog()) { SavesAtOnce = PrefKeys.IsProgress };
+        for (int cash = 1; cash <= 200; cash++)
+        {
+            store.SetInt(PrefKeys.TotalCash, cash);
+            store.FlushIfDue(cash * 0.016);
+        }
+        store.SetInt(PrefKeys.SFLevelId, 7);
+        store.Save();
+
+        var next = new FilePreferenceStore(dir, new MemoryLog());
+        Assert.Equal((200, 7), (next.GetInt(PrefKeys.TotalCash), next.GetInt(PrefKeys.SFLevelId)));
+        Assert.False(store.IsDirty);
     }
 
     [Fact]

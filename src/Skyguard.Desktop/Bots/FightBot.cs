@@ -22,7 +22,7 @@ public sealed partial class FightBot : IBot
 
     readonly BotHands hands = new();
     readonly Random rng;
-    float blockUntil, nextAttack, nextWander, stuckSince = -1f;
+    float blockUntil, nextAttack, nextRush, nextWander, stuckSince = -1f;
     Vector3 lastPosition;
     int attackCount;
 
@@ -135,12 +135,25 @@ public sealed partial class FightBot : IBot
             return;
         }
 
-        if (threatened && faced && rng.NextDouble() < 0.6 && now >= blockUntil - 0.05f) blockUntil = now + 0.45f;
+        // The street's long waves need a careful guard; in the ring a player still takes the odd round.
+        double guard = Mode == StreetFight ? 0.85 : 0.6;
+        if (threatened && faced && rng.NextDouble() < guard && now >= blockUntil - 0.05f) blockUntil = now + 0.45f;
         bool blocking = now < blockUntil;
         hands.Hold(input, KeyCode.L, blocking);
         if (blocking)
         {
             hands.Move(input, 0f, 0f);
+            return;
+        }
+
+        // Lined up a few steps away in the street: the flying punch closes the gap and floors the target.
+        bool lined = Mode == StreetFight && MathF.Abs(dz) < 0.4f && MathF.Abs(dx) is > 2f and < 3.6f;
+        if (lined && faced && now >= nextRush)
+        {
+            hands.Move(input, 0f, 0f);
+            input.Tap(KeyCode.O);
+            nextRush = now + 2.5f + (float)rng.NextDouble();
+            nextAttack = now + 0.6f;
             return;
         }
 

@@ -92,7 +92,7 @@ public sealed class BindingTable
             string? fault = Apply(a, text);
             if (fault is null) continue;
             a.Reset();
-            Debug.LogWarning($"Bindings: {StoreKey(a)} = \"{text}\" {fault}; using the default {a.keysText} {a.padText}".TrimEnd());
+            Debug.LogWarning($"Bindings: {StoreKey(a)} = \"{LogText.Clip(text)}\" {fault}; using the default {a.keysText} {a.padText}".TrimEnd());
         }
     }
 

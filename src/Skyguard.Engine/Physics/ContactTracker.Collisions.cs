@@ -87,10 +87,16 @@ internal sealed class ContactPair
         ClearContacts();
     }
 
+    /// <summary>Forgets both colliders, down to the last contact point, so a pooled pair keeps no old scene alive.</summary>
     public ContactPair Release()
     {
         a = b = null!;
         forA.collider = forB.collider = null!;
+        Array.Clear(pointsA);
+        Array.Clear(pointsB);
+        foreach (var arr in sizedA) Array.Clear(arr);
+        foreach (var arr in sizedB) Array.Clear(arr);
+        ClearContacts();
         return this;
     }
 

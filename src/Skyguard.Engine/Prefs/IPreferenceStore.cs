@@ -17,6 +17,11 @@ public interface IPreferenceStore
     void DeleteAll();
     /// <summary>Writes to disk now if anything changed.</summary>
     void Save();
+    /// <summary>
+    /// Writes what changed as soon as it can without holding up the game (a file store hands the
+    /// write to another thread); the game's own saves go this way.
+    /// </summary>
+    void SaveSoon() => Save();
     /// <summary>True when something changed since the last write.</summary>
     bool IsDirty { get; }
 }
@@ -38,6 +43,16 @@ public class MemoryPreferenceStore : IPreferenceStore
     protected readonly object gate = new();
 
     public bool IsDirty { get; protected set; }
+
+    /// <summary>
+    /// Keys worth a write at once when they change (progress the player must not lose: cash, a
+    /// level won); the desktop writes them at the end of the frame instead of with the next
+    /// periodic flush.
+    /// </summary>
+    public Predicate<string>? SavesAtOnce { get; set; }
+
+    /// <summary>True when a key of <see cref="SavesAtOnce"/> changed since the last write.</summary>
+    public bool SaveWanted { get; protected set; }
 
     /// <summary>How many times the store was written (saved) since it was made.</summary>
     public int SaveCount { get; protected set; }
@@ -68,6 +83,7 @@ public class MemoryPreferenceStore : IPreferenceStore
             if (values.TryGetValue(key, out var old) && old == v) return;
             values[key] = v;
             IsDirty = true;
+            if (SavesAtOnce?.Invoke(key) == true) SaveWanted = true;
         }
     }
 
@@ -78,7 +94,12 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public void DeleteKey(string key)
     {
-        lock (gate) if (values.Remove(key)) IsDirty = true;
+        lock (gate)
+        {
+            if (!values.Remove(key)) return;
+            IsDirty = true;
+            if (SavesAtOnce?.Invoke(key) == true) SaveWanted = true;
+        }
     }
 
     public void DeleteAll()
@@ -91,16 +112,19 @@ public class MemoryPreferenceStore : IPreferenceStore
         }
     }
 
-    public void Save()
+    public virtual void Save()
     {
         lock (gate)
         {
             if (!IsDirty) return;
             if (!Write()) return; // still dirty: the next save tries again
             IsDirty = false;
+            SaveWanted = false;
             SaveCount++;
         }
     }
+
+    public virtual void SaveSoon() => Save();
 
     /// <summary>
     /// Puts the values where they last, called under the store's lock; true once they are
@@ -129,5 +153,6 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => S.HasKey(key);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
-    public static void Save() => S.Save();
+    /// <summary>Writes the changes without holding up the frame; the game's exit waits for the write.</summary>
+    public static void Save() => S.SaveSoon();
 }

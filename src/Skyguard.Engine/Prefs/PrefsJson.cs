@@ -11,12 +11,27 @@ internal static class PrefsJson
 {
     static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    public static byte[] Write(IReadOnlyDictionary<string, PrefValue> values)
+    /// <summary>The layout this version writes and reads; a later layout is one it cannot read.</summary>
+    public const int Format = 1;
+    /// <summary>Entries of the file itself rather than of the game; no game key starts so.</summary>
+    public const string ReservedPrefix = "$";
+    public const string FormatKey = "$format", VersionKey = "$writtenBy";
+
+    public static byte[] Write(IReadOnlyDictionary<string, PrefValue> values, string version)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
+            // Typed entries like any other, so that an older version reads past them.
+            w.WriteStartObject(FormatKey);
+            w.WriteString("t", "int");
+            w.WriteNumber("v", Format);
+            w.WriteEndObject();
+            w.WriteStartObject(VersionKey);
+            w.WriteString("t", "string");
+            w.WriteString("v", version);
+            w.WriteEndObject();
             foreach (var key in values.Keys.Order(StringComparer.Ordinal))
             {
                 var v = values[key];
@@ -46,8 +61,21 @@ internal static class PrefsJson
         return ms.ToArray();
     }
 
-    /// <summary>The values of a file, or null with the reason when it is not a whole, well-formed store.</summary>
-    public static Dictionary<string, PrefValue>? Read(ReadOnlyMemory<byte> bytes, out string problem)
+    /// <summary>What a file holds: its values, the entries that could not be used, and who wrote it.</summary>
+    public sealed class Contents
+    {
+        public readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+        /// <summary>Each entry left out, by key (null when the key itself is not valid text), with why.</summary>
+        public readonly List<(string? key, string why)> dropped = new();
+        public int format = Format;
+        public string? writtenBy;
+    }
+
+    /// <summary>
+    /// The entries of a file, or null with the reason when it is not a store at all (not JSON,
+    /// cut short, not an object). A single entry that is malformed is left out on its own.
+    /// </summary>
+    public static Contents? Read(ReadOnlyMemory<byte> bytes, out string problem)
     {
         problem = "";
         // Editors that save "UTF-8 with signature" put a byte-order mark first; the text is still sound.
@@ -60,29 +88,44 @@ internal static class PrefsJson
                 problem = "not a JSON object";
                 return null;
             }
-            var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (!TryValue(p.Value, out var v))
-                {
-                    problem = $"the entry \"{p.Name}\" is malformed";
-                    return null;
-                }
-                values[p.Name] = v;
-            }
-            return values;
+            var contents = new Contents();
+            foreach (var p in doc.RootElement.EnumerateObject()) Take(p, contents);
+            return contents;
         }
         catch (JsonException e)
         {
             problem = e.Message;
             return null;
         }
-        catch (InvalidOperationException e)
+    }
+
+    static void Take(JsonProperty p, Contents into)
+    {
+        string key;
+        try { key = p.Name; }
+        catch (InvalidOperationException)
         {
-            // A key or text that is not valid UTF-8, or an escaped half of a surrogate pair.
-            problem = "an entry is not valid text: " + e.Message;
-            return null;
+            // A key that is not valid UTF-8, or an escaped half of a surrogate pair.
+            into.dropped.Add((null, "its name is not valid text"));
+            return;
         }
+        PrefValue v;
+        try
+        {
+            if (!TryValue(p.Value, out v))
+            {
+                into.dropped.Add((key, "is not a typed int, float or string"));
+                return;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            into.dropped.Add((key, "holds text that is not valid"));
+            return;
+        }
+        if (key == FormatKey && v.Kind == PrefKind.Int) into.format = v.Int;
+        else if (key == VersionKey && v.Kind == PrefKind.String) into.writtenBy = v.String;
+        else if (!key.StartsWith(ReservedPrefix, StringComparison.Ordinal)) into.values[key] = v;
     }
 
     static bool TryValue(JsonElement e, out PrefValue value)

@@ -189,6 +189,7 @@ public sealed class GameHost : IDisposable
         // One line a scene, so a player's log tells where a problem happened.
         Log.Write(LogLevel.Info, $"Loading scene '{name}'");
         World.DestroyScene();
+        StaticResets.RunSceneResets();
         World.ActiveScene = new Scene(name, index);
         // Nothing of the last scene's view carries over: its fog lift, its see-through focus, its held pointer.
         RenderSettings.BeginScene();
@@ -339,7 +340,7 @@ public static class Application
     {
         if (!LinkPolicy.IsAllowed(url))
         {
-            Debug.LogWarning($"Refused to open a link that is not http or https: {url}");
+            Debug.LogWarning($"Refused to open a link that is not http or https: {LogText.Clip(url)}");
             return;
         }
         var host = GameHost.Require();

@@ -8,13 +8,26 @@ namespace Skyguard.Engine;
 /// Every new <see cref="GameHost"/> runs them all, so each test starts like a fresh process.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class StaticResetAttribute : Attribute;
+public sealed class StaticResetAttribute : Attribute
+{
+    /// <summary>
+    /// Also run once a scene's objects are destroyed, before the next scene is built: for pools
+    /// and caches that hold objects of one scene, which would otherwise keep the whole old scene
+    /// alive through their links.
+    /// </summary>
+    public bool EveryScene { get; init; }
+}
 
 internal static class StaticResets
 {
-    static readonly Dictionary<Assembly, MethodInfo[]> byAssembly = new();
+    static readonly Dictionary<Assembly, (MethodInfo method, bool everyScene)[]> byAssembly = new();
 
-    public static void RunAll()
+    public static void RunAll() => Run(everySceneOnly: false);
+
+    /// <summary>The resets marked to run between scenes.</summary>
+    public static void RunSceneResets() => Run(everySceneOnly: true);
+
+    static void Run(bool everySceneOnly)
     {
         var engine = typeof(GameHost).Assembly;
         // The engine's own state first, so a game's reset may build on it (layer names, say).
@@ -22,7 +35,7 @@ internal static class StaticResets
         Array.Sort(assemblies, (a, b) => (a == engine ? 0 : 1).CompareTo(b == engine ? 0 : 1));
         foreach (var asm in assemblies)
         {
-            MethodInfo[]? list;
+            (MethodInfo method, bool everyScene)[]? list;
             lock (byAssembly)
             {
                 if (!byAssembly.TryGetValue(asm, out list))
@@ -31,7 +44,8 @@ internal static class StaticResets
                     byAssembly[asm] = list;
                 }
             }
-            foreach (var m in list) m.Invoke(null, null);
+            foreach (var (method, everyScene) in list)
+                if (everyScene || !everySceneOnly) method.Invoke(null, null);
         }
     }
 
@@ -47,9 +61,9 @@ internal static class StaticResets
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only assemblies that reference the engine are scanned, and a release build never trims them.")]
-    static MethodInfo[] Scan(Assembly asm)
+    static (MethodInfo, bool)[] Scan(Assembly asm)
     {
-        var found = new List<MethodInfo>();
+        var found = new List<(MethodInfo, bool)>();
         Type?[] types;
         try { types = asm.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types; }
@@ -57,7 +71,7 @@ internal static class StaticResets
         {
             if (t is null) continue;
             foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.GetParameters().Length == 0 && m.IsDefined(typeof(StaticResetAttribute), false)) found.Add(m);
+                if (m.GetParameters().Length == 0 && m.GetCustomAttribute<StaticResetAttribute>(false) is { } reset) found.Add((m, reset.EveryScene));
         }
         return found.ToArray();
     }

@@ -56,7 +56,8 @@ public static class BulletPool
         return new Vector3(bullet.parkingSlot % 64 * 4f, -2000f, bullet.parkingSlot / 64 * 4f);
     }
 
-    [StaticReset]
+    // The copies belong to the scene that made them.
+    [StaticReset(EveryScene = true)]
     static void Reset()
     {
         free.Clear();

@@ -198,7 +198,8 @@ public sealed class SpinnerScript : Behaviour
         stack.Push(this);
     }
 
-    [StaticReset]
+    // The copies belong to the scene that made them.
+    [StaticReset(EveryScene = true)]
     static void Forget()
     {
         idle.Clear();

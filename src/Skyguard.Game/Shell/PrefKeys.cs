@@ -50,6 +50,16 @@ public static class PrefKeys
     public const string RateYes = "yes";
     public const string RateNo = "no";
 
+    /// <summary>
+    /// Whether <paramref name="key"/> holds something the player earned or chose (cash, levels
+    /// reached, ring progress, unlocks, the weapon in hand, the consent answers): a change to it is
+    /// written at once rather than with the next periodic flush, so a crash a moment later keeps it.
+    /// </summary>
+    public static bool IsProgress(string key) =>
+        key is TotalCash or CarrierLevelNo or CarrierLevelCompleted or ChallengeLevelNo or ChallengeLevelCompleted
+            or SFLevelId or SFMaplId or EnemyNumber or Character or CurrentWeapon or PolicyShown or CountPolicy or RateUs
+        || key.StartsWith("unlockChar", StringComparison.Ordinal) || key.StartsWith("FWeapon", StringComparison.Ordinal);
+
     /// <summary>The stored game mode, or the empty string before the main menu wrote one.</summary>
     public static string CurrentMode => PlayerPrefs.GetString(GameMode);
 

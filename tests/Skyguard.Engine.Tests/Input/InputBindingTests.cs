@@ -76,6 +76,17 @@ public sealed class InputBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_huge_stored_entry_is_quoted_in_the_log_only_in_part()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("Bindings.fight.Punch", new string('x', 1_000_000) + "\n12:00:00.000 ERROR forged");
+        Fight().Load(store);
+        var line = Assert.Single(log.Lines, l => l.message.Contains("Bindings.fight.Punch")).message;
+        Assert.True(line.Length < 300, $"a {line.Length}-character line");
+        Assert.DoesNotContain("\n", line);
+    }
+
+    [Fact]
     public void An_action_the_player_needs_cannot_be_left_without_a_key()
     {
         var choose = new ActionBinding("Choose", "Choose", KeyCode.Return, GamepadButton.A) { required = true };

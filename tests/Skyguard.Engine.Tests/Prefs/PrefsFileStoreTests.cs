@@ -108,34 +108,17 @@ public sealed class PrefsFileStoreTests : PrefsFolderFixture
         "",
         "{\"Level\": {\"t\": \"int\", \"v\": 9}, \"Cash\": {\"t\": \"in",
         "[1, 2, 3]",
-        "{\"Level\": 9}",
-        "{\"Level\": {\"t\": \"int\"}}",
-        "{\"Level\": {\"t\": \"int\", \"v\": \"9\"}}",
-        "{\"Level\": {\"t\": \"int\", \"v\": 9.5}}",
-        "{\"Level\": {\"t\": \"int\", \"v\": 99999999999}}",
-        "{\"Level\": {\"t\": \"long\", \"v\": 9}}",
-        "{\"Level\": {\"t\": \"float\", \"v\": \"lots\"}}",
-        "{\"Level\": {\"t\": \"string\", \"v\": null}}",
-        "{\"Name\": {\"t\": \"string\", \"v\": \"\\ud800\"}}",
-        "{\"Name\": {\"t\": \"string\", \"v\": \"\\udc00x\"}}",
-        "{\"\\ud83d\": {\"t\": \"int\", \"v\": 1}}",
+        "\"just text\"",
+        "{\"Level\": {\"t\": \"int\", \"v\": 9}",
     };
 
-    // Bytes that are not UTF-8, as one flipped bit makes them, in a text and in a key.
+    // Bytes that are not UTF-8, as one flipped bit makes them.
     static readonly byte[] NotUtf8Text = [.. "{\"Name\": {\"t\": \"string\", \"v\": \"A"u8, 0xC1, .. "\"}}"u8];
-    static readonly byte[] NotUtf8Key = [.. "{\"Lev"u8, 0xE5, .. "l\": {\"t\": \"int\", \"v\": 9}}"u8];
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
     public void A_damaged_file_is_set_aside_and_the_backup_is_used_with_one_warning(string damaged) =>
         DamagedFileFallsBackToBackup(Encoding.UTF8.GetBytes(damaged));
-
-    public static TheoryData<byte[]> NotUtf8Contents() => new() { NotUtf8Text, NotUtf8Key };
-
-    [Theory]
-    [MemberData(nameof(NotUtf8Contents))]
-    public void Bytes_that_are_not_utf8_count_as_damage_in_a_text_or_a_key(byte[] damaged) =>
-        DamagedFileFallsBackToBackup(damaged);
 
     void DamagedFileFallsBackToBackup(byte[] damaged)
     {
@@ -172,7 +155,9 @@ public sealed class PrefsFileStoreTests : PrefsFolderFixture
         var back = Open();
 
         Assert.False(back.HasKey("Level"));
-        Assert.Equal(damagedBackup ? 2 : 1, Aside().Length);
+        Assert.False(back.HasKey("Name"));
+        // A backup whose one entry holds bad text is still a store: that entry is left out and the backup stays.
+        Assert.Equal(damagedBackup && !notUtf8 ? 2 : 1, Aside().Length);
         Assert.Equal(1, Warnings);
         back.SetInt("Level", 1);
         Assert.True(back.Flush());
@@ -241,6 +226,7 @@ public sealed class PrefsFileStoreTests : PrefsFolderFixture
         Assert.False(s.FlushIfDue(1.0));
 
         Assert.Equal(written, s.FlushIfDue(at));
+        s.WaitForWrites(); // the flush writes on another thread
         Assert.Equal(written, File.Exists(PrefsPath));
 
         // The next flush comes three seconds after the last, and only if something changed.
@@ -249,6 +235,7 @@ public sealed class PrefsFileStoreTests : PrefsFolderFixture
         Assert.False(s.FlushIfDue(last + 2.99));
         Assert.True(s.FlushIfDue(last + 3.0));
         Assert.False(s.FlushIfDue(last + 6.0));
+        s.WaitForWrites();
     }
 
     [Fact]

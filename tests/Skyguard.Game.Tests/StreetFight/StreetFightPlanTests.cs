@@ -11,6 +11,10 @@ public class StreetFightPlanTests
     /// <summary>The health of each role that fights in the level.</summary>
     static Dictionary<string, int> Health(int level) => Crew(level).GroupBy(k => k.role).ToDictionary(g => g.Key, g => g.Max(k => k.maxHp));
 
+    /// <summary>The hardest blow of each role that fights in the level.</summary>
+    static Dictionary<string, int> Hardest(int level) =>
+        Crew(level).GroupBy(k => k.role).ToDictionary(g => g.Key, g => g.SelectMany(k => k.attacks).Max(d => d.damage));
+
     static double MeanBlow(int level) => Crew(level).SelectMany(k => k.attacks).Average(d => d.damage);
 
     [Fact]
@@ -32,6 +36,22 @@ public class StreetFightPlanTests
             Assert.InRange(plan.Count, 2, StreetFightPlan.MaxWaves);
             Assert.All(plan, w => Assert.InRange(w.Count, 2, StreetFightPlan.MaxPerWave));
         }
+    }
+
+    [Fact]
+    public void The_gangs_stop_growing_so_no_level_is_beyond_reach()
+    {
+        // Still harder step by step up to the plateau...
+        Assert.True(Health(131)["Thug"] > Health(41)["Thug"]);
+        Assert.True(MeanBlow(131) > MeanBlow(41));
+        // ...and no harder after it, however far the player gets.
+        foreach (int level in new[] { 141, 999, 10_001, int.MaxValue - 9 })
+        {
+            Assert.Equal(Health(131), Health(level));
+            Assert.Equal(Hardest(131), Hardest(level));
+            Assert.InRange(Total(level), Total(131) - 2, Total(131) + 2);
+        }
+        Assert.True(Total(131) <= 6 * 6, "at most six waves of six");
     }
 
     [Theory]

@@ -129,4 +129,30 @@ public class StreetFightSceneTests
         Assert.Equal("+" + 20 * total, f.Host.ReadText("Reward"));
         Assert.Null(f.Host.FindUi<RectTransform>("HealthBar"));
     }
+
+    [Theory]
+    [InlineData(120, 120, 120, true)]
+    [InlineData(119, 120, 120, false)]
+    [InlineData(30, 90, 120, false)]
+    [InlineData(1, 61, 120, false)]
+    public void Past_each_gate_a_first_aid_kit_gives_back_half_the_health_once(int before, int after, int max, bool kitStays)
+    {
+        using var f = Scene(12, null);
+        var waves = StartFight(f);
+        var kits = EngineObject.FindObjectsOfType<HealthPack>();
+        Assert.Equal(waves.EnemyWaves.Length - 1, kits.Length);
+        var player = GameObject.FindWithTag("Player")!;
+        var health = player.GetComponent<HealthSystem>()!;
+        Assert.Equal(max, health.MaxHp);
+        health.CurrentHp = before;
+
+        var kit = kits.OrderBy(k => -k.transform.position.X).First();
+        Assert.True(kit.transform.position.X < waves.EnemyWaves[0].AreaCollider!.transform.position.X, "the first kit lies beyond the first gate");
+        player.transform.position = kit.transform.position with { Y = 0 };
+        f.Host.Step(2);
+        f.Host.Step(2);
+
+        Assert.Equal(after, health.CurrentHp);
+        Assert.Equal(kitStays, kit.IsAlive);
+    }
 }

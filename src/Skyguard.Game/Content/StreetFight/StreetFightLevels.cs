@@ -11,7 +11,7 @@ namespace Skyguard.Game.Content.StreetFight;
 /// Lays a level out along the street: wave k is fought between gate k − 1 and gate k (the
 /// player starts before the first), its enemies waiting just out of view ahead, and from the
 /// second wave on some behind the player too; each gate holds the camera and blocks the way
-/// until its wave is down.
+/// until its wave is down; past each gate a first-aid kit gives back some health.
 /// </summary>
 public static class StreetFightLevels
 {
@@ -42,6 +42,8 @@ public static class StreetFightLevels
             waves[w] = new EnemyWave { WaveName = holder.name, AreaCollider = Gate(holder.transform, w) };
             var kinds = plan[w];
             int behind = w == 0 ? 0 : kinds.Count / 3;
+            // Past the first gate, a first-aid kit waits where the way on begins.
+            if (w > 0) HealthPack.Make(holder.transform, new Vector3(EntryX(w) - 1.5f, 0f, 0f));
             for (int i = 0; i < kinds.Count; i++)
             {
                 var at = Place(w, i, behind, kinds.Count, kinds[i].boss, rng);

@@ -5,7 +5,9 @@ namespace Skyguard.Game.Content.StreetFight;
 /// <summary>
 /// The waves of any street-fight level, made from its number: more waves and more enemies as
 /// the levels rise, stronger and warier enemies map by map, and on every fifth level a boss
-/// with an escort in the last wave. The same number always gives the same level.
+/// with an escort in the last wave. The gangs stop growing in number after level 20 and in
+/// strength a little past level 100, so every level the player can reach can be won by
+/// fighting well. The same number always gives the same level.
 /// </summary>
 public static class StreetFightPlan
 {
@@ -27,7 +29,8 @@ public static class StreetFightPlan
         var rng = new Random(unchecked(level * 7919 + 17));
         int tier = Tier(level);
         int waves = WaveCount(level);
-        int growth = Math.Min(5, (level - 1) / 10);
+        // Past level 20 the gangs grow no bigger, only a little stronger (see Make).
+        int growth = Math.Min(2, (level - 1) / 10);
         var plan = new List<List<EnemyKind>>();
         for (int w = 0; w < waves; w++)
         {
@@ -53,8 +56,15 @@ public static class StreetFightPlan
         return "Thug";
     }
 
-    static EnemyKind Make(string role, int tier, int map, Random rng)
+    /// <summary>
+    /// How much of the tier the gangs feel: in full up to the fourth map, then a quarter of each
+    /// further tier, up to four, so a level past the seventieth is a hard fight and never a lost cause.
+    /// </summary>
+    public static float Felt(int tier) => tier <= 3 ? tier : MathF.Min(4f, 3f + (tier - 3) / 4f);
+
+    static EnemyKind Make(string role, int rawTier, int map, Random rng)
     {
+        float tier = Felt(rawTier);
         float strength = 1f + 0.07f * tier;
         float toughness = 1f + 0.12f * tier;
         float pace = MathF.Min(1.3f, 1f + 0.02f * tier);
@@ -67,7 +77,7 @@ public static class StreetFightPlan
             {
                 role = role,
                 boss = true,
-                enemyName = GangLooks.BossNames[(map - 1 + tier) % GangLooks.BossNames.Length],
+                enemyName = GangLooks.BossNames[(map - 1 + rawTier) % GangLooks.BossNames.Length],
                 look = GangLooks.Boss(map),
                 maxHp = (int)(220 * toughness),
                 attacks = EnemyAttacks.Boss(strength),

@@ -51,7 +51,7 @@ public sealed class RemoteConfigService
                 {
                     // Whatever a server manages to send, the game still gets its answer: a
                     // fetch that failed in a way nobody foresaw ends like every other failed one.
-                    Log(LogLevel.Warning, $"Remote configuration fetch from {url} failed: {e.GetType().Name}: {e.Message}");
+                    Log(LogLevel.Warning, $"Remote configuration fetch from {LogText.Clip(url.ToString())} failed: {e.GetType().Name}: {e.Message}");
                     response = Fallback(cachePath);
                 }
             }
@@ -86,7 +86,7 @@ public sealed class RemoteConfigService
         catch (IOException e) { problem = e.Message; }
         // A redirect to an address that is not http or https (file:, say) is never followed.
         catch (UriFormatException e) { problem = "the server redirected to an address that cannot be fetched: " + e.Message; }
-        Log(LogLevel.Warning, $"Remote configuration fetch from {url} failed: {problem}");
+        Log(LogLevel.Warning, $"Remote configuration fetch from {LogText.Clip(url.ToString())} failed: {problem}");
         return Fallback(cachePath);
     }
 

@@ -36,7 +36,7 @@ public static class RemoteConfigSettings
             if (text is null) return (null, problem);
         }
         text = text.Trim();
-        return LinkPolicy.IsAllowed(text) ? (new Uri(text), null) : (null, $"{from} gives an address that is not http or https: {text}");
+        return LinkPolicy.IsAllowed(text) ? (new Uri(text), null) : (null, $"{from} gives an address that is not http or https: {LogText.Clip(text)}");
     }
 
     static (string? url, string? problem) ReadSettingsUrl()
