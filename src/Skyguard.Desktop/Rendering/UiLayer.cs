@@ -19,6 +19,7 @@ public sealed unsafe class UiLayer : IDesktopLayer
     readonly UiFonts fonts = new();
     readonly UiTextures textures = new();
     readonly OutlineAtlases outlines = new();
+    readonly CardTextures cards = new();
     int[] codepoints = new int[256];
     int frame;
 
@@ -38,6 +39,7 @@ public sealed unsafe class UiLayer : IDesktopLayer
             for (int i = batch.start; i < batch.start + batch.count; i++)
                 DrawCommand(commands[i], batch);
         textures.Sweep(++frame);
+        cards.EndFrame();
     }
 
     void DrawCommand(in UiDrawCommand c, in UiDrawBatch b)
@@ -58,7 +60,7 @@ public sealed unsafe class UiLayer : IDesktopLayer
                 DrawRectangleRec(R(r), col);
                 break;
             case UiDrawKind.RoundedRect:
-                DrawRectangleRounded(R(r), Roundness(r, c.radius * b.scale), Segments(c.radius * b.scale), col);
+                DrawRounded(r, c.radius * b.scale, col);
                 break;
             case UiDrawKind.Ellipse:
                 if (MathF.Abs(r.width - r.height) < 0.75f) DrawCircleV(r.center, r.width * 0.5f, col);
@@ -69,6 +71,9 @@ public sealed unsafe class UiLayer : IDesktopLayer
                 break;
             case UiDrawKind.Outline:
                 DrawOutline(r, c.radius * b.scale, c.thickness * b.scale, col);
+                break;
+            case UiDrawKind.Card:
+                if (!cards.TryDraw(c, r, b.scale)) DrawCardInLayers(c, r, b.scale, col);
                 break;
             case UiDrawKind.Picture when c.picture is not null:
                 var tex = textures.Get(c.picture, frame);
@@ -82,7 +87,19 @@ public sealed unsafe class UiLayer : IDesktopLayer
         if (c.clipped) EndScissorMode();
     }
 
-    static void DrawOutline(Rect r, float radius, float thickness, RlColor col)
+    /// <summary>A card as its shadow, its fill and its edge, one over the other.</summary>
+    static void DrawCardInLayers(in UiDrawCommand c, Rect r, float scale, RlColor fill)
+    {
+        float radius = c.radius * scale;
+        DrawRounded(new Rect(r.x, r.y + c.shadowDrop * scale, r.width, r.height), radius, Rl(c.shadowColor));
+        DrawRounded(r, radius, fill);
+        DrawOutline(r, radius, c.thickness * scale, Rl(c.outlineColor));
+    }
+
+    internal static void DrawRounded(Rect r, float radius, RlColor col) =>
+        DrawRectangleRounded(R(r), Roundness(r, radius), Segments(radius), col);
+
+    internal static void DrawOutline(Rect r, float radius, float thickness, RlColor col)
     {
         if (thickness <= 0f) return;
         if (radius <= 0.5f)
@@ -131,7 +148,7 @@ public sealed unsafe class UiLayer : IDesktopLayer
 
     static Rectangle R(Rect r) => new(r.x, r.y, r.width, r.height);
 
-    static RlColor Rl(Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+    internal static RlColor Rl(Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
     static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
@@ -139,6 +156,7 @@ public sealed unsafe class UiLayer : IDesktopLayer
     {
         textures.Dispose();
         outlines.Dispose();
+        cards.Dispose();
         fonts.Dispose();
     }
 }

@@ -24,6 +24,7 @@ public sealed class WorldLayer : IDesktopLayer
     readonly InstanceBatches batches = new();
     readonly InstanceBatches openBatches = new();
     readonly EffectsPainter effects = new();
+    readonly BackdropCache backdrop = new();
     readonly List<Camera> cameras = new();
     readonly List<RenderItem> opaque = new(512);
     readonly List<RenderItem> transparent = new(64);
@@ -53,9 +54,33 @@ public sealed class WorldLayer : IDesktopLayer
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
+        if (cameras.Count == 1 && cameras[0].backdropRefreshRate > 0f && width > 0 && height > 0)
+        {
+            DrawBackdrop(world, cameras[0], width, height);
+            return;
+        }
+        backdrop.Forget();
+        DrawCameras(world, width, height);
+    }
+
+    void DrawCameras(RenderWorld world, int width, int height)
+    {
         cache.BeginFrame();
         var light = world.MainLight();
         foreach (var camera in cameras) DrawCamera(world, camera, light, width, height);
+    }
+
+    /// <summary>A slow backdrop behind panels: drawn into its texture only when due, shown every frame.</summary>
+    void DrawBackdrop(RenderWorld world, Camera camera, int width, int height)
+    {
+        double now = Raylib.GetTime();
+        if (backdrop.Due(camera, width, height, now))
+        {
+            backdrop.Begin(camera, width, height, now);
+            DrawCameras(world, width, height);
+            BackdropCache.End();
+        }
+        backdrop.Show();
     }
 
     void DrawCamera(RenderWorld world, Camera camera, SceneLight light, int width, int height)
@@ -200,6 +225,7 @@ public sealed class WorldLayer : IDesktopLayer
 
     public void Dispose()
     {
+        backdrop.Dispose();
         cache.Dispose();
         shader?.Dispose();
         openShader?.Dispose();

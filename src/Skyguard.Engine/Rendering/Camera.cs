@@ -17,6 +17,12 @@ public sealed class Camera : Behaviour
     public float orthographicSize = 5f;
     /// <summary>Only objects whose layer is in this mask are drawn.</summary>
     public int cullingMask = ~0;
+    /// <summary>
+    /// How many times a second the window need draw what this camera sees afresh; 0 draws it
+    /// every frame. A camera that only drifts slowly over a still scene behind panels sets it,
+    /// and the window shows its last picture again in between.
+    /// </summary>
+    public float backdropRefreshRate;
 
     /// <summary>The enabled camera tagged "MainCamera" on an active object, if any.</summary>
     public static Camera? main

@@ -39,6 +39,7 @@ internal static class UiDrawBuilder
         float s = n.map.Uniform;
         float radius = img.shape == ImageShape.Rounded ? MathF.Min(img.cornerRadius * s, MathF.Min(r.width, r.height) * 0.5f) : 0f;
         var color = img.EffectiveColor(n.alpha);
+        if (EmitCard(list, img, r, color, radius, s, n.alpha)) return;
         if (img.shadowColor.a > 0 && img.picture is null)
         {
             var shadow = img.shadowColor;
@@ -63,6 +64,28 @@ internal static class UiDrawBuilder
             o.radius = img.shape == ImageShape.Circle ? MathF.Min(r.width, r.height) * 0.5f : radius;
             o.thickness = img.borderWidth * s;
         }
+    }
+
+    /// <summary>
+    /// A settled rounded card with a shadow straight below it as one command, which the window
+    /// draws in one pass; false leaves it to the separate shadow, fill and edge (a card fading in
+    /// or out, a partly filled one, one too small for its corners and its shadow).
+    /// </summary>
+    static bool EmitCard(UiDrawList list, Image img, Rect r, Color color, float radius, float s, float groupAlpha)
+    {
+        if (img.shape != ImageShape.Rounded || radius <= 0.5f || img.picture is not null) return false;
+        if (img.type == ImageType.Filled && img.fillAmount < 1f) return false;
+        if (img.shadowColor.a <= MinAlpha || img.shadowOffset.X != 0f || img.shadowOffset.Y <= 0f) return false;
+        if (groupAlpha * img.stateAlpha * img.tint.a < 0.999f) return false;
+        float drop = img.shadowOffset.Y * s, edge = img.borderWidth > 0 && img.borderColor.a > MinAlpha ? img.borderWidth * s : 0f;
+        if (r.height < (radius + drop) * 2f + 2f || r.width < radius * 2f + 2f || edge > radius) return false;
+        ref var card = ref list.Add(UiDrawKind.Card, r, color);
+        card.radius = radius;
+        card.thickness = edge;
+        card.outlineColor = edge > 0f ? img.borderColor : Color.clear;
+        card.shadowColor = img.shadowColor;
+        card.shadowDrop = drop;
+        return true;
     }
 
     /// <summary>

@@ -18,6 +18,13 @@ public enum UiDrawKind : byte
     Picture,
     /// <summary>One line of text whose top left is the rectangle's.</summary>
     Text,
+    /// <summary>
+    /// A rounded card in one go: its shadow <see cref="UiDrawCommand.shadowDrop"/> below it in
+    /// <see cref="UiDrawCommand.shadowColor"/>, the fill in the colour, and an edge
+    /// <see cref="UiDrawCommand.thickness"/> wide in <see cref="UiDrawCommand.outlineColor"/>
+    /// (none when 0) — the same picture as those three drawn one over the other.
+    /// </summary>
+    Card,
 }
 
 /// <summary>
@@ -46,9 +53,12 @@ public struct UiDrawCommand
     public int textStart, textLength;
     public float fontSize;
     public bool bold;
-    /// <summary>Text outline colour and width (0 for none).</summary>
+    /// <summary>Text outline colour and width (0 for none); a card's edge colour.</summary>
     public Color outlineColor;
     public float outlineWidth;
+    /// <summary>A card's shadow: its colour and how far below the card it falls.</summary>
+    public Color shadowColor;
+    public float shadowDrop;
 
     public readonly ReadOnlySpan<char> Chars => text is null ? default : text.AsSpan(textStart, textLength);
 }

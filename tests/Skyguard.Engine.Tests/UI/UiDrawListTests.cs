@@ -69,11 +69,35 @@ public class UiDrawListTests
     public void A_see_through_cards_shadow_is_drawn_whole()
     {
         using var f = new UiFixture();
-        var panel = Ui.Panel(f.Canvas, "Panel", UiRect.Center(400, 300), new Color(0.1f, 0.1f, 0.2f, 1f));
+        // Square cornered, the card is drawn as its layers.
+        var panel = Ui.Panel(f.Canvas, "Panel", UiRect.Center(400, 300), new Color(0.1f, 0.1f, 0.2f, 1f), radius: 0f);
         Assert.True(f.System.BuildDrawList().Commands[0].rect.height < 150f);
         panel.color = new Color(0.1f, 0.1f, 0.2f, 0.8f);
         var shadow = f.System.BuildDrawList().Commands[0];
         Assert.Equal(new Rect(440, 218, 400, 300), shadow.rect);
+    }
+
+    [Theory]
+    // fill alpha, tint alpha, card height -> drawn as one card command
+    [InlineData(0.8f, 1f, 300, true)]
+    [InlineData(1f, 1f, 300, true)]
+    [InlineData(0.8f, 0.9f, 300, false)]   // fading: shadow, fill and edge apart
+    [InlineData(0.8f, 1f, 40, false)]      // too low for its corners and its shadow
+    public void A_settled_card_is_one_command_with_its_shadow_and_edge(float fillAlpha, float tintAlpha, float height, bool oneCommand)
+    {
+        using var f = new UiFixture();
+        var panel = Ui.Panel(f.Canvas, "Panel", UiRect.Center(400, height), new Color(0.1f, 0.1f, 0.2f, fillAlpha));
+        panel.tint = new Color(1f, 1f, 1f, tintAlpha);
+        var list = f.System.BuildDrawList();
+        Assert.Equal(oneCommand, list.Count == 1);
+        if (!oneCommand) return;
+        var card = list.Commands[0];
+        Assert.Equal(UiDrawKind.Card, card.kind);
+        Assert.Equal(new Rect(440, 360 - height / 2, 400, height), card.rect);
+        Assert.Equal(panel.color, card.color);
+        Assert.Equal((8f, 2f), (card.shadowDrop, card.thickness));
+        Assert.Equal(panel.borderColor, card.outlineColor);
+        Assert.Equal(UiTheme.Shadow, card.shadowColor);
     }
 
     [Theory]

@@ -144,7 +144,7 @@ public class ScreenLayoutTests
                 var r = batch.ToWindow(c.rect);
                 if (c.kind == UiDrawKind.Text && c.textLength > 0 && c.color.a > 0.05f)
                     lines.Add((index, new DrawnText(c.Chars.ToString(), r, c.fontSize * batch.scale)));
-                else if (c.kind is UiDrawKind.Rect or UiDrawKind.RoundedRect && c.color.a >= 0.4f)
+                else if (c.kind is UiDrawKind.Rect or UiDrawKind.RoundedRect or UiDrawKind.Card && c.color.a >= 0.4f)
                     shapes.Add((index, r));
                 index++;
             }

@@ -12,6 +12,11 @@ public sealed class CameraDrift : Behaviour
     public float bob = 0.08f;
     /// <summary>Seconds of one sway there and back.</summary>
     public float period = 26f;
+    /// <summary>
+    /// Pictures a second the window need draw of the view: the sway moves it well under a pixel
+    /// between two of them, so the menus' city is drawn afresh this often rather than every frame.
+    /// </summary>
+    public float redrawRate = 20f;
     Vector3 restPosition;
     Quaternion restRotation;
 
@@ -19,6 +24,7 @@ public sealed class CameraDrift : Behaviour
     {
         restPosition = transform.position;
         restRotation = transform.rotation;
+        if (GetComponent<Camera>() is { } view) view.backdropRefreshRate = redrawRate;
     }
 
     protected override void Update()

@@ -23,7 +23,10 @@ public static class MainMenuScene
         var dress = hero.AddComponent<PlayerMaterialChange>();
         dress._Character = hero;
         dress._characterMaterial = looks;
-        ShellKit.Camera(new Vector3(-0.3f, 1.3f, -2.7f), new Vector3(0.45f, 1.3f, 2.5f), 50f).gameObject.AddComponent<CameraDrift>().yawAmplitude = 1.5f;
+        var drift = ShellKit.Camera(new Vector3(-0.3f, 1.3f, -2.7f), new Vector3(0.45f, 1.3f, 2.5f), 50f).gameObject.AddComponent<CameraDrift>();
+        drift.yawAmplitude = 1.5f;
+        // The hero's sparkles rise close to the camera: they want more pictures a second than the city.
+        drift.redrawRate = 30f;
         ShellKit.Audio();
 
         var mm = new GameObject("MenuManager").AddComponent<mmManager>();
