@@ -10,10 +10,11 @@ namespace Skyguard.Game.Tests;
 public class FightFramingTests
 {
     /// <summary>Where a fighter's feet and the top of its head fall in the view (0 to 1, bottom left to top right).</summary>
-    static (Vector3 feet, Vector3 head) InView(GameObject fighter)
+    static (Vector3 feet, Vector3 head) InView(GameObject fighter) => InView(fighter.transform.position);
+
+    static (Vector3 feet, Vector3 head) InView(Vector3 p)
     {
         var cam = Camera.main!;
-        var p = fighter.transform.position;
         return (cam.WorldToViewportPoint(p), cam.WorldToViewportPoint(p + Vec.Up * 1.85f));
     }
 
@@ -31,17 +32,22 @@ public class FightFramingTests
     public void The_street_fight_camera_shows_the_hero_about_half_the_screen_tall_wherever_he_walks_across_the_street()
     {
         using var f = new ShellFixture();
+        // Seeded: the wave that comes at him plays the same every run, whatever ran before.
+        Rng.InitState(3);
         f.Load(ShellScenes.StreetFight);
         f.Click("FightButton");
         var player = GameObject.FindWithTag("Player")!;
         foreach (float z in new[] { -2f, 0f, 2f })
         {
+            var at = Vector3.Zero;
             for (int i = 0; i < 240; i++)
             {
-                player.transform.position = new Vector3(player.transform.position.X, 0f, z);
+                at = new Vector3(player.transform.position.X, 0f, z);
+                player.transform.position = at;
                 f.Host.Step();
             }
-            var v = InView(player);
+            // Where he was put: a blow of the wave may have thrown him up since.
+            var v = InView(at);
             AssertWhole("the hero", v);
             Assert.InRange(v.head.Y - v.feet.Y, 0.42f, 0.58f);
         }
