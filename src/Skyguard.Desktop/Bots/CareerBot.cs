@@ -21,6 +21,8 @@ public sealed partial class CareerBot : IBot
     const float FlyBeyond = 45f;
     /// <summary>Metres over the street at which it crosses the city.</summary>
     const float CruiseHeight = 38f;
+    /// <summary>Metres from a marked place within which the hero has come to it.</summary>
+    const float ArrivedWithin = 6f;
 
     readonly BotHands hands = new();
     readonly Random rng;
@@ -70,6 +72,9 @@ public sealed partial class CareerBot : IBot
         var p = hero.transform.position;
         bool flying = GameManager._gmInstance is { } gm && gm && gm.Shift;
         var enemy = Nearest(p, MinimapIconKind.Enemy, skipObjectives: true);
+        // Come to the marked place, whoever stands on it is no doorway but someone to fight.
+        if (enemy is null && Nearest(p, MinimapIconKind.Objective) is { } mark && Flat(mark - p) < ArrivedWithin
+            && Nearest(p, MinimapIconKind.Enemy) is { } there && Flat(there - p) < ArrivedWithin) enemy = there;
         if (enemy is { } e && Flat(e - p) < 60f)
         {
             if (flying)
@@ -83,7 +88,7 @@ public sealed partial class CareerBot : IBot
         var goal = Nearest(p, MinimapIconKind.Objective) ?? enemy;
         // Standing on the marked place with nothing to do there: go for whoever the map still
         // shows, and keep at it rather than turning back to the mark halfway.
-        if (goal is { } here && Flat(here - p) < 6f && enemy is not null) huntUntil = now + 25f;
+        if (goal is { } here && Flat(here - p) < ArrivedWithin && enemy is not null) huntUntil = now + 25f;
         if (now < huntUntil && enemy is { } straggler) goal = straggler;
         if (goal is not { } g)
         {

@@ -24,6 +24,12 @@ public class CameraCollision : Behaviour
     public const float ChestDrop = 0.55f;
     /// <summary>Degrees the view looks above the line to the hero's chest: he stands below the middle of the frame.</summary>
     public const float FramingPitch = 11f;
+    /// <summary>
+    /// Degrees over the horizontal the boom may be craned to, its own rise and the rig's pitch
+    /// included: steeper, the lens hangs nearly over the hero's head, where a jolt or a jump
+    /// carries it across and the picture turns round.
+    /// </summary>
+    public const float HighestTilt = 70f;
 
     public float minDistance = 1f, maxDistance = 4f;
     /// <summary>Approach rate of the boom when it pulls in.</summary>
@@ -94,7 +100,9 @@ public class CameraCollision : Behaviour
         float wantLift = 0f, wantSwing = 0f;
         if (Free(from, rig.TransformDirection(dollyDir), LensRadius, maxDistance) < comfortLength)
         {
-            float room = 88f - Mathf.DeltaAngle(0f, Vec.ToEuler(rig.rotation).X);
+            // The boom already stands its own rise over the rig's line: that counts toward the ceiling too.
+            float rise = MathF.Asin(Math.Clamp(dollyDir.Y, -1f, 1f)) * Mathf.Rad2Deg;
+            float room = HighestTilt - Mathf.DeltaAngle(0f, Vec.ToEuler(rig.rotation).X) - rise;
             float best = float.NegativeInfinity;
             foreach (float up in LiftSteps)
             {

@@ -145,6 +145,36 @@ public class CityCameraTests
         Assert.Equal(4f, r.BoomLength, 2);
     }
 
+    // Backed into a blind alley (walls behind and both sides, open sky), the crane may not tip
+    // the lens over the hero's head: from there a jolt or a jump turns the picture round.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(CameraFollowS.RestPitch)]
+    [InlineData(30f)]
+    public void Craned_up_in_a_blind_alley_the_lens_stays_behind_the_hero_and_looks_his_way(float pitch)
+    {
+        using var r = new Rig(pitch);
+        r.boom.comfortLength = 3f;
+        r.boom.frameHero = true;
+        r.boom.transform.localPosition = Vector3.Normalize(new Vector3(0, 0.15f, -1f)) * 4f;
+        r.boom.dollyDir = Vector3.Normalize(new Vector3(0, 0.15f, -1f));
+        Wall(-1.1f);
+        foreach (float x in new[] { -1.3f, 1.3f })
+        {
+            var side = new GameObject("Side") { layer = GameLayers.Environment };
+            side.AddComponent<BoxCollider>().size = new Vector3(0.2f, 10, 10);
+            side.transform.position = new Vector3(x + 0.1f * MathF.Sign(x), 0, 0);
+        }
+        r.host.RunFor(3f);
+        Assert.True(r.boom.lift > 0f, $"lift {r.boom.lift}");
+        var cam = r.boom.transform;
+        float tilt = MathF.Asin(Math.Clamp(cam.position.Y / r.BoomLength, -1f, 1f)) * Mathf.Rad2Deg;
+        Assert.True(tilt <= CameraCollision.HighestTilt + 0.5f, $"boom {tilt} degrees over the horizontal");
+        // Behind the hero by a clear margin, and the view's heading is still his.
+        Assert.True(r.boom.Focus.Z - cam.position.Z > 0.3f, $"lens at {cam.position}, hero at {r.boom.Focus}");
+        Assert.True(Vector3.Normalize(cam.forward + cam.up).Z > 0.8f, $"view {cam.forward} up {cam.up}");
+    }
+
     [Fact]
     public void A_long_frame_puts_the_boom_straight_at_its_length()
     {
