@@ -32,6 +32,7 @@ public sealed class CityReloadBenchmark : IBenchmark
             host.RunFor(3f);
             (heap, rss) = Settled();
             if (n == 5) (heap5, rss5) = (heap, rss);
+            if (n % 30 == 0) report.Note($"after load {n}: heap {heap:0.0} MB, resident {rss:0.0} MB");
         }
         report.Note($"after the 5th load: heap {heap5:0.0} MB, resident {rss5:0.0} MB");
         report.Figure($"live heap after load {loads} / after load 5", heap / heap5, "x", atMost: 1.1);
@@ -41,7 +42,8 @@ public sealed class CityReloadBenchmark : IBenchmark
     static (double heapMb, double rssMb) Settled()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // What the game does after every load: a compacting collection, and freed native memory handed back.
+        Skyguard.Desktop.SceneMemory.Settle();
         GC.WaitForPendingFinalizers();
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         return (GC.GetTotalMemory(false) / 1048576.0, self.WorkingSet64 / 1048576.0);
