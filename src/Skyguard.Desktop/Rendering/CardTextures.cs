@@ -16,7 +16,6 @@ namespace Skyguard.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class CardTextures : IDisposable
 {
-    const int KeepFrames = 600;
     const int NewLooksAFrame = 4;
     // GL's blend factors and equation: the picture keeps the colour the three layers leave and
     // their combined cover, as drawing them straight onto the screen would.
@@ -24,11 +23,13 @@ internal sealed unsafe class CardTextures : IDisposable
 
     readonly record struct Look(uint fill, uint edge, uint shadow, float radius, float thickness, float drop);
 
-    sealed class Entry
+    sealed class Entry : ICachedTexture
     {
         public Texture2D texture;
         public int corner, top;
         public int lastUsed;
+        public Texture2D Texture => texture;
+        public int LastUsed => lastUsed;
     }
 
     readonly Dictionary<Look, Entry> entries = new();
@@ -65,15 +66,7 @@ internal sealed unsafe class CardTextures : IDisposable
     public void EndFrame()
     {
         madeThisFrame = 0;
-        if (++frame % 120 != 0) return;
-        foreach (var (look, e) in entries)
-            if (frame - e.lastUsed > KeepFrames) stale.Add(look);
-        foreach (var look in stale)
-        {
-            UnloadTexture(entries[look].texture);
-            entries.Remove(look);
-        }
-        stale.Clear();
+        TextureSweep.Release(entries, stale, ++frame);
     }
 
     static Entry Make(Look look)
@@ -129,9 +122,5 @@ internal sealed unsafe class CardTextures : IDisposable
 
     static Raylib_cs.Color Unpack(uint v) => new((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) UnloadTexture(e.texture);
-        entries.Clear();
-    }
+    public void Dispose() => TextureSweep.ReleaseAll(entries);
 }

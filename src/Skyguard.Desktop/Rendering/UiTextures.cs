@@ -11,13 +11,13 @@ namespace Skyguard.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class UiTextures : IDisposable
 {
-    const int KeepFrames = 600;
-
-    sealed class Entry
+    sealed class Entry : ICachedTexture
     {
         public Texture2D texture;
         public int version;
         public int lastUsed;
+        public Texture2D Texture => texture;
+        public int LastUsed => lastUsed;
     }
 
     readonly Dictionary<Picture, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -51,22 +51,7 @@ internal sealed unsafe class UiTextures : IDisposable
     }
 
     /// <summary>Releases pictures unused for a while (checked now and then, not every frame).</summary>
-    public void Sweep(int frame)
-    {
-        if (frame % 120 != 0) return;
-        foreach (var (p, e) in entries)
-            if (frame - e.lastUsed > KeepFrames) stale.Add(p);
-        foreach (var p in stale)
-        {
-            UnloadTexture(entries[p].texture);
-            entries.Remove(p);
-        }
-        stale.Clear();
-    }
+    public void Sweep(int frame) => TextureSweep.Release(entries, stale, frame);
 
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) UnloadTexture(e.texture);
-        entries.Clear();
-    }
+    public void Dispose() => TextureSweep.ReleaseAll(entries);
 }

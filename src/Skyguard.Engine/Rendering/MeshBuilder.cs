@@ -86,4 +86,32 @@ public sealed class MeshBuilder
         m.RecalculateBounds();
         return m;
     }
+
+    /// <summary>
+    /// A two-sided strip of cloth hanging through <paramref name="rows"/>, top down: each row is a
+    /// height, a half-width and how far it bows back, its middle pushed out further so the cloth
+    /// rounds over a back. <paramref name="thickness"/> parts the two faces.
+    /// </summary>
+    public static Mesh ClothStrip(string name, ReadOnlySpan<(float y, float half, float bow)> rows, float thickness)
+    {
+        var m = new MeshBuilder();
+        for (int face = -1; face <= 1; face += 2)
+        {
+            var normal = new Vector3(0, 0, face);
+            int first = m.VertexCount;
+            foreach (var (y, half, bow) in rows)
+            {
+                m.Vertex(new Vector3(-half, y, bow + face * thickness), normal);
+                m.Vertex(new Vector3(0, y, bow * 1.8f + face * thickness), normal);
+                m.Vertex(new Vector3(half, y, bow + face * thickness), normal);
+            }
+            for (int r = 0; r < rows.Length - 1; r++)
+                for (int c = 0; c < 2; c++)
+                {
+                    int a = first + r * 3 + c;
+                    m.Quad(a, a + 1, a + 4, a + 3);
+                }
+        }
+        return m.Build(name);
+    }
 }

@@ -58,13 +58,13 @@ public static class PlayOptions
         int i = Array.IndexOf(HoldActions, action);
         if (i < 0) return;
         toggles[i] = toggle;
-        PlayerPrefs.SetInt(ToggleKeyPrefix + action, toggle ? 1 : 0);
+        Store(ToggleKeyPrefix + action, toggle);
     }
 
     public static void SetReduceMotion(bool on)
     {
         reduceMotion = on;
-        PlayerPrefs.SetInt(ReduceMotionKey, on ? 1 : 0);
+        Store(ReduceMotionKey, on);
     }
 
     public static void SetTextScale(float scale)
@@ -83,7 +83,7 @@ public static class PlayOptions
     public static void SetColourSafePalette(bool on)
     {
         colourSafePalette = on;
-        PlayerPrefs.SetInt(ColourSafeKey, on ? 1 : 0);
+        Store(ColourSafeKey, on);
     }
 
     public static void SetMouseSensitivity(float value)
@@ -101,19 +101,19 @@ public static class PlayOptions
     public static void SetInvertMouseY(bool on)
     {
         invertMouseY = on;
-        PlayerPrefs.SetInt(InvertMouseYKey, on ? 1 : 0);
+        Store(InvertMouseYKey, on);
     }
 
     public static void SetInvertPadY(bool on)
     {
         invertPadY = on;
-        PlayerPrefs.SetInt(InvertPadYKey, on ? 1 : 0);
+        Store(InvertPadYKey, on);
     }
 
     public static void SetCameraFollow(bool on)
     {
         cameraFollow = on;
-        PlayerPrefs.SetInt(CameraFollowKey, on ? 1 : 0);
+        Store(CameraFollowKey, on);
     }
 
     /// <summary>Reads every choice back from the store; a missing or out-of-range value keeps its default.</summary>
@@ -131,6 +131,8 @@ public static class PlayOptions
         for (int i = 0; i < HoldActions.Length; i++)
             toggles[i] = PlayerPrefs.GetInt(ToggleKeyPrefix + HoldActions[i], 0) == 1;
     }
+
+    static void Store(string key, bool on) => PlayerPrefs.SetInt(key, on ? 1 : 0);
 
     static float ClampSensitivity(float value) =>
         float.IsFinite(value) ? Mathf.Clamp(value, MinSensitivity, MaxSensitivity) : 1f;

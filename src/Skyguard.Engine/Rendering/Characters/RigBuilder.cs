@@ -192,26 +192,7 @@ internal static class RigBuilder
     /// <summary>A cloth hanging from the shoulders, wider at the hem, a little curved round the back.</summary>
     static Mesh BuildCape()
     {
-        var m = new MeshBuilder();
         const float top = 0.2f, hem = 0.32f, length = 0.95f, thick = 0.012f;
-        var rows = new (float y, float half, float bow)[] { (0, top, 0f), (-length * 0.5f, (top + hem) * 0.5f, -0.02f), (-length, hem, -0.035f) };
-        for (int face = -1; face <= 1; face += 2)
-        {
-            var normal = new Vector3(0, 0, face);
-            int first = m.VertexCount;
-            foreach (var (y, half, bow) in rows)
-            {
-                m.Vertex(new Vector3(-half, y, bow + face * thick), normal);
-                m.Vertex(new Vector3(0, y, bow * 1.8f + face * thick), normal);
-                m.Vertex(new Vector3(half, y, bow + face * thick), normal);
-            }
-            for (int r = 0; r < rows.Length - 1; r++)
-                for (int c = 0; c < 2; c++)
-                {
-                    int a = first + r * 3 + c;
-                    m.Quad(a, a + 1, a + 4, a + 3);
-                }
-        }
-        return m.Build("Cape");
+        return MeshBuilder.ClothStrip("Cape", [(0, top, 0f), (-length * 0.5f, (top + hem) * 0.5f, -0.02f), (-length, hem, -0.035f)], thick);
     }
 }

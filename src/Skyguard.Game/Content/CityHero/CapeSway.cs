@@ -107,27 +107,6 @@ public sealed class CapeSway : Behaviour
     const float Mid = (Top + Hem) * 0.5f;
 
     /// <summary>A strip of cloth from <paramref name="from"/> down to <paramref name="to"/>, widening, bowed round the back, two-sided.</summary>
-    static Mesh Cloth(string name, float from, float to, float halfTop, float halfBottom, float bowTop, float bowBottom)
-    {
-        var m = new MeshBuilder();
-        var rows = new (float y, float half, float bow)[] { (from, halfTop, bowTop), ((from + to) * 0.5f, (halfTop + halfBottom) * 0.5f, (bowTop + bowBottom) * 0.5f), (to, halfBottom, bowBottom) };
-        for (int face = -1; face <= 1; face += 2)
-        {
-            var normal = new Vector3(0, 0, face);
-            int first = m.VertexCount;
-            foreach (var (y, half, bow) in rows)
-            {
-                m.Vertex(new Vector3(-half, y, bow + face * Thick), normal);
-                m.Vertex(new Vector3(0, y, bow * 1.8f + face * Thick), normal);
-                m.Vertex(new Vector3(half, y, bow + face * Thick), normal);
-            }
-            for (int r = 0; r < rows.Length - 1; r++)
-                for (int c = 0; c < 2; c++)
-                {
-                    int a = first + r * 3 + c;
-                    m.Quad(a, a + 1, a + 4, a + 3);
-                }
-        }
-        return m.Build(name);
-    }
+    static Mesh Cloth(string name, float from, float to, float halfTop, float halfBottom, float bowTop, float bowBottom) =>
+        MeshBuilder.ClothStrip(name, [(from, halfTop, bowTop), ((from + to) * 0.5f, (halfTop + halfBottom) * 0.5f, (bowTop + bowBottom) * 0.5f), (to, halfBottom, bowBottom)], Thick);
 }
