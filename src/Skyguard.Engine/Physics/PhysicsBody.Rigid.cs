@@ -97,15 +97,13 @@ internal sealed partial class PhysicsBody
             writeKinematicTarget = rb.targetPosition.HasValue || rb.targetRotation.HasValue;
             if (movedBetweenSteps)
             {
-                jb.Position = stepPosition;
-                jb.Orientation = stepRotation;
+                SetPose(stepPosition, stepRotation);
                 movedBetweenSteps = false;
             }
             var delta = target - stepPosition;
             if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
             {
-                jb.Position = target;
-                jb.Orientation = targetRotation;
+                SetPose(target, targetRotation);
                 jb.Velocity = JVector.Zero;
                 jb.AngularVelocity = JVector.Zero;
             }
@@ -120,10 +118,11 @@ internal sealed partial class PhysicsBody
         }
         else
         {
-            bool moved = false;
-            if (rb.targetPosition is { } p) { jb.Position = p; moved = true; }
-            if (rb.targetRotation is { } q) { jb.Orientation = q; moved = true; }
-            if (moved) jb.SetActivationState(true);
+            if (rb.targetPosition.HasValue || rb.targetRotation.HasValue)
+            {
+                SetPose(rb.targetPosition ?? jb.Position, rb.targetRotation ?? jb.Orientation);
+                jb.SetActivationState(true);
+            }
             rb.ApplyPending(jb, applied.constraints);
         }
         rb.ClearPending();
@@ -134,8 +133,9 @@ internal sealed partial class PhysicsBody
     {
         if (isKinematic)
         {
-            if (!ShapeGeometry.Near(jb.Position, kinematicTarget)) jb.Position = kinematicTarget;
-            if (!ShapeGeometry.Near(jb.Orientation, kinematicTargetRotation)) jb.Orientation = kinematicTargetRotation;
+            bool offPlace = !ShapeGeometry.Near(jb.Position, kinematicTarget);
+            bool offTurn = !ShapeGeometry.Near(jb.Orientation, kinematicTargetRotation);
+            if (offPlace || offTurn) SetPose(offPlace ? kinematicTarget : jb.Position, offTurn ? kinematicTargetRotation : jb.Orientation);
             stepPosition = kinematicTarget;
             stepRotation = kinematicTargetRotation;
             if (writeKinematicTarget) anchor.SetPositionAndRotation(kinematicTarget, kinematicTargetRotation);

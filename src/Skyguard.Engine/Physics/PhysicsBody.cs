@@ -55,8 +55,18 @@ internal sealed partial class PhysicsBody
         seenVersion = anchor.version;
         // A broken transform (NaN from a division by zero in game code) must not poison the bodies it touches.
         if (!float.IsFinite(p.X + p.Y + p.Z + q.X + q.Y + q.Z + q.W)) return;
+        SetPose(p, q);
+    }
+
+    /// <summary>
+    /// Puts the body at a new pose in one move. Each of the library's pose setters refits the body
+    /// in the broad phase on its own (out of the tree and back in, with its pairs looked up twice),
+    /// so setting the position and then the orientation would do that work twice.
+    /// </summary>
+    public void SetPose(Vector3 p, Quaternion q)
+    {
+        jb.Data.Orientation = q;
         jb.Position = p;
-        jb.Orientation = q;
     }
 
     public void Attach(Collider c)
