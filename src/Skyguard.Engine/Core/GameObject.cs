@@ -17,7 +17,15 @@ public sealed class GameObject : EngineObject
     public int layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : 0;
+        set
+        {
+            int layer = value is >= 0 and < 32 ? value : 0;
+            if (layer == _layer) return;
+            _layer = layer;
+            // The physics reads a collider's layer only when told it may have changed.
+            foreach (var c in components)
+                if (c is Collider col) col.MarkEdited();
+        }
     }
 
     public GameObject() : this("GameObject") { }

@@ -17,6 +17,10 @@ public sealed class Transform : Component
     Quaternion _rotation = Quaternion.Identity;
     Vector3 _lossyScale = Vector3.One;
     int _version;
+    /// <summary>The physics world with a body or a shape hanging on this transform, told of each move.</summary>
+    internal PhysicsWorld? physicsWatch;
+    /// <summary>Already in that world's list of moved transforms.</summary>
+    internal bool physicsQueued;
 
     /// <summary>Increases whenever the world placement of this transform changes.</summary>
     public int version => _version;
@@ -277,6 +281,7 @@ public sealed class Transform : Component
     void MarkDirty()
     {
         _version++;
+        if (physicsWatch is not null && !physicsQueued) physicsWatch.TransformMoved(this);
         if (_dirty) { MarkChildrenDirty(); return; }
         _dirty = true;
         MarkChildrenDirty();

@@ -9,11 +9,8 @@ namespace Skyguard.Engine;
 /// but triggers and queries see it and dynamic bodies bounce off it. The game applies its own
 /// gravity, or uses <see cref="SimpleMove"/>, which adds it.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleColliderBase
 {
-    public float radius = 0.5f;
-    /// <summary>Total height, end caps included.</summary>
-    public float height = 2f;
     public float stepOffset = 0.3f;
     /// <summary>Steepest walkable slope in degrees; steeper ground acts as a wall.</summary>
     public float slopeLimit = 45f;

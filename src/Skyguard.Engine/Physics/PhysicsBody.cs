@@ -31,6 +31,8 @@ internal sealed partial class PhysicsBody
     public int listIndex = -1;
     /// <summary>The anchor's transform version the body last matched.</summary>
     public int seenVersion = -1;
+    /// <summary>Already in the world's list of bodies to look at before the next query or step.</summary>
+    public bool lookQueued;
 
     public PhysicsBody(JitterWorld world, BodyKind kind, Transform anchor, Rigidbody? rigidbody)
     {

@@ -6,7 +6,9 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Brings the simulation up to date with the scene: new and changed colliders and bodies,
     /// and every transform moved since the last look. Queries call it first, so they always see
-    /// the scene as it is now.
+    /// the scene as it is now. It looks only at what told it of a change (a transform a body or a
+    /// shape hangs on that moved, a collider whose size, kind or layer was set), so a frame of many
+    /// queries costs what moved between them, not the whole scene each time.
     /// </summary>
     internal void Sync()
     {
@@ -92,6 +94,7 @@ public sealed partial class PhysicsWorld
         c.seenVersion = c.transform.version;
         c.KeepEdits(c.Dims);
         c.seenLayer = c.gameObject.layer;
+        c.transform.physicsWatch = this;
     }
 
     void Unplace(Collider c)
@@ -103,6 +106,7 @@ public sealed partial class PhysicsWorld
 
     void AddBody(PhysicsBody b)
     {
+        b.anchor.physicsWatch = this;
         b.listIndex = bodies.Count;
         bodies.Add(b);
         if (b.kind == BodyKind.Rigid) simulated.Add(b);
@@ -118,12 +122,57 @@ public sealed partial class PhysicsWorld
         world.Remove(b.jb);
     }
 
-    /// <summary>Moves bodies whose anchors moved and rebuilds shapes whose colliders changed.</summary>
+    readonly List<Transform> movedTransforms = new(256);
+    readonly List<Collider> editedColliders = new(32);
+
+    /// <summary>A transform that a body or a shape of this world hangs on moved (or one of its parents did).</summary>
+    internal void TransformMoved(Transform t)
+    {
+        if (disposed) return;
+        t.physicsQueued = true;
+        movedTransforms.Add(t);
+    }
+
+    /// <summary>A collider's size, centre, kind or layer was set.</summary>
+    internal void ColliderEdited(Collider c)
+    {
+        if (disposed) return;
+        c.editQueued = true;
+        editedColliders.Add(c);
+    }
+
+    /// <summary>
+    /// Moves bodies whose anchors moved and rebuilds shapes whose colliders changed. Only the bodies
+    /// with a moved transform or an edited collider are looked at, in the order of the body list, so
+    /// the simulation sees the same moves in the same order as when every body was looked at.
+    /// </summary>
     void PollTransforms()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < movedTransforms.Count; i++)
         {
-            var b = bodies[i];
+            var t = movedTransforms[i];
+            t.physicsQueued = false;
+            var list = t.gameObject.components;
+            for (int j = 0; j < list.Count; j++)
+            {
+                if (list[j] is Rigidbody { body: { } rb } r && r.world == this) Look(rb);
+                else if (list[j] is Collider { body: { } b } c && c.world == this) Look(b);
+            }
+        }
+        movedTransforms.Clear();
+        for (int i = 0; i < editedColliders.Count; i++)
+        {
+            var c = editedColliders[i];
+            c.editQueued = false;
+            if (c.world == this && c.body is { } b) Look(b);
+        }
+        editedColliders.Clear();
+        if (toLook.Count > 1) toLook.Sort(static (x, y) => x.listIndex.CompareTo(y.listIndex));
+        for (int i = 0; i < toLook.Count; i++)
+        {
+            var b = toLook[i];
+            b.lookQueued = false;
+            if (b.listIndex < 0) continue;
             if (b.anchor.version != b.seenVersion)
             {
                 b.MoveToAnchor();
@@ -134,9 +183,19 @@ public sealed partial class PhysicsWorld
                     else b.jb.SetActivationState(true);
                 }
             }
-            var list = b.colliders;
-            for (int j = 0; j < list.Count; j++) CheckCollider(list[j]);
+            var colliders = b.colliders;
+            for (int j = 0; j < colliders.Count; j++) CheckCollider(colliders[j]);
         }
+        toLook.Clear();
+    }
+
+    readonly List<PhysicsBody> toLook = new(256);
+
+    void Look(PhysicsBody b)
+    {
+        if (b.lookQueued || b.listIndex < 0) return;
+        b.lookQueued = true;
+        toLook.Add(b);
     }
 
     void CheckCollider(Collider c)

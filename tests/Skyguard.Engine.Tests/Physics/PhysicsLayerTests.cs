@@ -39,6 +39,23 @@ public class PhysicsLayerTests
     }
 
     [Fact]
+    public void A_sleeping_body_moved_to_a_layer_the_ground_ignores_falls_through_it()
+    {
+        using var host = PhysicsRig.Host();
+        PhysicsRig.Ground();
+        Physics.IgnoreLayerCollision(0, 7);
+        var crate = PhysicsRig.Body(PhysicsRig.Box("Crate", new Vector3(0, 0.5f, 0)));
+        host.RunFor(3f);
+        Assert.True(crate.IsSleeping());
+
+        // Only the layer changes: the resting contact the simulation keeps must still be let go.
+        crate.gameObject.layer = 7;
+        host.RunFor(0.5f);
+
+        Assert.True(crate.transform.position.Y < -0.5f, "falls through the ground it now ignores");
+    }
+
+    [Fact]
     public void Changing_the_table_or_a_layer_at_run_time_takes_effect_at_the_next_step()
     {
         using var host = PhysicsRig.Host();

@@ -161,6 +161,58 @@ public class PhysicsQueryTests
         Assert.Equal(2f, scaled.distance, 3);
     }
 
+    // Each edit is made after the world has placed the collider and looked at the scene once, so only
+    // the world's notice of the change (not a first placement) can bring the query up to date.
+    [Theory]
+    [InlineData("sphere radius", 3f)]
+    [InlineData("capsule height", 2f)]
+    [InlineData("capsule direction", 4.5f)]
+    [InlineData("character radius", 3.5f)]
+    [InlineData("box centre", 2f)]
+    [InlineData("child of a body moved", 4f)]
+    [InlineData("grandparent moved", 4.5f)]
+    [InlineData("made a trigger", null)]
+    public void A_query_right_after_game_code_edits_a_placed_collider_sees_the_edit(string edit, float? distance)
+    {
+        using var host = PhysicsRig.Host();
+        var holder = new GameObject("Holder");
+        var go = new GameObject("Shape");
+        go.transform.SetParent(holder.transform, false);
+        var body = new GameObject("Body");
+        var part = new GameObject("Part");
+        part.transform.SetParent(body.transform, false);
+        part.transform.localPosition = new Vector3(20, 0, 0);
+        part.AddComponent<BoxCollider>();
+        PhysicsRig.Body(body, kinematic: true);
+        Collider c = edit switch
+        {
+            "sphere radius" => go.AddComponent<SphereCollider>(),
+            "capsule height" or "capsule direction" => go.AddComponent<CapsuleCollider>(),
+            "character radius" => go.AddComponent<CharacterController>(),
+            _ => go.AddComponent<BoxCollider>(),
+        };
+        // Seen once as it was: the ray from five up meets its top.
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), Vec.Down, out _, 10f));
+        host.Step();
+
+        switch (edit)
+        {
+            case "sphere radius": ((SphereCollider)c).radius = 2f; break;
+            case "capsule height": ((CapsuleCollider)c).height = 6f; break;
+            case "capsule direction": ((CapsuleCollider)c).direction = 0; break;
+            case "character radius": ((CharacterController)c).radius = 1.5f; break;
+            case "box centre": c.center = new Vector3(0, 2.5f, 0); break;
+            case "child of a body moved": part.transform.localPosition = new Vector3(0, 0.5f, 0); break;
+            case "grandparent moved": holder.transform.position = new Vector3(30, 0, 0); break;
+            case "made a trigger": c.isTrigger = true; break;
+        }
+
+        var from = edit == "grandparent moved" ? new Vector3(30, 5, 0) : new Vector3(0, 5, 0);
+        bool hit = Physics.Raycast(from, Vec.Down, out var h, 10f, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        Assert.Equal(distance is not null, hit);
+        if (distance is { } d) Assert.Equal(d, h.distance, 3);
+    }
+
     [Fact]
     public void Switched_off_colliders_and_inactive_objects_are_not_found_until_switched_on_again()
     {
