@@ -44,6 +44,8 @@ internal sealed partial class ContactTracker(PhysicsWorld physics)
                 var o = s.collider;
                 if (o == t || (t.owner is null && o.owner is null) || PairFilter.SameOwner(t, o)) continue;
                 if (Physics.GetIgnoreLayerCollision(t.gameObject.layer, o.gameObject.layer)) continue;
+                // Two triggers find each other from both sides: once the pair is found this step, testing it again changes nothing.
+                if (o.body is { kind: BodyKind.Trigger } && triggerPairs.TryGetValue(Key(t, o), out var seen) && seen.lastSeen == step) continue;
                 var ob = s.RigidBody;
                 if (!NarrowPhase.Overlap(in shape, in s, tb.Orientation, ob.Orientation, tb.Position, ob.Position)) continue;
                 Touch(triggerPairs, t, o, trigger: true);
@@ -55,7 +57,7 @@ internal sealed partial class ContactTracker(PhysicsWorld physics)
     ContactPair? Touch(Dictionary<long, ContactPair> pairs, Collider x, Collider y, bool trigger)
     {
         var (a, b) = x.physicsId < y.physicsId ? (x, y) : (y, x);
-        long key = ((long)a.physicsId << 32) | (uint)b.physicsId;
+        long key = Key(a, b);
         if (pairs.TryGetValue(key, out var pair))
         {
             if (pair.lastSeen == step) return null;
@@ -68,6 +70,13 @@ internal sealed partial class ContactTracker(PhysicsWorld physics)
         pairs.Add(key, pair);
         events.Add((pair, Enter));
         return pair;
+    }
+
+    /// <summary>The pair's key, the same whichever side is named first.</summary>
+    static long Key(Collider x, Collider y)
+    {
+        int lo = Math.Min(x.physicsId, y.physicsId), hi = Math.Max(x.physicsId, y.physicsId);
+        return ((long)lo << 32) | (uint)hi;
     }
 
     void Expire(Dictionary<long, ContactPair> pairs)

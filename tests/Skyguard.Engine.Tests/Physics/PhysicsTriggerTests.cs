@@ -4,20 +4,22 @@ namespace Skyguard.Engine.Tests;
 
 public class PhysicsTriggerTests
 {
-    /// <summary>A kinematic ball that passes through a trigger box at x = 0, one unit per step.</summary>
-    static (ContactLog zone, ContactLog ball, Rigidbody rb) Crossing()
+    /// <summary>A kinematic ball (a solid or a trigger of its own) that passes through a trigger box at x = 0, one unit per step.</summary>
+    static (ContactLog zone, ContactLog ball, Rigidbody rb) Crossing(bool ballIsTrigger = false)
     {
         var zone = PhysicsRig.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).AddComponent<ContactLog>();
-        var ballGo = PhysicsRig.Sphere("Ball", new Vector3(-3, 0, 0), 0.25f);
+        var ballGo = PhysicsRig.Sphere("Ball", new Vector3(-3, 0, 0), 0.25f, trigger: ballIsTrigger);
         var rb = PhysicsRig.Body(ballGo, kinematic: true);
         return (zone, ballGo.AddComponent<ContactLog>(), rb);
     }
 
-    [Fact]
-    public void A_body_crossing_a_trigger_enters_once_stays_each_step_and_exits_once_on_both_sides()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_crossing_a_trigger_enters_once_stays_each_step_and_exits_once_on_both_sides(bool ballIsTrigger)
     {
         using var host = PhysicsRig.Host();
-        var (zone, ball, rb) = Crossing();
+        var (zone, ball, rb) = Crossing(ballIsTrigger);
 
         for (int x = -2; x <= 3; x++)
         {
