@@ -173,7 +173,12 @@ public sealed partial class PhysicsWorld
             var b = toLook[i];
             b.lookQueued = false;
             if (b.listIndex < 0) continue;
-            if (b.anchor.version != b.seenVersion)
+            if (holdTriggerMoves && b.kind == BodyKind.Trigger && b.anchor.version != b.seenVersion)
+            {
+                b.lookQueued = true;
+                held.Add(b);
+            }
+            else if (b.anchor.version != b.seenVersion)
             {
                 b.MoveToAnchor();
                 b.movedAt = Steps;
@@ -187,7 +192,18 @@ public sealed partial class PhysicsWorld
             for (int j = 0; j < colliders.Count; j++) CheckCollider(colliders[j]);
         }
         toLook.Clear();
+        toLook.AddRange(held);
+        held.Clear();
     }
+
+    /// <summary>
+    /// Set during the sync before a step: nothing in the step reads where a trigger is (the
+    /// simulation never lets one touch anything), so a trigger moved since the last look is put
+    /// in place once, by the look after the step that comes before triggers are checked, rather
+    /// than before the step and again when the body carrying it has moved.
+    /// </summary>
+    bool holdTriggerMoves;
+    readonly List<PhysicsBody> held = new(64);
 
     readonly List<PhysicsBody> toLook = new(256);
 

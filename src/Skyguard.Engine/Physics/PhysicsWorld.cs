@@ -122,7 +122,9 @@ public sealed partial class PhysicsWorld : IEngineSystem, IDisposable
     public void FixedStep(float dt)
     {
         if (disposed || dt <= 0f) return;
-        Sync();
+        holdTriggerMoves = true;
+        try { Sync(); }
+        finally { holdTriggerMoves = false; }
         world.Gravity = Physics.gravity;
         if (deterministic != PhysicsSettings.deterministic)
         {
