@@ -168,6 +168,7 @@ public class PhysicsQueryTests
     [InlineData("capsule height", 2f)]
     [InlineData("capsule direction", 4.5f)]
     [InlineData("character radius", 3.5f)]
+    [InlineData("character put elsewhere after its own move", 4f)]
     [InlineData("box centre", 2f)]
     [InlineData("child of a body moved", 4f)]
     [InlineData("grandparent moved", 4.5f)]
@@ -188,7 +189,7 @@ public class PhysicsQueryTests
         {
             "sphere radius" => go.AddComponent<SphereCollider>(),
             "capsule height" or "capsule direction" => go.AddComponent<CapsuleCollider>(),
-            "character radius" => go.AddComponent<CharacterController>(),
+            "character radius" or "character put elsewhere after its own move" => go.AddComponent<CharacterController>(),
             _ => go.AddComponent<BoxCollider>(),
         };
         // Seen once as it was: the ray from five up meets its top.
@@ -201,13 +202,18 @@ public class PhysicsQueryTests
             case "capsule height": ((CapsuleCollider)c).height = 6f; break;
             case "capsule direction": ((CapsuleCollider)c).direction = 0; break;
             case "character radius": ((CharacterController)c).radius = 1.5f; break;
+            case "character put elsewhere after its own move":
+                go.transform.rotation = Vec.Euler(0, 90, 0);
+                ((CharacterController)c).Move(new Vector3(0.1f, 0, 0));
+                go.transform.position = new Vector3(30, 0, 0);
+                break;
             case "box centre": c.center = new Vector3(0, 2.5f, 0); break;
             case "child of a body moved": part.transform.localPosition = new Vector3(0, 0.5f, 0); break;
             case "grandparent moved": holder.transform.position = new Vector3(30, 0, 0); break;
             case "made a trigger": c.isTrigger = true; break;
         }
 
-        var from = edit == "grandparent moved" ? new Vector3(30, 5, 0) : new Vector3(0, 5, 0);
+        var from = edit is "grandparent moved" or "character put elsewhere after its own move" ? new Vector3(30, 5, 0) : new Vector3(0, 5, 0);
         bool hit = Physics.Raycast(from, Vec.Down, out var h, 10f, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         Assert.Equal(distance is not null, hit);
         if (distance is { } d) Assert.Equal(d, h.distance, 3);
