@@ -24,9 +24,13 @@ internal sealed class InstanceBatches
         public bool textured, translucentPattern;
         /// <summary>The farthest any instance reaches from the eye this frame.</summary>
         public float reach;
+        /// <summary>Whether every instance this frame is small for its distance (see <see cref="SmallForItsDistance"/>).</summary>
+        public bool allSmall = true;
 
-        public void Add(in Matrix4x4 world, Color color, Color emission, int flags, Vector2 patternScale, Vector2 patternOffset, float farthest)
+        /// <summary>Adds an instance <paramref name="distance"/> from the eye to its middle, reaching <paramref name="radius"/> round it.</summary>
+        public void Add(in Matrix4x4 world, Color color, Color emission, int flags, Vector2 patternScale, Vector2 patternOffset, float distance, float radius)
         {
+            float farthest = distance + radius;
             int need = (count + 1) * WorldShader.InstanceFloats;
             if (need > data.Length) Array.Resize(ref data, data.Length * 2);
             var d = data.AsSpan(count * WorldShader.InstanceFloats, WorldShader.InstanceFloats);
@@ -38,6 +42,7 @@ internal sealed class InstanceBatches
             d[20] = emission.r; d[21] = emission.g; d[22] = emission.b; d[23] = flags;
             d[24] = patternScale.X; d[25] = patternScale.Y; d[26] = patternOffset.X; d[27] = patternOffset.Y;
             if (farthest > reach) reach = farthest;
+            allSmall &= SmallForItsDistance(distance, radius);
             count++;
         }
 
@@ -82,6 +87,7 @@ internal sealed class InstanceBatches
             b.textured = !pattern.plain;
             b.translucentPattern = pattern.translucent;
             b.reach = 0f;
+            b.allSmall = true;
         }
         return b;
     }
@@ -91,13 +97,20 @@ internal sealed class InstanceBatches
         var m = item.renderer.material;
         // Every instance may carry the see-through flag: only the shader that opens up reads it.
         int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.seeThrough ? WorldShader.FlagSeeThrough : 0);
-        For(mesh, pattern, opensUp).Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset, item.Farthest);
+        For(mesh, pattern, opensUp).Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset, MathF.Sqrt(item.distanceSq), item.radius);
     }
 
-    /// <summary>The cheapest variant that draws a batch exactly as the full shader would.</summary>
-    internal static ShaderVariant VariantFor(bool textured, bool opensUp, float reach, float fogStart) =>
+    /// <summary>
+    /// A mesh no wider than a quarter of its nearest distance from the eye: across any of its
+    /// triangles the distance to the eye is then so nearly even that fog worked out at the corners
+    /// and blended between them is within about a hundredth of the per-pixel fog.
+    /// </summary>
+    internal static bool SmallForItsDistance(float distance, float radius) => radius * 2f <= 0.25f * (distance - radius);
+
+    /// <summary>The cheapest variant that draws a batch as the full shader would, to the eye.</summary>
+    internal static ShaderVariant VariantFor(bool textured, bool opensUp, float reach, float fogStart, bool allSmall = false) =>
         (textured ? ShaderVariant.Textured : 0)
-        | (reach > fogStart ? ShaderVariant.Fogged : 0)
+        | (reach <= fogStart ? 0 : allSmall && !opensUp ? ShaderVariant.FoggedByVertex : ShaderVariant.Fogged)
         | (opensUp ? ShaderVariant.OpensUp : 0);
 
     /// <summary>
@@ -128,7 +141,7 @@ internal sealed class InstanceBatches
                     blending = blend;
                 }
             }
-            shader.Use(VariantFor(b.textured, b.opensUp, b.reach, fogStart));
+            shader.Use(VariantFor(b.textured, b.opensUp, b.reach, fogStart, b.allSmall));
             b.Draw();
             DrawCalls++;
             Instances += b.count;

@@ -174,9 +174,8 @@ public sealed class WorldLayer : IDesktopLayer
         foreach (var s in shadows)
         {
             var m = Matrix4x4.CreateScale(s.radius * 2f, 1f, s.radius * 2f) * Matrix4x4.CreateTranslation(s.position + new Vector3(0, 0.025f, 0));
-            float farthest = Vector3.Distance(s.position, eye) + s.radius;
             batch.Add(m, new Engine.Color(0.02f, 0.03f, 0.06f, s.strength), Engine.Color.black,
-                WorldShader.FlagUnlit | WorldShader.FlagFogFades, Vector2.One, Vector2.Zero, farthest);
+                WorldShader.FlagUnlit | WorldShader.FlagFogFades, Vector2.One, Vector2.Zero, Vector3.Distance(s.position, eye), s.radius);
         }
         batches.DrawAll(shader!, solid: false);
         LastDrawCalls += batches.DrawCalls;
@@ -204,7 +203,7 @@ public sealed class WorldLayer : IDesktopLayer
                 run = batches.For(mesh, tex, opens);
             }
             int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.additive ? WorldShader.FlagFogFades : 0) | (opens ? WorldShader.FlagSeeThrough : 0);
-            run.Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset, item.Farthest);
+            run.Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset, MathF.Sqrt(item.distanceSq), item.radius);
         }
         batches.DrawAll(shader!, solid: false);
         batches.Clear();

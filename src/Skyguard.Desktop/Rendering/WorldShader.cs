@@ -19,6 +19,11 @@ internal enum ShaderVariant
     Fogged = 2,
     /// <summary>Small scenery that opens up round the line to the hero (the only variant that may discard).</summary>
     OpensUp = 4,
+    /// <summary>
+    /// Part of the batch lies past the fog's start, but every mesh of it is small for its distance,
+    /// so the fog worked out at its corners and blended across matches the per-pixel fog to the eye.
+    /// </summary>
+    FoggedByVertex = 8,
 }
 
 /// <summary>
@@ -42,7 +47,7 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Instance flag: small scenery that opens up round the line from the eye to the hero.</summary>
     public const int FlagSeeThrough = 4;
 
-    const int VariantCount = 8;
+    const int VariantCount = 16;
 
     const string Vertex = """
         layout(location = 0) in vec3 vertexPosition;
@@ -60,6 +65,14 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        #ifdef FOG_VERTEX
+        uniform vec3 eye;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        #ifdef TEXTURED
+        out float fragClearness;
+        #endif
+        #endif
         // The colour times the light (and, untextured, plus the glow), with the colour's alpha.
         out vec4 fragColor;
         #ifdef TEXTURED
@@ -93,6 +106,15 @@ internal sealed unsafe class WorldShader : IDisposable
             #else
             fragColor = vec4(color.rgb * light + iEmission.rgb, color.a);
             #endif
+            #ifdef FOG_VERTEX
+            float clearness = clamp((fogRange.y - length(world.xyz - eye)) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            #ifdef TEXTURED
+            fragClearness = (flags & 2) != 0 ? -clearness : clearness;
+            #else
+            if ((flags & 2) != 0) fragColor.a *= clearness;
+            else fragColor.rgb = mix(fogColor, fragColor.rgb, clearness);
+            #endif
+            #endif
             #ifdef PER_PIXEL_PLACE
             fragWorld = world.xyz;
             fragFlags = flags;
@@ -116,6 +138,11 @@ internal sealed unsafe class WorldShader : IDisposable
         #ifdef FOG
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        #endif
+        #if defined(FOG_VERTEX) && defined(TEXTURED)
+        // The fog's clearness at this pixel, negative for meshes that the fog fades out.
+        in float fragClearness;
+        uniform vec3 fogColor;
         #endif
         out vec4 finalColor;
         #ifdef OPEN_UP
@@ -158,6 +185,10 @@ internal sealed unsafe class WorldShader : IDisposable
             if ((fragFlags & 2) != 0) a *= clearness;
             else rgb = mix(fogColor, rgb, clearness);
             #endif
+            #if defined(FOG_VERTEX) && defined(TEXTURED)
+            if (fragClearness < 0.0) a *= -fragClearness;
+            else rgb = mix(fogColor, rgb, fragClearness);
+            #endif
             finalColor = vec4(rgb, a);
         }
         """;
@@ -168,6 +199,7 @@ internal sealed unsafe class WorldShader : IDisposable
         var text = new System.Text.StringBuilder("#version 330\n");
         if (variant.HasFlag(ShaderVariant.Textured)) text.Append("#define TEXTURED\n");
         if (variant.HasFlag(ShaderVariant.Fogged)) text.Append("#define FOG\n");
+        else if (variant.HasFlag(ShaderVariant.FoggedByVertex)) text.Append("#define FOG_VERTEX\n");
         if (variant.HasFlag(ShaderVariant.OpensUp)) text.Append("#define OPEN_UP\n");
         if ((variant & (ShaderVariant.Fogged | ShaderVariant.OpensUp)) != 0) text.Append("#define PER_PIXEL_PLACE\n");
         return text.Append(fragment ? Fragment : Vertex).ToString();
@@ -197,15 +229,19 @@ internal sealed unsafe class WorldShader : IDisposable
         }
     }
 
-    readonly Program[] programs = new Program[VariantCount];
+    // Per-pixel fog wins over fog by vertex: those variants are never asked for and not built.
+    readonly Program?[] programs = new Program?[VariantCount];
     FrameUniforms uniforms;
     int frame;
 
     /// <summary>Compiles every variant now, so none is built in the middle of play.</summary>
     public WorldShader()
     {
-        for (int v = 0; v < VariantCount; v++) programs[v] = new Program((ShaderVariant)v);
+        for (int v = 0; v < VariantCount; v++)
+            if (!Both((ShaderVariant)v)) programs[v] = new Program((ShaderVariant)v);
     }
+
+    static bool Both(ShaderVariant v) => v.HasFlag(ShaderVariant.Fogged) && v.HasFlag(ShaderVariant.FoggedByVertex);
 
     /// <summary>Takes a camera's uniforms; each variant receives them when it is first used for that camera.</summary>
     public void Begin(in FrameUniforms u)
@@ -217,7 +253,7 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>Makes a variant current (again: a flush of raylib's own batch leaves no shader bound).</summary>
     public void Use(ShaderVariant variant)
     {
-        var p = programs[(int)variant];
+        var p = programs[(int)(Both(variant) ? variant & ~ShaderVariant.FoggedByVertex : variant)]!;
         Rlgl.EnableShader(p.shader.Id);
         if (p.frame == frame) return;
         p.frame = frame;
@@ -252,7 +288,8 @@ internal sealed unsafe class WorldShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in programs) Raylib.UnloadShader(p.shader);
+        foreach (var p in programs)
+            if (p is not null) Raylib.UnloadShader(p.shader);
     }
 }
 

@@ -12,26 +12,30 @@ namespace Skyguard.Desktop.Tests.Rendering;
 /// </summary>
 public class WorldShaderVariantTests
 {
-    static InstanceBatches.Batch BatchReaching(params float[] farthest)
+    /// <summary>A batch of instances, each given as (distance to its middle, radius).</summary>
+    static InstanceBatches.Batch BatchOf(params (float distance, float radius)[] instances)
     {
         // The rule reads only what was added; the mesh on the GPU plays no part in it.
         var b = new InstanceBatches.Batch(null!, 1, opensUp: false);
-        foreach (float f in farthest) b.Add(Matrix4x4.Identity, Color.white, Color.black, 0, Vector2.One, Vector2.Zero, f);
+        foreach (var (d, r) in instances) b.Add(Matrix4x4.Identity, Color.white, Color.black, 0, Vector2.One, Vector2.Zero, d, r);
         return b;
     }
 
     [Theory]
-    // Fog from 40 m: a batch is fogged as soon as any of its instances reaches past that.
-    [InlineData(new[] { 10f, 39f }, 40f, false)]
-    [InlineData(new[] { 10f, 41f, 5f }, 40f, true)]
-    [InlineData(new[] { 41f, 10f }, 40f, true)]
+    // Fog from 40 m. Wholly inside its start: no fog sums at all.
+    [InlineData(10f, 1f, 38f, 1f, 40f, "Plain")]
+    // Any instance reaching past the start fogs the batch; small ones for their distance by vertex...
+    [InlineData(10f, 1f, 41f, 1f, 40f, "FoggedByVertex")]
+    [InlineData(45f, 1f, 10f, 1f, 40f, "FoggedByVertex")]
+    // ...but one mesh wide for its distance (a floor, a long wall) needs the fog per pixel.
+    [InlineData(45f, 1f, 30f, 9f, 40f, "Fogged")]
+    [InlineData(20f, 25f, 10f, 1f, 40f, "Fogged")]
     // No fog at all: never.
-    [InlineData(new[] { 10_000f }, float.PositiveInfinity, false)]
-    public void A_batch_is_fogged_when_any_instance_reaches_past_the_fog_start(float[] farthest, float fogStart, bool fogged)
+    [InlineData(10_000f, 500f, 10f, 1f, float.PositiveInfinity, "Plain")]
+    public void A_batch_is_fogged_as_its_farthest_and_widest_instances_need(float d1, float r1, float d2, float r2, float fogStart, string expected)
     {
-        var b = BatchReaching(farthest);
-        var variant = InstanceBatches.VariantFor(b.textured, b.opensUp, b.reach, fogStart);
-        Assert.Equal(fogged, variant.HasFlag(ShaderVariant.Fogged));
+        var b = BatchOf((d1, r1), (d2, r2));
+        Assert.Equal(expected, InstanceBatches.VariantFor(b.textured, b.opensUp, b.reach, fogStart, b.allSmall).ToString());
     }
 
     [Theory]
@@ -41,6 +45,10 @@ public class WorldShaderVariantTests
     [InlineData(true, true, "Textured, OpensUp")]
     public void Only_a_pattern_samples_and_only_opening_scenery_may_discard(bool textured, bool opensUp, string expected) =>
         Assert.Equal(expected, InstanceBatches.VariantFor(textured, opensUp, reach: 5f, fogStart: 40f).ToString());
+
+    [Fact]
+    public void Opening_scenery_keeps_its_fog_per_pixel() =>
+        Assert.Equal(ShaderVariant.OpensUp | ShaderVariant.Fogged, InstanceBatches.VariantFor(false, true, reach: 60f, fogStart: 40f, allSmall: true));
 
     [Theory]
     [InlineData(new byte[] { 9, 9, 9, 255, 1, 2, 3, 255 }, false)]
@@ -85,13 +93,16 @@ public class WorldShaderVariantTests
     [Fact]
     public void Each_variant_s_shader_does_only_its_own_per_pixel_work()
     {
-        for (int v = 0; v < 8; v++)
+        for (int v = 0; v < 16; v++)
         {
             var variant = (ShaderVariant)v;
             var fragment = string.Join('\n', Kept(WorldShader.Source(fragment: true, variant)));
+            var vertex = string.Join('\n', Kept(WorldShader.Source(fragment: false, variant)));
+            bool perPixelFog = variant.HasFlag(ShaderVariant.Fogged);
             Assert.Equal(variant.HasFlag(ShaderVariant.Textured), fragment.Contains("texture("));
             Assert.Equal(variant.HasFlag(ShaderVariant.OpensUp), fragment.Contains("discard"));
-            Assert.Equal(variant.HasFlag(ShaderVariant.Fogged), fragment.Contains("fogRange"));
+            Assert.Equal(perPixelFog, fragment.Contains("fogRange"));
+            Assert.Equal(!perPixelFog && variant.HasFlag(ShaderVariant.FoggedByVertex), vertex.Contains("fogRange"));
         }
     }
 }
