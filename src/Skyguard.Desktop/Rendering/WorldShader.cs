@@ -65,10 +65,10 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
-        #ifdef FOG_VERTEX
         uniform vec3 eye;
+        #ifdef FOG_VERTEX
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogLine;
         #ifdef TEXTURED
         out float fragClearness;
         #endif
@@ -80,7 +80,8 @@ internal sealed unsafe class WorldShader : IDisposable
         out vec3 fragEmission;
         #endif
         #ifdef PER_PIXEL_PLACE
-        out vec3 fragWorld;
+        // From the eye to the point, in the world.
+        out vec3 fragFromEye;
         flat out int fragFlags;
         #endif
         void main()
@@ -107,7 +108,7 @@ internal sealed unsafe class WorldShader : IDisposable
             fragColor = vec4(color.rgb * light + iEmission.rgb, color.a);
             #endif
             #ifdef FOG_VERTEX
-            float clearness = clamp((fogRange.y - length(world.xyz - eye)) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            float clearness = clamp(fogLine.x - length(world.xyz - eye) * fogLine.y, 0.0, 1.0);
             #ifdef TEXTURED
             fragClearness = (flags & 2) != 0 ? -clearness : clearness;
             #else
@@ -116,7 +117,7 @@ internal sealed unsafe class WorldShader : IDisposable
             #endif
             #endif
             #ifdef PER_PIXEL_PLACE
-            fragWorld = world.xyz;
+            fragFromEye = world.xyz - eye;
             fragFlags = flags;
             #endif
             gl_Position = viewProj * world;
@@ -131,13 +132,14 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform sampler2D texture0;
         #endif
         #ifdef PER_PIXEL_PLACE
-        in vec3 fragWorld;
+        in vec3 fragFromEye;
         flat in int fragFlags;
         uniform vec3 eye;
         #endif
         #ifdef FOG
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        // The fog's clearness is fogLine.x - distance * fogLine.y (1 up to its start, 0 from its end).
+        uniform vec2 fogLine;
         #endif
         #if defined(FOG_VERTEX) && defined(TEXTURED)
         // The fog's clearness at this pixel, negative for meshes that the fog fades out.
@@ -155,11 +157,11 @@ internal sealed unsafe class WorldShader : IDisposable
             vec3 toFocus = seeThrough.xyz - eye;
             float len2 = dot(toFocus, toFocus);
             if (seeThrough.w <= 0.0 || len2 < 0.01) return;
-            float t = dot(fragWorld - eye, toFocus) / len2;
+            float t = dot(fragFromEye, toFocus) / len2;
             float len = sqrt(len2);
             if (t <= 0.0 || t > 1.0 - 0.4 / len) return;
             float r = seeThrough.w * mix(0.45, 1.0, t);
-            float off = length(fragWorld - eye - toFocus * t);
+            float off = length(fragFromEye - toFocus * t);
             float open = clamp((r - off) / (0.35 * r), 0.0, 1.0);
             if (open <= 0.0) return;
             int i = int(mod(gl_FragCoord.x, 4.0)) + 4 * int(mod(gl_FragCoord.y, 4.0));
@@ -180,8 +182,7 @@ internal sealed unsafe class WorldShader : IDisposable
             float a = fragColor.a;
             #endif
             #ifdef FOG
-            float d = length(fragWorld - eye);
-            float clearness = clamp((fogRange.y - d) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            float clearness = clamp(fogLine.x - length(fragFromEye) * fogLine.y, 0.0, 1.0);
             if ((fragFlags & 2) != 0) a *= clearness;
             else rgb = mix(fogColor, rgb, clearness);
             #endif
@@ -209,7 +210,7 @@ internal sealed unsafe class WorldShader : IDisposable
     sealed class Program
     {
         public readonly Shader shader;
-        public readonly int viewProj, lightDir, lightColor, ambient, eye, fogColor, fogRange, seeThrough, texture0;
+        public readonly int viewProj, lightDir, lightColor, ambient, eye, fogColor, fogLine, seeThrough, texture0;
         /// <summary>The frame whose uniforms it holds.</summary>
         public int frame = -1;
 
@@ -223,7 +224,7 @@ internal sealed unsafe class WorldShader : IDisposable
             ambient = Raylib.GetShaderLocation(shader, "ambient");
             eye = Raylib.GetShaderLocation(shader, "eye");
             fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-            fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+            fogLine = Raylib.GetShaderLocation(shader, "fogLine");
             seeThrough = Raylib.GetShaderLocation(shader, "seeThrough");
             texture0 = Raylib.GetShaderLocation(shader, "texture0");
         }
@@ -264,8 +265,8 @@ internal sealed unsafe class WorldShader : IDisposable
         Vec3(p.ambient, uniforms.ambient);
         Vec3(p.eye, uniforms.eye);
         Vec3(p.fogColor, uniforms.fogColor);
-        var range = uniforms.fogRange;
-        Rlgl.SetUniform(p.fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
+        var line = FogLine(uniforms.fogRange);
+        Rlgl.SetUniform(p.fogLine, &line, (int)ShaderUniformDataType.Vec2, 1);
         var open = uniforms.seeThrough;
         Rlgl.SetUniform(p.seeThrough, &open, (int)ShaderUniformDataType.Vec4, 1);
         int slot = 0;
@@ -279,6 +280,13 @@ internal sealed unsafe class WorldShader : IDisposable
         Rlgl.DisableShader();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
+    }
+
+    /// <summary>The fog's clearness as a line in the distance, worked out once rather than at every pixel: (end / (end - start), 1 / (end - start)).</summary>
+    internal static Vector2 FogLine(Vector2 range)
+    {
+        float span = range.Y - range.X;
+        return span > 0f ? new Vector2(range.Y / span, 1f / span) : new Vector2(1f, 0f);
     }
 
     static void Vec3(int loc, Vector3 v)

@@ -70,6 +70,21 @@ public class WorldShaderVariantTests
         Assert.Equal(blended, InstanceBatches.SolidNeedsBlending(translucentPattern: false, GpuMesh.HasSeeThroughColours(mesh)));
     }
 
+    [Theory]
+    // Fog from 20 to 60 m: clear up to its start, gone from its end, halfway in the middle.
+    [InlineData(20f, 60f, 10f, 1f)]
+    [InlineData(20f, 60f, 20f, 1f)]
+    [InlineData(20f, 60f, 40f, 0.5f)]
+    [InlineData(20f, 60f, 60f, 0f)]
+    [InlineData(20f, 60f, 90f, 0f)]
+    // No fog: clear everywhere.
+    [InlineData(0f, 0f, 500f, 1f)]
+    public void The_fog_line_gives_the_clearness_of_the_fog_range(float start, float end, float distance, float clearness)
+    {
+        var line = WorldShader.FogLine(new Vector2(start, end));
+        Assert.Equal(clearness, Math.Clamp(line.X - distance * line.Y, 0f, 1f), 4);
+    }
+
     /// <summary>The lines of a variant's shader text that its switches keep (a small #ifdef/#else/#endif reader).</summary>
     static List<string> Kept(string source)
     {
@@ -101,8 +116,8 @@ public class WorldShaderVariantTests
             bool perPixelFog = variant.HasFlag(ShaderVariant.Fogged);
             Assert.Equal(variant.HasFlag(ShaderVariant.Textured), fragment.Contains("texture("));
             Assert.Equal(variant.HasFlag(ShaderVariant.OpensUp), fragment.Contains("discard"));
-            Assert.Equal(perPixelFog, fragment.Contains("fogRange"));
-            Assert.Equal(!perPixelFog && variant.HasFlag(ShaderVariant.FoggedByVertex), vertex.Contains("fogRange"));
+            Assert.Equal(perPixelFog, fragment.Contains("fogLine"));
+            Assert.Equal(!perPixelFog && variant.HasFlag(ShaderVariant.FoggedByVertex), vertex.Contains("fogLine"));
         }
     }
 }
