@@ -28,7 +28,7 @@ internal sealed class EffectsPainter
             var line = lines[i];
             if (Live(line, mask)) Line(line, eye, cache);
         }
-        uint dot = cache.Texture(softDot);
+        uint dot = cache.Texture(softDot).id;
         var systems = world.ParticleSystems;
         for (int i = 0; i < systems.Count; i++)
         {
@@ -58,7 +58,7 @@ internal sealed class EffectsPainter
         if (n < 2) return;
         var m = line.material;
         SetBlend(m.additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(cache.Texture(m.texture));
+        Rlgl.SetTexture(cache.Texture(m.texture).id);
 
         float total = 0f;
         for (int i = 1; i < n; i++) total += Vector3.Distance(line.GetWorldPosition(i - 1), line.GetWorldPosition(i));

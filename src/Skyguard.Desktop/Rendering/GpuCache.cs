@@ -13,7 +13,7 @@ internal sealed unsafe class GpuCache : IDisposable
     const int ReleaseAfterFrames = 600;
 
     readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<Picture, (uint id, int version, int lastUsed)> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Picture, (GpuTexture gpu, int version, int lastUsed)> textures = new(ReferenceEqualityComparer.Instance);
     readonly List<Mesh> staleMeshes = new();
     readonly List<Picture> stalePictures = new();
     int frame;
@@ -37,15 +37,15 @@ internal sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>The GL texture of a picture, or raylib's plain white one when there is none.</summary>
-    public uint Texture(Picture? picture)
+    public GpuTexture Texture(Picture? picture)
     {
-        if (picture is null) return Rlgl.GetTextureIdDefault();
+        if (picture is null) return GpuTexture.Plain;
         if (textures.TryGetValue(picture, out var t) && t.version == picture.version)
         {
-            textures[picture] = (t.id, t.version, frame);
-            return t.id;
+            textures[picture] = (t.gpu, t.version, frame);
+            return t.gpu;
         }
-        if (t.id != 0) Rlgl.UnloadTexture(t.id);
+        if (t.gpu.id != 0) Rlgl.UnloadTexture(t.gpu.id);
         uint id;
         fixed (byte* p = picture.pixels) id = Rlgl.LoadTexture(p, picture.width, picture.height, PixelFormat.UncompressedR8G8B8A8, 1);
         int wrap = picture.repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
@@ -54,8 +54,17 @@ internal sealed unsafe class GpuCache : IDisposable
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, filter);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
-        textures[picture] = (id, picture.version, frame);
-        return id;
+        var gpu = new GpuTexture(id, plain: false, translucent: HasSeeThroughPixels(picture.pixels));
+        textures[picture] = (gpu, picture.version, frame);
+        return gpu;
+    }
+
+    /// <summary>Whether any RGBA pixel is less than fully opaque.</summary>
+    internal static bool HasSeeThroughPixels(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return true;
+        return false;
     }
 
     void ReleaseStale()
@@ -73,7 +82,7 @@ internal sealed unsafe class GpuCache : IDisposable
             if (frame - t.lastUsed > ReleaseAfterFrames) stalePictures.Add(pic);
         foreach (var p in stalePictures)
         {
-            Rlgl.UnloadTexture(textures[p].id);
+            Rlgl.UnloadTexture(textures[p].gpu.id);
             textures.Remove(p);
         }
     }
@@ -81,8 +90,20 @@ internal sealed unsafe class GpuCache : IDisposable
     public void Dispose()
     {
         foreach (var gpu in meshes.Values) gpu.Dispose();
-        foreach (var t in textures.Values) Rlgl.UnloadTexture(t.id);
+        foreach (var t in textures.Values) Rlgl.UnloadTexture(t.gpu.id);
         meshes.Clear();
         textures.Clear();
     }
+}
+
+/// <summary>A picture on the GPU and what the renderer needs to know of its pixels.</summary>
+internal readonly struct GpuTexture(uint id, bool plain, bool translucent)
+{
+    public readonly uint id = id;
+    /// <summary>raylib's plain white texture: sampling it changes nothing.</summary>
+    public readonly bool plain = plain;
+    /// <summary>Some pixels are less than opaque, so a solid surface wearing it must still blend.</summary>
+    public readonly bool translucent = translucent;
+
+    public static GpuTexture Plain => new(Rlgl.GetTextureIdDefault(), plain: true, translucent: false);
 }

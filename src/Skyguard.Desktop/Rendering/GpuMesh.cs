@@ -21,6 +21,8 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public readonly int indexCount;
     public readonly int version;
+    /// <summary>Some vertex colours are less than opaque, so a solid draw of it must still blend.</summary>
+    public readonly bool translucentVertices;
     public int lastUsedFrame;
     /// <summary>This frame's instances of the mesh, one batch per pattern picture.</summary>
     public readonly List<InstanceBatches.Batch> batches = new(1);
@@ -29,6 +31,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         version = mesh.version;
         indexCount = mesh.indices.Length;
+        translucentVertices = HasSeeThroughColours(mesh);
         var data = Interleave(mesh);
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
@@ -74,6 +77,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         Rlgl.SetVertexAttribute(index, size, Rlgl.FLOAT, false, stride, offset);
         Rlgl.EnableVertexAttribute(index);
+    }
+
+    internal static bool HasSeeThroughColours(Mesh mesh)
+    {
+        if (mesh.colors is not { } colours) return false;
+        int n = Math.Min(colours.Length, mesh.vertices.Length);
+        for (int i = 0; i < n; i++)
+            if (colours[i].a < 0.999f) return true;
+        return false;
     }
 
     static float[] Interleave(Mesh mesh)

@@ -57,6 +57,8 @@ internal static class SkyPainter
         Rlgl.DisableDepthMask();
         // The world's face culling is set for its mirrored view; the bands face the window either way.
         Rlgl.DisableBackfaceCulling();
+        // The bands are opaque: written straight, not blended (blending reads every pixel it covers).
+        Rlgl.DisableColorBlend();
 
         float y = HorizonY(camera, height);
         int h = (int)MathF.Round(Math.Clamp(y, -1f, height + 1f));
@@ -73,6 +75,7 @@ internal static class SkyPainter
             if (h + band < height) Band(h + band, height, width, below, below);
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(savedProjection);

@@ -18,10 +18,9 @@ public sealed class WorldLayer : IDesktopLayer
     const int CullGlBackFaces = 1;
 
     WorldShader? shader;
-    // Small scenery that opens up round the line to the hero: drawn after the rest with its own shader.
-    WorldShader? openShader;
     readonly GpuCache cache = new();
     readonly InstanceBatches batches = new();
+    // Small scenery that opens up round the line to the hero: drawn after the rest with the variant that may discard.
     readonly InstanceBatches openBatches = new();
     readonly EffectsPainter effects = new();
     readonly BackdropCache backdrop = new();
@@ -39,7 +38,6 @@ public sealed class WorldLayer : IDesktopLayer
     public void Init()
     {
         shader ??= new WorldShader();
-        openShader ??= new WorldShader(opensUp: true);
     }
 
     public void Draw(GameHost host)
@@ -111,13 +109,13 @@ public sealed class WorldLayer : IDesktopLayer
             seeThrough = new Vector4(RenderSettings.seeThroughFocus, RenderSettings.seeThroughRadius),
         };
         eye = uniforms.eye;
-        openShader!.Begin(uniforms);
+        float fogStart = uniforms.fogRange.Y > uniforms.fogRange.X ? uniforms.fogRange.X : float.PositiveInfinity;
+        batches.fogStart = openBatches.fogStart = fogStart;
         shader!.Begin(uniforms);
         world.CollectVisible(camera, opaque, transparent);
         DrawOpaque();
         WorldShader.End();
         SkyPainter.PaintBehind(camera, width, height);
-        shader.Rebind();
         Rlgl.DisableDepthMask();
         DrawShadows(world, camera);
         DrawTransparent();
@@ -153,19 +151,18 @@ public sealed class WorldLayer : IDesktopLayer
         foreach (var item in opaque)
         {
             var m = item.renderer.material;
-            (m.seeThrough && OpensUp(item) ? openBatches : batches).Add(cache.Mesh(item.mesh), cache.Texture(m.texture), item);
+            bool opens = m.seeThrough && OpensUp(item);
+            (opens ? openBatches : batches).Add(cache.Mesh(item.mesh), cache.Texture(m.texture), item, opens);
         }
-        batches.DrawAll();
+        batches.DrawAll(shader!, solid: true);
         LastDrawCalls = batches.DrawCalls;
         LastInstances = batches.Instances;
         batches.Clear();
         if (openBatches.Count == 0) return;
-        openShader!.Rebind();
-        openBatches.DrawAll();
+        openBatches.DrawAll(shader!, solid: true);
         LastDrawCalls += openBatches.DrawCalls;
         LastInstances += openBatches.Instances;
         openBatches.Clear();
-        shader!.Rebind();
     }
 
     void DrawShadows(RenderWorld world, Camera camera)
@@ -173,15 +170,14 @@ public sealed class WorldLayer : IDesktopLayer
         world.CollectShadows(camera, shadows);
         if (shadows.Count == 0) return;
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        shader!.Rebind();
-        var batch = batches.For(cache.Mesh(PrimitiveMeshes.ShadowDisc), Rlgl.GetTextureIdDefault());
+        var batch = batches.For(cache.Mesh(PrimitiveMeshes.ShadowDisc), GpuTexture.Plain);
         foreach (var s in shadows)
         {
             var m = Matrix4x4.CreateScale(s.radius * 2f, 1f, s.radius * 2f) * Matrix4x4.CreateTranslation(s.position + new Vector3(0, 0.025f, 0));
             batch.Add(m, new Engine.Color(0.02f, 0.03f, 0.06f, s.strength), Engine.Color.black,
-                WorldShader.FlagUnlit | WorldShader.FlagFogFades, Vector2.One, Vector2.Zero);
+                WorldShader.FlagUnlit | WorldShader.FlagFogFades, Vector2.One, Vector2.Zero, Vector3.Distance(s.position, eye), s.radius);
         }
-        batches.DrawAll();
+        batches.DrawAll(shader!, solid: false);
         LastDrawCalls += batches.DrawCalls;
         batches.Clear();
     }
@@ -189,30 +185,28 @@ public sealed class WorldLayer : IDesktopLayer
     void DrawTransparent()
     {
         // Far to near, one instanced draw for each run of the same shape, pattern, blending and shader.
-        bool? additive = null, open = null;
+        bool? additive = null;
         InstanceBatches.Batch? run = null;
         foreach (var item in transparent)
         {
             var m = item.renderer.material;
             var mesh = cache.Mesh(item.mesh);
-            uint tex = cache.Texture(m.texture);
+            var tex = cache.Texture(m.texture);
             bool opens = m.seeThrough && OpensUp(item);
-            if (run is null || run.mesh != mesh || run.texture != tex || additive != m.additive || open != opens)
+            if (run is null || run.mesh != mesh || run.texture != tex.id || additive != m.additive || run.opensUp != opens)
             {
-                batches.DrawAll();
+                batches.DrawAll(shader!, solid: false);
                 batches.Clear();
+                // A blend-mode change flushes raylib's batch, which unbinds the shader; each draw binds its own.
                 if (additive != m.additive) Rlgl.SetBlendMode(m.additive ? BlendMode.Additive : BlendMode.Alpha);
-                if (additive != m.additive || open != opens) (opens ? openShader! : shader!).Rebind();
                 additive = m.additive;
-                open = opens;
-                run = batches.For(mesh, tex);
+                run = batches.For(mesh, tex, opens);
             }
             int flags = (m.unlit ? WorldShader.FlagUnlit : 0) | (m.additive ? WorldShader.FlagFogFades : 0) | (opens ? WorldShader.FlagSeeThrough : 0);
-            run.Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset);
+            run.Add(item.world, m.color, m.emission, flags, m.mainTextureScale, m.mainTextureOffset, MathF.Sqrt(item.distanceSq), item.radius);
         }
-        batches.DrawAll();
+        batches.DrawAll(shader!, solid: false);
         batches.Clear();
-        if (open == true) shader!.Rebind();
     }
 
     Vector3 eye;
@@ -228,8 +222,6 @@ public sealed class WorldLayer : IDesktopLayer
         backdrop.Dispose();
         cache.Dispose();
         shader?.Dispose();
-        openShader?.Dispose();
         shader = null;
-        openShader = null;
     }
 }

@@ -11,6 +11,11 @@ public struct RenderItem
     public Matrix4x4 world;
     /// <summary>Squared distance from the camera (transparent items are drawn far to near).</summary>
     public float distanceSq;
+    /// <summary>Half the diagonal of the item's world box: how far it reaches from its centre.</summary>
+    public float radius;
+
+    /// <summary>The farthest any of it can be from the camera.</summary>
+    public readonly float Farthest => MathF.Sqrt(distanceSq) + radius;
 }
 
 /// <summary>What the scene's light is this frame.</summary>
@@ -132,12 +137,13 @@ public sealed partial class RenderWorld
             var b = RenderMath.TransformBounds(mesh.bounds, world);
             if (!frustum.Intersects(b)) continue;
             float d2 = Vector3.DistanceSquared(b.center, eye);
+            float radius = b.extents.Length();
             if (!float.IsPositiveInfinity(fogReach))
             {
-                float reach = fogReach + b.extents.Length();
+                float reach = fogReach + radius;
                 if (d2 > reach * reach) continue;
             }
-            var item = new RenderItem { renderer = r, mesh = mesh, world = world, distanceSq = d2 };
+            var item = new RenderItem { renderer = r, mesh = mesh, world = world, distanceSq = d2, radius = radius };
             if (r.material.isTransparent) transparent.Add(item);
             else opaque.Add(item);
         }
