@@ -55,7 +55,9 @@ public static class RingArena
         RingProps.Shape("Apron", PrimitiveType.Cube, new Vector3(0, -0.2f - PlatformHeight * 0.5f, 0), new Vector3(w + 0.3f, PlatformHeight, d + 0.3f), Color.Hex("#7A1C28"), parent);
         RingProps.Shape("ApronTrim", PrimitiveType.Cube, new Vector3(0, -0.26f, 0), new Vector3(w + 0.34f, 0.1f, d + 0.34f), Color.Hex("#F2B134"), parent);
         RingProps.Shape("Steps", PrimitiveType.Cube, new Vector3(w * 0.5f + 0.6f, -0.85f, d * 0.5f - 0.4f), new Vector3(0.8f, 0.5f, 0.9f), Color.Hex("#2B2B33"), parent);
-        RingProps.Shape("HallFloor", PrimitiveType.Cube, new Vector3(0, -PlatformHeight - 0.3f, -4), new Vector3(60, 0.2f, 40), Color.Hex("#201C26"), parent);
+        // The hall's floor reaches back only a little under the tiers: past the gap under the
+        // second row, the rows and the far wall hide it from every place the camera goes.
+        RingProps.Shape("HallFloor", PrimitiveType.Cube, new Vector3(0, -PlatformHeight - 0.3f, 3.2f), new Vector3(60, 0.2f, 25.6f), Color.Hex("#201C26"), parent);
 
         // The floor fighters stand on, and the ropes that keep them in the ring.
         RingProps.Solid("RingFloor", new Vector3(0, -0.5f, 0), new Vector3(w, 1f, d), parent, GameLayers.Environment);
@@ -112,7 +114,8 @@ public static class RingArena
     static void Hall(Transform parent)
     {
         // The far wall with the promotion's banners, and the darkness beyond the tiers.
-        RingProps.Shape("BackWall", PrimitiveType.Cube, new Vector3(0, 6, -19), new Vector3(60, 16, 0.5f), Color.Hex("#16121D"), parent);
+        // It starts a little below the top of the last tier: lower down the tiers hide it.
+        RingProps.Shape("BackWall", PrimitiveType.Cube, new Vector3(0, 8.2f, -19), new Vector3(60, 11.6f, 0.5f), Color.Hex("#16121D"), parent);
         Color[] banners = [Color.Hex("#D62F2B"), Color.Hex("#F2B134"), Color.Hex("#2456C8"), Color.Hex("#F2B134"), Color.Hex("#D62F2B")];
         for (int i = 0; i < banners.Length; i++)
         {

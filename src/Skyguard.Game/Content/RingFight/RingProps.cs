@@ -20,6 +20,25 @@ internal static class RingProps
         return go;
     }
 
+    /// <summary>
+    /// Adds one of the built-in shapes, placed, sized and turned as <see cref="Shape"/> would,
+    /// into a merged mesh in the shape's colour: many small pieces that never move apart draw as one.
+    /// </summary>
+    public static void Merge(MeshBuilder into, PrimitiveType shape, Vector3 position, Vector3 scale, Color color, Quaternion? rotation = null)
+    {
+        var mesh = PrimitiveMeshes.Get(shape);
+        var turn = rotation ?? Quaternion.Identity;
+        int first = into.VertexCount;
+        for (int i = 0; i < mesh.vertices.Length; i++)
+        {
+            // A normal goes through the inverse of the scale, so squashed shapes still shade round.
+            into.Vertex(position + Vector3.Transform(mesh.vertices[i] * scale, turn), Vector3.Transform(mesh.normals[i] / scale, turn),
+                mesh.uv is { } uv ? uv[i] : default, color);
+        }
+        var tris = mesh.indices;
+        for (int i = 0; i + 2 < tris.Length; i += 3) into.Triangle(first + tris[i], first + tris[i + 1], first + tris[i + 2]);
+    }
+
     /// <summary>A shape that shines by itself (lamps, signs).</summary>
     public static GameObject Lit(string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color, Transform parent,
         Quaternion? rotation = null) => Unlit(name, shape, position, scale, color, parent, rotation, additive: false);

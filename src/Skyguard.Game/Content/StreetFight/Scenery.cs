@@ -7,7 +7,10 @@ namespace Skyguard.Game.Content.StreetFight;
 /// Collects the still scenery of a map as coloured boxes and posts and turns it into a few
 /// merged meshes, one per stretch of the street, so a whole map draws in a handful of calls
 /// and the stretches off screen are culled. Glowing pieces (lamps, neon, windows at night)
-/// go into meshes of their own that ignore the light.
+/// go into meshes of their own that ignore the light. Within a mesh the pieces are laid down
+/// nearest the camera first, by their middles (it looks along −z from the near side of the street), so a wall
+/// comes after the windows, signs and lamps in front of it and the depth test spares the
+/// shading of what they cover.
 /// </summary>
 public sealed class Scenery
 {
@@ -15,38 +18,52 @@ public sealed class Scenery
     const float Stretch = 36f;
     const int MaxVertices = 60000;
 
-    readonly Dictionary<(int, bool), List<MeshBuilder>> parts = new();
+    /// <summary>One piece waiting to be laid down: how near the camera it is (its z), its vertex count and how to make it.</summary>
+    readonly record struct Piece(float z, int vertices, Action<MeshBuilder> make);
 
-    MeshBuilder For(float x, bool glow, int vertices)
+    readonly Dictionary<(int, bool), List<Piece>> parts = new();
+
+    void Add(float x, bool glow, float z, int vertices, Action<MeshBuilder> make)
     {
         var key = ((int)MathF.Floor(x / Stretch), glow);
-        if (!parts.TryGetValue(key, out var list)) parts[key] = list = new List<MeshBuilder> { new() };
-        if (list[^1].VertexCount + vertices > MaxVertices) list.Add(new MeshBuilder());
-        return list[^1];
+        if (!parts.TryGetValue(key, out var list)) parts[key] = list = new List<Piece>();
+        list.Add(new Piece(z, vertices, make));
     }
 
-    public void Box(Vector3 center, Vector3 size, Color color, bool glow = false) => For(center.X, glow, 24).Box(center, size, color);
+    public void Box(Vector3 center, Vector3 size, Color color, bool glow = false) =>
+        Faces(center, size * 0.5f, Vector3.UnitX, Vector3.UnitZ, color, glow);
 
     /// <summary>A box turned about the vertical axis by <paramref name="yaw"/> degrees.</summary>
     public void Box(Vector3 center, Vector3 size, Color color, float yaw, bool glow = false)
     {
-        var m = For(center.X, glow, 24);
         var r = Vec.Euler(0, yaw, 0);
-        var h = size * 0.5f;
-        var ax = Vector3.Transform(Vector3.UnitX, r);
-        var az = Vector3.Transform(Vector3.UnitZ, r);
-        m.Face(center + ax * h.X, az * h.Z, Vector3.UnitY * h.Y, ax, color);
-        m.Face(center - ax * h.X, az * h.Z, Vector3.UnitY * h.Y, -ax, color);
-        m.Face(center + az * h.Z, ax * h.X, Vector3.UnitY * h.Y, az, color);
-        m.Face(center - az * h.Z, ax * h.X, Vector3.UnitY * h.Y, -az, color);
-        m.Face(center + Vector3.UnitY * h.Y, ax * h.X, az * h.Z, Vector3.UnitY, color);
-        m.Face(center - Vector3.UnitY * h.Y, ax * h.X, az * h.Z, -Vector3.UnitY, color);
+        Faces(center, size * 0.5f, Vector3.Transform(Vector3.UnitX, r), Vector3.Transform(Vector3.UnitZ, r), color, glow);
     }
 
-    /// <summary>An upright post of <paramref name="sides"/> faces standing on <paramref name="foot"/>.</summary>
-    public void Post(Vector3 foot, float radius, float height, Color color, int sides = 8, bool glow = false)
+    /// <summary>
+    /// A box's six faces, each a piece of its own placed by its middle: the fronts of a row of
+    /// buildings all come before their sides, which the next building along mostly hides.
+    /// </summary>
+    void Faces(Vector3 center, Vector3 h, Vector3 ax, Vector3 az, Color color, bool glow)
     {
-        var m = For(foot.X, glow, sides * 4 + sides * 2);
+        var up = Vector3.UnitY;
+        Face(center.X, glow, center + ax * h.X, az * h.Z, up * h.Y, ax, color);
+        Face(center.X, glow, center - ax * h.X, az * h.Z, up * h.Y, -ax, color);
+        Face(center.X, glow, center + az * h.Z, ax * h.X, up * h.Y, az, color);
+        Face(center.X, glow, center - az * h.Z, ax * h.X, up * h.Y, -az, color);
+        Face(center.X, glow, center + up * h.Y, ax * h.X, az * h.Z, up, color);
+        Face(center.X, glow, center - up * h.Y, ax * h.X, az * h.Z, -up, color);
+    }
+
+    void Face(float x, bool glow, Vector3 middle, Vector3 halfU, Vector3 halfV, Vector3 normal, Color color) =>
+        Add(x, glow, middle.Z, 4, m => m.Face(middle, halfU, halfV, normal, color));
+
+    /// <summary>An upright post of <paramref name="sides"/> faces standing on <paramref name="foot"/>.</summary>
+    public void Post(Vector3 foot, float radius, float height, Color color, int sides = 8, bool glow = false) =>
+        Add(foot.X, glow, foot.Z, sides * 7, m => Post(m, foot, radius, height, color, sides));
+
+    static void Post(MeshBuilder m, Vector3 foot, float radius, float height, Color color, int sides)
+    {
         var top = foot + Vector3.UnitY * height;
         for (int i = 0; i < sides; i++)
         {
@@ -66,9 +83,11 @@ public sealed class Scenery
     }
 
     /// <summary>A sloping roof or awning: a thin slab from a high back edge down to a low front edge.</summary>
-    public void Slope(Vector3 backTop, Vector3 frontLow, float width, Color color)
+    public void Slope(Vector3 backTop, Vector3 frontLow, float width, Color color) =>
+        Add(backTop.X, false, (backTop.Z + frontLow.Z) * 0.5f, 8, m => Slope(m, backTop, frontLow, width, color));
+
+    static void Slope(MeshBuilder m, Vector3 backTop, Vector3 frontLow, float width, Color color)
     {
-        var m = For(backTop.X, false, 8);
         var across = new Vector3(width * 0.5f, 0, 0);
         var n = Vector3.Normalize(Vector3.Cross(frontLow - backTop, Vector3.UnitX));
         if (n.Y < 0) n = -n;
@@ -87,15 +106,22 @@ public sealed class Scenery
     /// <summary>Makes the merged meshes under <paramref name="parent"/>.</summary>
     public void Build(Transform parent, string name)
     {
-        foreach (var ((stretch, glow), list) in parts.OrderBy(p => p.Key))
+        foreach (var ((stretch, glow), pieces) in parts.OrderBy(p => p.Key))
         {
-            for (int i = 0; i < list.Count; i++)
+            var meshes = new List<MeshBuilder> { new() };
+            // Nearest first; pieces as near as each other keep the order they were given in.
+            foreach (var piece in pieces.OrderByDescending(p => p.z))
             {
-                if (list[i].VertexCount == 0) continue;
+                if (meshes[^1].VertexCount + piece.vertices > MaxVertices) meshes.Add(new MeshBuilder());
+                piece.make(meshes[^1]);
+            }
+            for (int i = 0; i < meshes.Count; i++)
+            {
+                if (meshes[i].VertexCount == 0) continue;
                 var go = new GameObject($"{name} {stretch}{(glow ? " glow" : "")}{(i > 0 ? " " + i : "")}");
                 go.transform.SetParent(parent, false);
                 var r = go.AddComponent<MeshRenderer>();
-                r.mesh = list[i].Build(go.name);
+                r.mesh = meshes[i].Build(go.name);
                 r.material = new Material(Color.white) { unlit = glow };
             }
         }
