@@ -24,13 +24,20 @@ public sealed class WorldLayer : IDesktopLayer
     readonly InstanceBatches batches = new();
     readonly InstanceBatches openBatches = new();
     readonly EffectsPainter effects = new();
-    readonly BackdropCache backdrop = new();
+    readonly BackdropCache backdrop;
     readonly List<Camera> cameras = new();
     readonly List<RenderItem> opaque = new(512);
     readonly List<RenderItem> transparent = new(64);
     readonly List<BlobShadow> shadows = new(64);
 
+    public WorldLayer() : this(new BackdropCache()) { }
+
+    internal WorldLayer(BackdropCache backdrop) => this.backdrop = backdrop;
+
     public int Order => 0;
+
+    /// <summary>Every frame starts with a clear (the cameras' own, or black under a camera that keeps what is there) or the kept backdrop.</summary>
+    public bool CoversWindow => true;
 
     /// <summary>Instanced draws and instances of the last camera drawn (for the frame-rate overlay).</summary>
     public int LastDrawCalls { get; private set; }
@@ -60,6 +67,7 @@ public sealed class WorldLayer : IDesktopLayer
             return;
         }
         backdrop.Forget();
+        if (cameras[0].clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)) Raylib.ClearBackground(Raylib_cs.Color.Black);
         DrawCameras(world, width, height);
     }
 
