@@ -21,6 +21,7 @@ sealed class BackdropCache : IDisposable
     Camera? drawnFor;
     double drawnAt;
     int drawnVersion, composedVersion = -1;
+    bool blank;
 
     /// <summary>The world's picture was put on the screen this frame (no fade was over it).</summary>
     public bool ShownThisFrame { get; private set; }
@@ -43,10 +44,27 @@ sealed class BackdropCache : IDisposable
         drawnFor = camera;
         drawnAt = now;
         drawnVersion++;
+        blank = false;
         Raylib.BeginTextureMode(target);
     }
 
     public static void End() => Raylib.EndTextureMode();
+
+    /// <summary>No camera draws the world: a black picture (made once) stands for it, and the interface is laid over it as over a backdrop.</summary>
+    public void ShowBlank(int width, int height)
+    {
+        if (!blank || !Fits(target, width, height))
+        {
+            Fit(ref target, width, height);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndTextureMode();
+            drawnFor = null;
+            drawnVersion++;
+            blank = true;
+        }
+        Show();
+    }
 
     /// <summary>
     /// Puts the kept picture on the screen, covering every pixel: the composite while it is up
@@ -84,6 +102,7 @@ sealed class BackdropCache : IDisposable
     public void Forget()
     {
         drawnFor = null;
+        blank = false;
         composedVersion = -1;
         ShownThisFrame = CompositeShown = false;
     }

@@ -58,7 +58,8 @@ public sealed class WorldLayer : IDesktopLayer
         world.CamerasInDrawOrder(cameras);
         if (cameras.Count == 0)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (width > 0 && height > 0) backdrop.ShowBlank(width, height);
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
         if (cameras.Count == 1 && cameras[0].backdropRefreshRate > 0f && width > 0 && height > 0)
