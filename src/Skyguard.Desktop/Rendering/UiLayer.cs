@@ -70,7 +70,9 @@ public sealed unsafe class UiLayer : IDesktopLayer
         if (!kept.CompositeShown || !still.MatchesComposite)
         {
             kept.BeginComposite();
+            cards.InsideTarget = true;
             DrawAll(list, moving: false);
+            cards.InsideTarget = false;
             kept.EndComposite();
             still.Composed();
         }
