@@ -57,6 +57,8 @@ public sealed class UiStillLayers
                 if (!sameLength || !Same(d, previous[i])) sameSince[i] = now;
                 previous[i] = d;
             }
+        // Drop the strings and pictures of commands a longer list had beyond this one.
+        if (previousCount > count) Array.Clear(previous, count, previousCount - count);
         previousCount = count;
 
         movingBounds.Clear();
