@@ -50,7 +50,11 @@ sealed class BackdropCache : IDisposable
 
     public static void End() => Raylib.EndTextureMode();
 
-    /// <summary>No camera draws the world: a black picture (made once) stands for it, and the interface is laid over it as over a backdrop.</summary>
+    /// <summary>
+    /// No camera draws the world: a black picture (made once) stands for it, so the interface's
+    /// settled layers can be kept over it as over a backdrop. Until they are, the window is
+    /// only cleared, which costs less than copying a black picture.
+    /// </summary>
     public void ShowBlank(int width, int height)
     {
         if (!blank || !Fits(target, width, height))
@@ -63,8 +67,20 @@ sealed class BackdropCache : IDisposable
             drawnVersion++;
             blank = true;
         }
-        Show();
+        if (composedVersion == drawnVersion && ScreenOverlay.Quads.Count == 0) Show();
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ShownThisFrame = ScreenOverlay.Quads.Count == 0;
+            CompositeShown = false;
+        }
     }
+
+    /// <summary>Whether the picture stands for no world at all (see <see cref="ShowBlank"/>).</summary>
+    public bool Blank => blank;
+
+    /// <summary>Lets the composite go: over a blank picture with nothing settled, a clear is all the frame needs.</summary>
+    public void DropComposite() => composedVersion = -1;
 
     /// <summary>
     /// Puts the kept picture on the screen, covering every pixel: the composite while it is up

@@ -67,6 +67,13 @@ public sealed unsafe class UiLayer : IDesktopLayer
     void DrawOverBackdrop(UiDrawList list, BackdropCache kept, double now)
     {
         still.Track(list, now);
+        if (kept.Blank && still.StillCount == 0)
+        {
+            kept.DropComposite();
+            still.Forget();
+            DrawAll(list, moving: null);
+            return;
+        }
         if (!kept.CompositeShown || !still.MatchesComposite)
         {
             kept.BeginComposite();
