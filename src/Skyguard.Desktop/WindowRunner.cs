@@ -85,7 +85,8 @@ internal static class WindowRunner
             host.Tick(delta);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // The world layer clears or covers the window itself: a second clear costs a full-screen pass.
+            if (layers.Count == 0 || !layers[0].CoversWindow) Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawLayers(run, layers);
             // Bottom middle, above the hint bars: the corners hold the HUD's cards and buttons.
             if (DisplaySettings.showFps) Raylib.DrawFPS(Raylib.GetScreenWidth() / 2 - 40, Raylib.GetScreenHeight() - 72);

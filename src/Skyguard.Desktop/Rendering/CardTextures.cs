@@ -36,6 +36,12 @@ internal sealed unsafe class CardTextures : IDisposable
     readonly List<Look> stale = new();
     int madeThisFrame, frame;
 
+    /// <summary>
+    /// While set, no look is made (its picture is drawn in a render target of its own, which would
+    /// end the one being drawn into): cards of a look not yet made are drawn the long way.
+    /// </summary>
+    public bool InsideTarget { get; set; }
+
     /// <summary>Draws the card <paramref name="r"/> (window pixels); false when it must be drawn the long way.</summary>
     public bool TryDraw(in UiDrawCommand c, Rect r, float scale)
     {
@@ -43,7 +49,7 @@ internal sealed unsafe class CardTextures : IDisposable
         var look = new Look(Pack(c.color), Pack(c.outlineColor), Pack(c.shadowColor), Quantise(radius), Quantise(thickness), Quantise(drop));
         if (!entries.TryGetValue(look, out var e))
         {
-            if (madeThisFrame >= NewLooksAFrame) return false;
+            if (madeThisFrame >= NewLooksAFrame || InsideTarget) return false;
             madeThisFrame++;
             entries[look] = e = Make(look);
         }

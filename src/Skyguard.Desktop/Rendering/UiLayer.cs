@@ -12,7 +12,9 @@ namespace Skyguard.Desktop.Rendering;
 /// Draws the engine's UI draw list over everything else: shapes, partly filled bars and
 /// timers, pictures and text. Text goes to raylib as codepoints straight from the labels'
 /// strings, so nothing is formatted or copied per frame; outlined text draws its outline once,
-/// from a widened copy of the font's atlas.
+/// from a widened copy of the font's atlas. Over a kept menu backdrop, the layers that stand
+/// still are drawn into the backdrop's picture once (<see cref="UiStillLayers"/>) and only
+/// what moves is drawn every frame.
 /// </summary>
 public sealed unsafe class UiLayer : IDesktopLayer
 {
@@ -20,8 +22,15 @@ public sealed unsafe class UiLayer : IDesktopLayer
     readonly UiTextures textures = new();
     readonly OutlineAtlases outlines = new();
     readonly CardTextures cards = new();
+    readonly UiStillLayers still = new();
+    readonly BackdropCache? backdrop;
     int[] codepoints = new int[256];
     int frame;
+
+    public UiLayer() { }
+
+    /// <summary>A UI layer that folds its settled layers into the world layer's kept backdrop.</summary>
+    internal UiLayer(BackdropCache backdrop) => this.backdrop = backdrop;
 
     public int Order => 100;
 
@@ -29,17 +38,61 @@ public sealed unsafe class UiLayer : IDesktopLayer
 
     public void Draw(GameHost host)
     {
-        var ui = host.FindService<UiSystem>();
-        if (ui is null) return;
-        ui.TextMeasurer = fonts;
-        ui.WindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        var list = ui.BuildDrawList();
+        try
+        {
+            var ui = host.FindService<UiSystem>();
+            if (ui is null) return;
+            ui.TextMeasurer = fonts;
+            ui.WindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+            var list = ui.BuildDrawList();
+            if (backdrop is { ShownThisFrame: true }) DrawOverBackdrop(list, backdrop, GetTime());
+            else
+            {
+                still.Forget();
+                DrawAll(list, moving: null);
+            }
+            textures.Sweep(++frame);
+            cards.EndFrame();
+        }
+        finally
+        {
+            backdrop?.EndFrame();
+        }
+    }
+
+    /// <summary>
+    /// The still layers come with the backdrop's composite, made again when they changed or the
+    /// world's picture was redrawn; the moving ones are drawn over it.
+    /// </summary>
+    void DrawOverBackdrop(UiDrawList list, BackdropCache kept, double now)
+    {
+        still.Track(list, now);
+        if (kept.Blank && still.StillCount == 0)
+        {
+            kept.DropComposite();
+            still.Forget();
+            DrawAll(list, moving: null);
+            return;
+        }
+        if (!kept.CompositeShown || !still.MatchesComposite)
+        {
+            kept.BeginComposite();
+            cards.InsideTarget = true;
+            DrawAll(list, moving: false);
+            cards.InsideTarget = false;
+            kept.EndComposite();
+            still.Composed();
+        }
+        DrawAll(list, moving: true);
+    }
+
+    /// <summary>Draws the list's commands: all of them, or only the moving or the still ones.</summary>
+    void DrawAll(UiDrawList list, bool? moving)
+    {
         var commands = list.Commands;
         foreach (var batch in list.Batches)
             for (int i = batch.start; i < batch.start + batch.count; i++)
-                DrawCommand(commands[i], batch);
-        textures.Sweep(++frame);
-        cards.EndFrame();
+                if (moving is not { } m || still.IsMoving(i) == m) DrawCommand(commands[i], batch);
     }
 
     void DrawCommand(in UiDrawCommand c, in UiDrawBatch b)

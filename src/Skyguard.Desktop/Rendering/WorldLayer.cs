@@ -23,13 +23,20 @@ public sealed class WorldLayer : IDesktopLayer
     // Small scenery that opens up round the line to the hero: drawn after the rest with the variant that may discard.
     readonly InstanceBatches openBatches = new();
     readonly EffectsPainter effects = new();
-    readonly BackdropCache backdrop = new();
+    readonly BackdropCache backdrop;
     readonly List<Camera> cameras = new();
     readonly List<RenderItem> opaque = new(512);
     readonly List<RenderItem> transparent = new(64);
     readonly List<BlobShadow> shadows = new(64);
 
+    public WorldLayer() : this(new BackdropCache()) { }
+
+    internal WorldLayer(BackdropCache backdrop) => this.backdrop = backdrop;
+
     public int Order => 0;
+
+    /// <summary>Every frame starts with a clear (the cameras' own, or black under a camera that keeps what is there) or the kept backdrop.</summary>
+    public bool CoversWindow => true;
 
     /// <summary>Instanced draws and instances of the last camera drawn (for the frame-rate overlay).</summary>
     public int LastDrawCalls { get; private set; }
@@ -49,7 +56,8 @@ public sealed class WorldLayer : IDesktopLayer
         world.CamerasInDrawOrder(cameras);
         if (cameras.Count == 0)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (width > 0 && height > 0) backdrop.ShowBlank(width, height);
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
         if (cameras.Count == 1 && cameras[0].backdropRefreshRate > 0f && width > 0 && height > 0)
@@ -58,6 +66,7 @@ public sealed class WorldLayer : IDesktopLayer
             return;
         }
         backdrop.Forget();
+        if (cameras[0].clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)) Raylib.ClearBackground(Raylib_cs.Color.Black);
         DrawCameras(world, width, height);
     }
 

@@ -4,8 +4,9 @@ using Skyguard.Game.Shell;
 namespace Skyguard.Game.Tests;
 
 /// <summary>
-/// The menus whose city only drifts behind their panels let the window redraw it now and then;
-/// a screen where something near moves fast, and every level, is drawn afresh each frame.
+/// The menus whose city only drifts behind their panels let the window redraw it now and then
+/// (the look screen, whose camera circles the hero, thirty times a second); every level is
+/// drawn afresh each frame.
 /// </summary>
 public class MenuBackdropTests
 {
@@ -14,7 +15,7 @@ public class MenuBackdropTests
     [InlineData(ShellScenes.MainMenu, true)]
     [InlineData(ShellScenes.ModeSelection, true)]
     [InlineData(ShellScenes.LevelSelection, true)]
-    [InlineData(ShellScenes.CharacterSelection, false)]   // the camera circles the hero
+    [InlineData(ShellScenes.CharacterSelection, true)]
     [InlineData(ShellScenes.CareerCity, false)]
     [InlineData(ShellScenes.ChallengeCity, false)]
     [InlineData(ShellScenes.StreetFight, false)]
@@ -26,7 +27,7 @@ public class MenuBackdropTests
         f.Host.RunFor(0.2f);
         var cameras = RenderWorld.Of(f.Host).Cameras.Where(c => c.enabled && c.gameObject.activeInHierarchy).ToList();
         Assert.NotEmpty(cameras);
-        if (lowerRate) Assert.True(cameras.Count == 1 && cameras[0].backdropRefreshRate >= 20f, $"{scene}: {cameras.Count} cameras, {cameras[0].backdropRefreshRate}");
+        if (lowerRate) Assert.True(cameras.Count == 1 && cameras[0].backdropRefreshRate >= (scene == ShellScenes.CharacterSelection ? 30f : 20f), $"{scene}: {cameras.Count} cameras, {cameras[0].backdropRefreshRate}");
         else Assert.All(cameras, c => Assert.Equal(0f, c.backdropRefreshRate));
     }
 }

@@ -12,6 +12,8 @@ namespace Skyguard.Game.Content.Shell;
 public static class CharacterSelectionScene
 {
     public const string Name = ShellScenes.CharacterSelection;
+    /// <summary>Pictures a second the window draws of the hero and the city behind him.</summary>
+    public const float LookRefreshRate = 30f;
 
     public static void Build(Scene scene)
     {
@@ -25,6 +27,10 @@ public static class CharacterSelectionScene
         pivot.transform.position = new Vector3(0, 1.05f, 0);
         var cam = ShellKit.Camera(new Vector3(0, 1.75f, -4.4f), pivot.transform.position, 48f);
         cam.gameObject.AddComponent<RotatingCamera>().target = pivot;
+        // The camera circles at four degrees a second and the hero shows an attack every few
+        // seconds: thirty pictures a second follow both, and the panels are drawn into each one
+        // instead of over every frame.
+        cam.backdropRefreshRate = LookRefreshRate;
         ShellKit.Audio();
 
         var screen = new GameObject("CharacterSelection").AddComponent<CharacterSelection>();
