@@ -115,8 +115,11 @@ public class CityWorldTests
         lod.Refresh(new Vector3(b.xMin - 2000f, 50f, b.zMin - 2000f));
         Assert.Equal(0, lod.detailedCount);
         var detail = city.layout.root.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("Detail")).ToList();
-        var coarse = city.layout.root.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("Coarse")).ToList();
+        // Seen from the south-west, the stand-ins that face that way show; those facing away need not.
+        var coarse = city.layout.root.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.gameObject.name.StartsWith("Coarse") && !r.gameObject.name.Contains("east") && !r.gameObject.name.Contains("north")).ToList();
         Assert.All(detail, r => Assert.False(r.enabled));
+        Assert.NotEmpty(coarse);
         Assert.All(coarse, r => Assert.True(r.enabled));
         lod.Refresh(new Vector3(b.centre.X, 2f, b.centre.Y));
         Assert.InRange(lod.detailedCount, 1, lod.blockCount - 1);
@@ -124,5 +127,41 @@ public class CityWorldTests
         var here = city.layout.root.GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.bounds.min.X <= b.centre.X && r.bounds.max.X >= b.centre.X && r.bounds.min.Z <= b.centre.Y && r.bounds.max.Z >= b.centre.Y && r.gameObject.name.StartsWith("Detail"));
         Assert.All(here, r => Assert.True(r.enabled));
+    }
+
+    [Theory]
+    [InlineData(CityStyle.Day)]
+    [InlineData(CityStyle.Dusk)]
+    public void A_piece_left_out_for_facing_away_has_no_face_the_eye_could_see(CityStyle style)
+    {
+        using var city = new CityFixture(style);
+        var lod = city.layout.root.GetComponent<CityLod>()!;
+        var b = city.layout.Bounds;
+        var faced = city.layout.root.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.gameObject.name.Split(' ') is [_, "west" or "east" or "south" or "north", ..]).ToList();
+        int hidden = 0;
+        // Every block near (its detail shown), then every block far (its stand-in shown), so only the facing hides a piece.
+        foreach (var (distance, piece) in new[] { (float.MaxValue, "Detail"), (-1f, "Coarse") })
+        {
+            lod.detailDistance = distance;
+            var pieces = faced.Where(r => r.gameObject.name.StartsWith(piece)).ToList();
+            Assert.NotEmpty(pieces);
+            // Eyes in the streets, over the roofs and outside the district on every side.
+            for (float u = -0.1f; u <= 1.1f; u += 0.15f)
+                for (float v = -0.1f; v <= 1.1f; v += 0.15f)
+                    foreach (float y in new[] { 2f, 60f })
+                    {
+                        var eye = new Vector3(b.xMin + u * b.width, y, b.zMin + v * b.depth);
+                        lod.Refresh(eye);
+                        foreach (var r in pieces.Where(r => !r.enabled))
+                        {
+                            hidden++;
+                            var m = r.mesh!;
+                            for (int i = 0; i < m.vertices.Length; i++)
+                                Assert.True(Vector3.Dot(m.normals[i], eye - m.vertices[i]) <= 1e-3f, $"{r.gameObject.name} of {r.transform.parent!.gameObject.name} is left out but faces {eye}");
+                        }
+                    }
+        }
+        Assert.True(hidden > 0);
     }
 }

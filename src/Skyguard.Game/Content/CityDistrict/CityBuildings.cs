@@ -55,14 +55,21 @@ internal static partial class CityBuildings
         Neon(m, b, pal);
     }
 
+    /// <summary>A low wall round the roof's edge: its outer and inner faces and its top, as one ring.</summary>
     static void Parapets(CityMeshes m, PlanRect f, float top, Color color)
     {
         const float t = 0.35f;
-        m.At(f.centre, CityPiece.Detail, 96);
-        m.Box(new Vector3(f.centre.X, top + Parapet * 0.5f, f.z0 + t * 0.5f), new Vector3(f.width, Parapet, t), color);
-        m.Box(new Vector3(f.centre.X, top + Parapet * 0.5f, f.z1 - t * 0.5f), new Vector3(f.width, Parapet, t), color);
-        m.Box(new Vector3(f.x0 + t * 0.5f, top + Parapet * 0.5f, f.centre.Y), new Vector3(t, Parapet, f.depth - 2 * t), color);
-        m.Box(new Vector3(f.x1 - t * 0.5f, top + Parapet * 0.5f, f.centre.Y), new Vector3(t, Parapet, f.depth - 2 * t), color);
+        float y = top + Parapet;
+        var inner = f.Grown(-t);
+        m.At(f.centre, CityPiece.Detail, 48).Wall(f, top, y, color, color);
+        m.Side(new Vector3(inner.x0, 0, inner.z0), new Vector3(inner.x0, 0, inner.z1), Vector3.UnitX, top, y, color, color);
+        m.Side(new Vector3(inner.x1, 0, inner.z0), new Vector3(inner.x1, 0, inner.z1), -Vector3.UnitX, top, y, color, color);
+        m.Side(new Vector3(inner.x0, 0, inner.z0), new Vector3(inner.x1, 0, inner.z0), Vector3.UnitZ, top, y, color, color);
+        m.Side(new Vector3(inner.x0, 0, inner.z1), new Vector3(inner.x1, 0, inner.z1), -Vector3.UnitZ, top, y, color, color);
+        m.Face(new Vector3(f.centre.X, y, f.z0 + t * 0.5f), new Vector3(f.width * 0.5f, 0, 0), new Vector3(0, 0, t * 0.5f), Vector3.UnitY, color);
+        m.Face(new Vector3(f.centre.X, y, f.z1 - t * 0.5f), new Vector3(f.width * 0.5f, 0, 0), new Vector3(0, 0, t * 0.5f), Vector3.UnitY, color);
+        m.Face(new Vector3(f.x0 + t * 0.5f, y, f.centre.Y), new Vector3(t * 0.5f, 0, 0), new Vector3(0, 0, inner.depth * 0.5f), Vector3.UnitY, color);
+        m.Face(new Vector3(f.x1 - t * 0.5f, y, f.centre.Y), new Vector3(t * 0.5f, 0, 0), new Vector3(0, 0, inner.depth * 0.5f), Vector3.UnitY, color);
     }
 
     /// <summary>The four faces of a footprint: start and end corner on the ground plane, outward normal, side index.</summary>
@@ -94,11 +101,12 @@ internal static partial class CityBuildings
             float length = along.Length();
             var dir = along / length;
             var faceMid = (a + e) * 0.5f + n * 0.06f;
+            var facing = CityFacings.Of(n);
             int cols = spacing > 0f ? Math.Max(1, (int)((length - 1f) / spacing)) : 1;
             float step = length / cols;
             float paneW = spacing > 0f ? width : length - 1.4f;
             // Far off, a band on every other floor stands for the windows.
-            m.At(faceMid.X, faceMid.Z, lightsOn ? CityPiece.CoarseGlow : CityPiece.Coarse, floors * 2 + 4);
+            m.At(faceMid.X, faceMid.Z, lightsOn ? CityPiece.CoarseGlow : CityPiece.Coarse, floors * 2 + 4, facing);
             for (int r = 0; r < floors; r += 2)
             {
                 float y = first + r * CityPlan.FloorHeight + height * 0.5f;
@@ -117,7 +125,7 @@ internal static partial class CityBuildings
                     Color pane;
                     if (lit) pane = pal.glassLit * (0.7f + (float)rng.NextDouble() * 0.4f);
                     else pane = Color.Lerp(pal.glass, pal.glassBright, up * 0.45f + (float)rng.NextDouble() * 0.15f);
-                    m.At(centre.X, centre.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 4);
+                    m.At(centre.X, centre.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 4, facing);
                     m.Face(centre, dir * (paneW * 0.5f), Vector3.UnitY * (height * 0.5f), n, pane);
                 }
             }
@@ -137,7 +145,7 @@ internal static partial class CityBuildings
             var mid = (a + e) * 0.5f;
             float glassW = length * 0.5f - 1.2f;
             bool lit = pal.litShare > 0f;
-            m.At(mid.X, mid.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 8);
+            m.At(mid.X, mid.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 8, CityFacings.Of(n));
             m.Face(mid + n * 0.06f + Vector3.UnitY * 1.75f, dir * glassW, Vector3.UnitY * 1.3f, n, lit ? pal.glassLit * 0.85f : pal.glassBright * 0.9f);
             m.At(mid.X, mid.Z, CityPiece.Detail, 16);
             var awning = awnings[rng.Next(awnings.Length)];

@@ -13,21 +13,26 @@ internal sealed class CityMeshes(CityPlan plan)
 {
     const int MaxVertices = 60000;
     static readonly int Pieces = Enum.GetValues<CityPiece>().Length;
+    static readonly int Facings = Enum.GetValues<CityFacing>().Length;
 
     readonly Dictionary<(int col, int row), List<MeshBuilder>[]> cells = new();
     MeshBuilder current = null!;
 
-    /// <summary>Picks the mesh the next shapes go into: the block under (x, z), for the piece given.</summary>
-    public CityMeshes At(float x, float z, CityPiece piece, int vertices = 24)
+    /// <summary>
+    /// Picks the mesh the next shapes go into: the block under (x, z), for the piece given.
+    /// Shapes that all look one way (a wall's windows) say so with <paramref name="facing"/>:
+    /// they go into a mesh of their own, which is left undrawn while the camera is behind it.
+    /// </summary>
+    public CityMeshes At(float x, float z, CityPiece piece, int vertices = 24, CityFacing facing = CityFacing.Any)
     {
         var key = plan.CellOf(x, z);
         if (!cells.TryGetValue(key, out var lists))
         {
-            lists = new List<MeshBuilder>[Pieces];
-            for (int i = 0; i < Pieces; i++) lists[i] = new List<MeshBuilder> { new() };
+            lists = new List<MeshBuilder>[Pieces * Facings];
+            for (int i = 0; i < lists.Length; i++) lists[i] = new List<MeshBuilder> { new() };
             cells[key] = lists;
         }
-        var list = lists[(int)piece];
+        var list = lists[(int)piece * Facings + (int)facing];
         if (list[^1].VertexCount + vertices > MaxVertices) list.Add(new MeshBuilder());
         current = list[^1];
         return this;
@@ -37,6 +42,20 @@ internal sealed class CityMeshes(CityPlan plan)
 
     /// <summary>An axis-aligned box (all six faces) of the given centre and full size.</summary>
     public void Box(Vector3 centre, Vector3 size, Color color) => current.Box(centre, size, color);
+
+    /// <summary>A box of the given centre and full size without its underside, for what rests on something or is only seen from above.</summary>
+    public void Standing(Vector3 centre, Vector3 size, Color color) => Standing(current, centre, size, color);
+
+    /// <summary>A box without its underside, into any mesh.</summary>
+    public static void Standing(MeshBuilder mb, Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        mb.Face(centre + new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), Vector3.UnitX, color);
+        mb.Face(centre - new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), -Vector3.UnitX, color);
+        mb.Face(centre + new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), Vector3.UnitY, color);
+        mb.Face(centre + new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), Vector3.UnitZ, color);
+        mb.Face(centre - new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), -Vector3.UnitZ, color);
+    }
 
     /// <summary>A box standing on the plane at <paramref name="bottom"/> over a ground rectangle, without its unseen underside.</summary>
     public void Block(PlanRect r, float bottom, float top, Color color, Color? topColor = null)
@@ -153,32 +172,38 @@ internal sealed class CityMeshes(CityPlan plan)
         {
             var cell = new GameObject($"Block {key.col},{key.row}");
             cell.transform.SetParent(parent, false);
-            var near = new List<MeshRenderer>();
-            var far = new List<MeshRenderer>();
+            var near = new List<CityLod.Piece>();
+            var far = new List<CityLod.Piece>();
             var box = new Bounds(new Vector3(plan.origin.X + (key.col + 0.5f) * plan.pitch - CityPlan.Street * 0.5f, 0, plan.origin.Y + (key.row + 0.5f) * plan.pitch - CityPlan.Street * 0.5f), Vector3.Zero);
             for (int p = 0; p < Pieces; p++)
-            {
-                var piece = (CityPiece)p;
-                for (int i = 0; i < lists[p].Count; i++)
+                for (int f = 0; f < Facings; f++)
                 {
-                    if (lists[p][i].VertexCount == 0) continue;
-                    var go = new GameObject(i == 0 ? piece.ToString() : $"{piece} {i}");
-                    go.transform.SetParent(cell.transform, false);
-                    var r = go.AddComponent<MeshRenderer>();
-                    r.mesh = lists[p][i].Build($"{cell.name} {go.name}");
-                    r.material = new Material(Color.white)
+                    var piece = (CityPiece)p;
+                    var facing = (CityFacing)f;
+                    var builders = lists[p * Facings + f];
+                    string name = facing == CityFacing.Any ? piece.ToString() : $"{piece} {facing.ToString().ToLowerInvariant()}";
+                    for (int i = 0; i < builders.Count; i++)
                     {
-                        unlit = piece is CityPiece.DetailGlow or CityPiece.CoarseGlow or CityPiece.Pool,
-                        additive = piece == CityPiece.Pool,
-                        // Trees, lamps, signs and parked cars let the view through to the hero.
-                        seeThrough = piece is CityPiece.Detail or CityPiece.DetailGlow,
-                    };
-                    box.Encapsulate(r.mesh.bounds.min);
-                    box.Encapsulate(r.mesh.bounds.max);
-                    if (piece is CityPiece.Detail or CityPiece.DetailGlow or CityPiece.Pool) near.Add(r);
-                    else if (piece is CityPiece.Coarse or CityPiece.CoarseGlow) far.Add(r);
+                        if (builders[i].VertexCount == 0) continue;
+                        var go = new GameObject(i == 0 ? name : $"{name} {i}");
+                        go.transform.SetParent(cell.transform, false);
+                        var r = go.AddComponent<MeshRenderer>();
+                        r.mesh = builders[i].Build($"{cell.name} {go.name}");
+                        r.material = new Material(Color.white)
+                        {
+                            unlit = piece is CityPiece.DetailGlow or CityPiece.CoarseGlow or CityPiece.Pool,
+                            additive = piece == CityPiece.Pool,
+                            // Trees, lamps, signs and parked cars let the view through to the hero.
+                            seeThrough = piece is CityPiece.Detail or CityPiece.DetailGlow,
+                        };
+                        box.Encapsulate(r.mesh.bounds.min);
+                        box.Encapsulate(r.mesh.bounds.max);
+                        var entry = new CityLod.Piece(r, facing, r.mesh.bounds);
+                        if (piece is CityPiece.Detail or CityPiece.DetailGlow or CityPiece.Pool) near.Add(entry);
+                        else if (piece is CityPiece.Coarse or CityPiece.CoarseGlow) far.Add(entry);
+                        else if (facing != CityFacing.Any) throw new InvalidOperationException($"{piece} is always drawn: it cannot be kept to one facing");
+                    }
                 }
-            }
             lod.Add(box, near.ToArray(), far.ToArray());
         }
         cells.Clear();
