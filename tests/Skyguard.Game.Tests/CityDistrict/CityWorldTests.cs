@@ -115,11 +115,8 @@ public class CityWorldTests
         lod.Refresh(new Vector3(b.xMin - 2000f, 50f, b.zMin - 2000f));
         Assert.Equal(0, lod.detailedCount);
         var detail = city.layout.root.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("Detail")).ToList();
-        // Seen from the south-west, the stand-ins that face that way show; those facing away need not.
-        var coarse = city.layout.root.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.gameObject.name.StartsWith("Coarse") && !r.gameObject.name.Contains("east") && !r.gameObject.name.Contains("north")).ToList();
+        var coarse = city.layout.root.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("Coarse")).ToList();
         Assert.All(detail, r => Assert.False(r.enabled));
-        Assert.NotEmpty(coarse);
         Assert.All(coarse, r => Assert.True(r.enabled));
         lod.Refresh(new Vector3(b.centre.X, 2f, b.centre.Y));
         Assert.InRange(lod.detailedCount, 1, lod.blockCount - 1);
@@ -132,36 +129,37 @@ public class CityWorldTests
     [Theory]
     [InlineData(CityStyle.Day)]
     [InlineData(CityStyle.Dusk)]
-    public void A_piece_left_out_for_facing_away_has_no_face_the_eye_could_see(CityStyle style)
+    public void The_district_ground_covers_its_bounds_where_the_land_and_sea_plane_leaves_them_out(CityStyle style)
     {
         using var city = new CityFixture(style);
-        var lod = city.layout.root.GetComponent<CityLod>()!;
         var b = city.layout.Bounds;
-        var faced = city.layout.root.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.gameObject.name.Split(' ') is [_, "west" or "east" or "south" or "north", ..]).ToList();
-        int hidden = 0;
-        // Every block near (its detail shown), then every block far (its stand-in shown), so only the facing hides a piece.
-        foreach (var (distance, piece) in new[] { (float.MaxValue, "Detail"), (-1f, "Coarse") })
+        const float step = 0.75f;
+        int nx = (int)(b.width / step), nz = (int)(b.depth / step);
+        var covered = new bool[nx, nz];
+        // Mark every sample point under a face of the blocks' ground (asphalt, pavements, quay, water) that looks up.
+        foreach (var r in city.layout.root.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("Shell")))
         {
-            lod.detailDistance = distance;
-            var pieces = faced.Where(r => r.gameObject.name.StartsWith(piece)).ToList();
-            Assert.NotEmpty(pieces);
-            // Eyes in the streets, over the roofs and outside the district on every side.
-            for (float u = -0.1f; u <= 1.1f; u += 0.15f)
-                for (float v = -0.1f; v <= 1.1f; v += 0.15f)
-                    foreach (float y in new[] { 2f, 60f })
-                    {
-                        var eye = new Vector3(b.xMin + u * b.width, y, b.zMin + v * b.depth);
-                        lod.Refresh(eye);
-                        foreach (var r in pieces.Where(r => !r.enabled))
-                        {
-                            hidden++;
-                            var m = r.mesh!;
-                            for (int i = 0; i < m.vertices.Length; i++)
-                                Assert.True(Vector3.Dot(m.normals[i], eye - m.vertices[i]) <= 1e-3f, $"{r.gameObject.name} of {r.transform.parent!.gameObject.name} is left out but faces {eye}");
-                        }
-                    }
+            var m = r.mesh!;
+            for (int t = 0; t < m.indices.Length; t += 3)
+            {
+                var (p0, p1, p2) = (m.vertices[m.indices[t]], m.vertices[m.indices[t + 1]], m.vertices[m.indices[t + 2]]);
+                if (Vector3.Cross(p1 - p0, p2 - p0).Length() < 1e-6f || MathF.Abs(m.normals[m.indices[t]].Y) < 0.99f || p0.Y > 1f) continue;
+                int i0 = Math.Max(0, (int)((MathF.Min(p0.X, MathF.Min(p1.X, p2.X)) - b.xMin) / step) - 1), i1 = Math.Min(nx - 1, (int)((MathF.Max(p0.X, MathF.Max(p1.X, p2.X)) - b.xMin) / step) + 1);
+                int k0 = Math.Max(0, (int)((MathF.Min(p0.Z, MathF.Min(p1.Z, p2.Z)) - b.zMin) / step) - 1), k1 = Math.Min(nz - 1, (int)((MathF.Max(p0.Z, MathF.Max(p1.Z, p2.Z)) - b.zMin) / step) + 1);
+                for (int i = i0; i <= i1; i++)
+                    for (int k = k0; k <= k1; k++)
+                        if (!covered[i, k] && Inside(new Vector2(b.xMin + (i + 0.5f) * step, b.zMin + (k + 0.5f) * step), p0, p1, p2)) covered[i, k] = true;
+            }
         }
-        Assert.True(hidden > 0);
+        for (int i = 0; i < nx; i++)
+            for (int k = 0; k < nz; k++)
+                Assert.True(covered[i, k], $"nothing of the district's ground at ({b.xMin + (i + 0.5f) * step}, {b.zMin + (k + 0.5f) * step})");
+    }
+
+    static bool Inside(Vector2 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        static float Side(Vector2 p, Vector3 u, Vector3 v) => (v.X - u.X) * (p.Y - u.Z) - (v.Z - u.Z) * (p.X - u.X);
+        float d0 = Side(p, a, b), d1 = Side(p, b, c), d2 = Side(p, c, a);
+        return (d0 >= 0 && d1 >= 0 && d2 >= 0) || (d0 <= 0 && d1 <= 0 && d2 <= 0);
     }
 }

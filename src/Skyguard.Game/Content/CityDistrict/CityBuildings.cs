@@ -101,12 +101,11 @@ internal static partial class CityBuildings
             float length = along.Length();
             var dir = along / length;
             var faceMid = (a + e) * 0.5f + n * 0.06f;
-            var facing = CityFacings.Of(n);
             int cols = spacing > 0f ? Math.Max(1, (int)((length - 1f) / spacing)) : 1;
             float step = length / cols;
             float paneW = spacing > 0f ? width : length - 1.4f;
             // Far off, a band on every other floor stands for the windows.
-            m.At(faceMid.X, faceMid.Z, lightsOn ? CityPiece.CoarseGlow : CityPiece.Coarse, floors * 2 + 4, facing);
+            m.At(faceMid.X, faceMid.Z, lightsOn ? CityPiece.CoarseGlow : CityPiece.Coarse, floors * 2 + 4);
             for (int r = 0; r < floors; r += 2)
             {
                 float y = first + r * CityPlan.FloorHeight + height * 0.5f;
@@ -125,7 +124,7 @@ internal static partial class CityBuildings
                     Color pane;
                     if (lit) pane = pal.glassLit * (0.7f + (float)rng.NextDouble() * 0.4f);
                     else pane = Color.Lerp(pal.glass, pal.glassBright, up * 0.45f + (float)rng.NextDouble() * 0.15f);
-                    m.At(centre.X, centre.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 4, facing);
+                    m.At(centre.X, centre.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 4);
                     m.Face(centre, dir * (paneW * 0.5f), Vector3.UnitY * (height * 0.5f), n, pane);
                 }
             }
@@ -145,7 +144,7 @@ internal static partial class CityBuildings
             var mid = (a + e) * 0.5f;
             float glassW = length * 0.5f - 1.2f;
             bool lit = pal.litShare > 0f;
-            m.At(mid.X, mid.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 8, CityFacings.Of(n));
+            m.At(mid.X, mid.Z, lit ? CityPiece.DetailGlow : CityPiece.Detail, 8);
             m.Face(mid + n * 0.06f + Vector3.UnitY * 1.75f, dir * glassW, Vector3.UnitY * 1.3f, n, lit ? pal.glassLit * 0.85f : pal.glassBright * 0.9f);
             m.At(mid.X, mid.Z, CityPiece.Detail, 16);
             var awning = awnings[rng.Next(awnings.Length)];

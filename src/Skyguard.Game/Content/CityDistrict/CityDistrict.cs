@@ -22,12 +22,10 @@ public static class CityDistrict
         var lod = root.gameObject.AddComponent<CityLod>();
         lod.detailDistance = pal.detailDistance;
         var meshes = new CityMeshes(plan);
-        // A merged mesh draws its shapes in the order they were added: what stands up (walls,
-        // roofs, props) goes before the ground it hides, so the hidden ground is never shaded.
+        CityStreets.Add(meshes, plan, pal);
         CityBuildings.Add(meshes, plan, pal);
         CityProps.Add(meshes, plan, pal);
         CityWaterfront.Add(meshes, plan, pal);
-        CityStreets.Add(meshes, plan, pal);
         var blocks = new GameObject("Blocks").transform;
         blocks.SetParent(root, false);
         meshes.Build(blocks, lod);

@@ -21,8 +21,8 @@ internal static class CityHorizon
         // The district's own ground and water cover its bounds: the plane leaves them out, so
         // from the air it is not shaded under every street and then painted over.
         var district = new PlanRect(b.xMin, b.zMin, b.xMax, b.zMax);
-        FlatAround(mb, land, district, -0.1f, Color.Lerp(pal.asphaltPatch, pal.lawn, 0.45f) * 0.95f);
-        FlatAround(mb, sea, district, CityPlan.WaterLevel - 0.1f, pal.water);
+        CityMeshes.FlatAround(mb, land, district, -0.1f, Color.Lerp(pal.asphaltPatch, pal.lawn, 0.45f) * 0.95f);
+        CityMeshes.FlatAround(mb, sea, district, CityPlan.WaterLevel - 0.1f, pal.water);
         var go = new GameObject("Land and Sea");
         go.transform.SetParent(root, false);
         var r = go.AddComponent<MeshRenderer>();
@@ -83,15 +83,6 @@ internal static class CityHorizon
                     CityMeshes.Standing(mb, new Vector3(at.X, h * 0.5f, at.Y), new Vector3(w, h, d), wall * 0.92f);
                 }
             }
-    }
-
-    /// <summary>A flat rectangle with a rectangular hole: up to four strips round it.</summary>
-    static void FlatAround(MeshBuilder mb, PlanRect r, PlanRect hole, float y, Color color)
-    {
-        var h = new PlanRect(Math.Clamp(hole.x0, r.x0, r.x1), Math.Clamp(hole.z0, r.z0, r.z1), Math.Clamp(hole.x1, r.x0, r.x1), Math.Clamp(hole.z1, r.z0, r.z1));
-        PlanRect[] strips = [r with { x1 = h.x0 }, r with { x0 = h.x1 }, new(h.x0, r.z0, h.x1, h.z0), new(h.x0, h.z1, h.x1, r.z1)];
-        foreach (var s in strips)
-            if (s.width > 0f && s.depth > 0f) Flat(mb, s, y, color);
     }
 
     static void Flat(MeshBuilder mb, PlanRect r, float y, Color color) =>

@@ -6,8 +6,8 @@ namespace Skyguard.Game.Content.CityDistrict;
 /// <summary>
 /// Swaps each block of the district between its full detail (windows, markings, lamps, cars,
 /// roof plant) near the main camera and a cheap stand-in further off, where the fog already
-/// softens it. A piece whose faces all look one way (a wall's windows) is left out while the
-/// camera stands behind it. Nothing is allocated a frame.
+/// softens it. Only blocks whose side of the line changed are touched, and nothing is
+/// allocated a frame.
 /// </summary>
 public sealed class CityLod : Behaviour
 {
@@ -16,16 +16,13 @@ public sealed class CityLod : Behaviour
     /// <summary>How far past <see cref="detailDistance"/> a detailed block stays detailed, so the edge does not flicker.</summary>
     public float hysteresis = 10f;
 
-    /// <summary>One merged mesh of a block, which way its faces look and where it is.</summary>
-    internal readonly record struct Piece(MeshRenderer renderer, CityFacing facing, Bounds bounds);
-
     Bounds[] boxes = [];
-    Piece[][] near = [];
-    Piece[][] far = [];
+    MeshRenderer[][] near = [];
+    MeshRenderer[][] far = [];
     bool[] detailed = [];
     int count;
 
-    internal void Add(Bounds box, Piece[] nearPieces, Piece[] farPieces)
+    internal void Add(Bounds box, MeshRenderer[] nearPieces, MeshRenderer[] farPieces)
     {
         if (count == boxes.Length)
         {
@@ -39,7 +36,7 @@ public sealed class CityLod : Behaviour
         near[count] = nearPieces;
         far[count] = farPieces;
         detailed[count] = true;
-        foreach (var p in farPieces) p.renderer.enabled = false;
+        foreach (var r in farPieces) r.enabled = false;
         count++;
     }
 
@@ -71,14 +68,10 @@ public sealed class CityLod : Behaviour
             var closest = Vector3.Clamp(eye, b.min, b.max);
             float d = Vector3.Distance(eye, closest);
             bool want = detailed[i] ? d < detailDistance + hysteresis : d < detailDistance;
+            if (want == detailed[i]) continue;
             detailed[i] = want;
-            Show(near[i], want, eye);
-            Show(far[i], !want, eye);
+            foreach (var r in near[i]) r.enabled = want;
+            foreach (var r in far[i]) r.enabled = !want;
         }
-    }
-
-    static void Show(Piece[] pieces, bool shown, Vector3 eye)
-    {
-        foreach (var p in pieces) p.renderer.enabled = shown && CityFacings.Sees(p.facing, p.bounds, eye);
     }
 }

@@ -13,26 +13,21 @@ internal sealed class CityMeshes(CityPlan plan)
 {
     const int MaxVertices = 60000;
     static readonly int Pieces = Enum.GetValues<CityPiece>().Length;
-    static readonly int Facings = Enum.GetValues<CityFacing>().Length;
 
     readonly Dictionary<(int col, int row), List<MeshBuilder>[]> cells = new();
     MeshBuilder current = null!;
 
-    /// <summary>
-    /// Picks the mesh the next shapes go into: the block under (x, z), for the piece given.
-    /// Shapes that all look one way (a wall's windows) say so with <paramref name="facing"/>:
-    /// they go into a mesh of their own, which is left undrawn while the camera is behind it.
-    /// </summary>
-    public CityMeshes At(float x, float z, CityPiece piece, int vertices = 24, CityFacing facing = CityFacing.Any)
+    /// <summary>Picks the mesh the next shapes go into: the block under (x, z), for the piece given.</summary>
+    public CityMeshes At(float x, float z, CityPiece piece, int vertices = 24)
     {
         var key = plan.CellOf(x, z);
         if (!cells.TryGetValue(key, out var lists))
         {
-            lists = new List<MeshBuilder>[Pieces * Facings];
-            for (int i = 0; i < lists.Length; i++) lists[i] = new List<MeshBuilder> { new() };
+            lists = new List<MeshBuilder>[Pieces];
+            for (int i = 0; i < Pieces; i++) lists[i] = new List<MeshBuilder> { new() };
             cells[key] = lists;
         }
-        var list = lists[(int)piece * Facings + (int)facing];
+        var list = lists[(int)piece];
         if (list[^1].VertexCount + vertices > MaxVertices) list.Add(new MeshBuilder());
         current = list[^1];
         return this;
@@ -56,6 +51,21 @@ internal sealed class CityMeshes(CityPlan plan)
         mb.Face(centre + new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), Vector3.UnitZ, color);
         mb.Face(centre - new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), -Vector3.UnitZ, color);
     }
+
+    /// <summary>A flat rectangle facing up at height <paramref name="y"/> with a rectangular hole: up to four strips round it.</summary>
+    public static void FlatAround(MeshBuilder mb, PlanRect r, PlanRect hole, float y, Color color)
+    {
+        var h = new PlanRect(Math.Clamp(hole.x0, r.x0, r.x1), Math.Clamp(hole.z0, r.z0, r.z1), Math.Clamp(hole.x1, r.x0, r.x1), Math.Clamp(hole.z1, r.z0, r.z1));
+        PlanRect[] strips = [r with { x1 = h.x0 }, r with { x0 = h.x1 }, new(h.x0, r.z0, h.x1, h.z0), new(h.x0, h.z1, h.x1, r.z1)];
+        foreach (var s in strips)
+            if (s.width > 0f && s.depth > 0f) Flat(mb, s, y, color);
+    }
+
+    /// <summary>A flat rectangle facing up, with a hole, in the current mesh.</summary>
+    public void FlatAround(PlanRect r, PlanRect hole, float y, Color color) => FlatAround(current, r, hole, y, color);
+
+    static void Flat(MeshBuilder mb, PlanRect r, float y, Color color) =>
+        mb.Face(new Vector3(r.centre.X, y, r.centre.Y), new Vector3(r.width * 0.5f, 0, 0), new Vector3(0, 0, r.depth * 0.5f), Vector3.UnitY, color);
 
     /// <summary>A box standing on the plane at <paramref name="bottom"/> over a ground rectangle, without its unseen underside.</summary>
     public void Block(PlanRect r, float bottom, float top, Color color, Color? topColor = null)
@@ -86,8 +96,7 @@ internal sealed class CityMeshes(CityPlan plan)
     }
 
     /// <summary>A flat rectangle lying at height <paramref name="y"/>, facing up.</summary>
-    public void Flat(PlanRect r, float y, Color color) =>
-        current.Face(new Vector3(r.centre.X, y, r.centre.Y), new Vector3(r.width * 0.5f, 0, 0), new Vector3(0, 0, r.depth * 0.5f), Vector3.UnitY, color);
+    public void Flat(PlanRect r, float y, Color color) => Flat(current, r, y, color);
 
     /// <summary>A flat rectangle on an upright face: centre, the two half-edges and the outward normal.</summary>
     public void Face(Vector3 centre, Vector3 halfU, Vector3 halfV, Vector3 normal, Color color) => current.Face(centre, halfU, halfV, normal, color);
@@ -172,38 +181,32 @@ internal sealed class CityMeshes(CityPlan plan)
         {
             var cell = new GameObject($"Block {key.col},{key.row}");
             cell.transform.SetParent(parent, false);
-            var near = new List<CityLod.Piece>();
-            var far = new List<CityLod.Piece>();
+            var near = new List<MeshRenderer>();
+            var far = new List<MeshRenderer>();
             var box = new Bounds(new Vector3(plan.origin.X + (key.col + 0.5f) * plan.pitch - CityPlan.Street * 0.5f, 0, plan.origin.Y + (key.row + 0.5f) * plan.pitch - CityPlan.Street * 0.5f), Vector3.Zero);
             for (int p = 0; p < Pieces; p++)
-                for (int f = 0; f < Facings; f++)
+            {
+                var piece = (CityPiece)p;
+                for (int i = 0; i < lists[p].Count; i++)
                 {
-                    var piece = (CityPiece)p;
-                    var facing = (CityFacing)f;
-                    var builders = lists[p * Facings + f];
-                    string name = facing == CityFacing.Any ? piece.ToString() : $"{piece} {facing.ToString().ToLowerInvariant()}";
-                    for (int i = 0; i < builders.Count; i++)
+                    if (lists[p][i].VertexCount == 0) continue;
+                    var go = new GameObject(i == 0 ? piece.ToString() : $"{piece} {i}");
+                    go.transform.SetParent(cell.transform, false);
+                    var r = go.AddComponent<MeshRenderer>();
+                    r.mesh = lists[p][i].Build($"{cell.name} {go.name}");
+                    r.material = new Material(Color.white)
                     {
-                        if (builders[i].VertexCount == 0) continue;
-                        var go = new GameObject(i == 0 ? name : $"{name} {i}");
-                        go.transform.SetParent(cell.transform, false);
-                        var r = go.AddComponent<MeshRenderer>();
-                        r.mesh = builders[i].Build($"{cell.name} {go.name}");
-                        r.material = new Material(Color.white)
-                        {
-                            unlit = piece is CityPiece.DetailGlow or CityPiece.CoarseGlow or CityPiece.Pool,
-                            additive = piece == CityPiece.Pool,
-                            // Trees, lamps, signs and parked cars let the view through to the hero.
-                            seeThrough = piece is CityPiece.Detail or CityPiece.DetailGlow,
-                        };
-                        box.Encapsulate(r.mesh.bounds.min);
-                        box.Encapsulate(r.mesh.bounds.max);
-                        var entry = new CityLod.Piece(r, facing, r.mesh.bounds);
-                        if (piece is CityPiece.Detail or CityPiece.DetailGlow or CityPiece.Pool) near.Add(entry);
-                        else if (piece is CityPiece.Coarse or CityPiece.CoarseGlow) far.Add(entry);
-                        else if (facing != CityFacing.Any) throw new InvalidOperationException($"{piece} is always drawn: it cannot be kept to one facing");
-                    }
+                        unlit = piece is CityPiece.DetailGlow or CityPiece.CoarseGlow or CityPiece.Pool,
+                        additive = piece == CityPiece.Pool,
+                        // Trees, lamps, signs and parked cars let the view through to the hero.
+                        seeThrough = piece is CityPiece.Detail or CityPiece.DetailGlow,
+                    };
+                    box.Encapsulate(r.mesh.bounds.min);
+                    box.Encapsulate(r.mesh.bounds.max);
+                    if (piece is CityPiece.Detail or CityPiece.DetailGlow or CityPiece.Pool) near.Add(r);
+                    else if (piece is CityPiece.Coarse or CityPiece.CoarseGlow) far.Add(r);
                 }
+            }
             lod.Add(box, near.ToArray(), far.ToArray());
         }
         cells.Clear();
