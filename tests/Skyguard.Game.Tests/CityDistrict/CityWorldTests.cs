@@ -129,13 +129,18 @@ public class CityWorldTests
     [Theory]
     [InlineData(CityStyle.Day)]
     [InlineData(CityStyle.Dusk)]
-    public void The_district_ground_covers_its_bounds_where_the_land_and_sea_plane_leaves_them_out(CityStyle style)
+    public void The_district_ground_and_buildings_cover_its_bounds_where_the_land_and_sea_plane_leaves_them_out(CityStyle style)
     {
         using var city = new CityFixture(style);
         var b = city.layout.Bounds;
         const float step = 0.75f;
         int nx = (int)(b.width / step), nz = (int)(b.depth / step);
         var covered = new bool[nx, nz];
+        // A building's walls stand on the pavement's edge round its footprint, which is left out of the pavement.
+        foreach (var f in CityPlan.Make(style).buildings.Select(p => p.footprint))
+            for (int i = 0; i < nx; i++)
+                for (int k = 0; k < nz; k++)
+                    covered[i, k] |= f.Contains(b.xMin + (i + 0.5f) * step, b.zMin + (k + 0.5f) * step);
         // Mark every sample point under a face of the blocks' ground (asphalt, pavements, quay, water) that looks up.
         foreach (var r in city.layout.root.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("Shell")))
         {

@@ -53,16 +53,26 @@ internal sealed class CityMeshes(CityPlan plan)
     }
 
     /// <summary>A flat rectangle facing up at height <paramref name="y"/> with a rectangular hole: up to four strips round it.</summary>
-    public static void FlatAround(MeshBuilder mb, PlanRect r, PlanRect hole, float y, Color color)
-    {
-        var h = new PlanRect(Math.Clamp(hole.x0, r.x0, r.x1), Math.Clamp(hole.z0, r.z0, r.z1), Math.Clamp(hole.x1, r.x0, r.x1), Math.Clamp(hole.z1, r.z0, r.z1));
-        PlanRect[] strips = [r with { x1 = h.x0 }, r with { x0 = h.x1 }, new(h.x0, r.z0, h.x1, h.z0), new(h.x0, h.z1, h.x1, r.z1)];
-        foreach (var s in strips)
-            if (s.width > 0f && s.depth > 0f) Flat(mb, s, y, color);
-    }
+    public static void FlatAround(MeshBuilder mb, PlanRect r, PlanRect hole, float y, Color color) => FlatAround(mb, r, [hole], 0, y, color);
 
-    /// <summary>A flat rectangle facing up, with a hole, in the current mesh.</summary>
-    public void FlatAround(PlanRect r, PlanRect hole, float y, Color color) => FlatAround(current, r, hole, y, color);
+    /// <summary>A flat rectangle facing up with rectangular holes (which may touch but not overlap), in the current mesh.</summary>
+    public void FlatAround(PlanRect r, IReadOnlyList<PlanRect> holes, float y, Color color) => FlatAround(current, r, holes, 0, y, color);
+
+    static void FlatAround(MeshBuilder mb, PlanRect r, IReadOnlyList<PlanRect> holes, int from, float y, Color color)
+    {
+        // The first hole that cuts this piece splits it into the strips round it; each strip goes on to the next holes.
+        for (int i = from; i < holes.Count; i++)
+        {
+            var h = holes[i];
+            if (h.x1 <= r.x0 || h.x0 >= r.x1 || h.z1 <= r.z0 || h.z0 >= r.z1) continue;
+            var c = new PlanRect(Math.Max(h.x0, r.x0), Math.Max(h.z0, r.z0), Math.Min(h.x1, r.x1), Math.Min(h.z1, r.z1));
+            PlanRect[] strips = [r with { x1 = c.x0 }, r with { x0 = c.x1 }, new(c.x0, r.z0, c.x1, c.z0), new(c.x0, c.z1, c.x1, r.z1)];
+            foreach (var s in strips)
+                if (s.width > 0.001f && s.depth > 0.001f) FlatAround(mb, s, holes, i + 1, y, color);
+            return;
+        }
+        Flat(mb, r, y, color);
+    }
 
     static void Flat(MeshBuilder mb, PlanRect r, float y, Color color) =>
         mb.Face(new Vector3(r.centre.X, y, r.centre.Y), new Vector3(r.width * 0.5f, 0, 0), new Vector3(0, 0, r.depth * 0.5f), Vector3.UnitY, color);

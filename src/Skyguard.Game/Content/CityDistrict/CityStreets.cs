@@ -37,7 +37,7 @@ internal static class CityStreets
                 if (plan.IsWater(cell.centre.X, cell.centre.Y) && plan.water.Contains(cell.x0, cell.z0) && plan.water.Contains(cell.x1, cell.z1)) continue;
                 var tone = (c + r) % 2 == 0 ? pal.asphalt : pal.asphaltPatch;
                 // Only the streets round the block's raised slab: under the slab it would never be seen.
-                if (plan.LotAt(c, r) is { } lot) m.At(cell.centre, CityPiece.Shell, 16).FlatAround(cell, lot.area.Grown(CityPlan.Sidewalk), 0f, tone);
+                if (plan.LotAt(c, r) is { } lot) m.At(cell.centre, CityPiece.Shell, 16).FlatAround(cell, [lot.area.Grown(CityPlan.Sidewalk)], 0f, tone);
                 else m.At(cell.centre, CityPiece.Shell, 4).Flat(cell, 0f, tone);
             }
     }
@@ -47,8 +47,9 @@ internal static class CityStreets
         var slab = l.area.Grown(CityPlan.Sidewalk);
         var c = l.area.centre;
         var top = l.use == LotUse.Plaza ? pal.plaza : l.use == LotUse.Park ? pal.path : pal.pavement;
-        m.At(c, CityPiece.Shell, 24).Wall(slab, -0.05f, CityPlan.Kerb, pal.kerb * 0.8f, pal.kerb);
-        m.Flat(slab, CityPlan.Kerb, top);
+        m.At(c, CityPiece.Shell, 24 + 16 * l.buildings.Count).Wall(slab, -0.05f, CityPlan.Kerb, pal.kerb * 0.8f, pal.kerb);
+        // The pavement round and between the buildings; under them it would never be seen.
+        m.FlatAround(slab, l.buildings.Select(b => b.footprint).ToList(), CityPlan.Kerb, top);
         // The kerb stones, a pale rim round the pavement.
         const float k = 0.3f;
         m.At(c, CityPiece.Detail, 16);
