@@ -47,9 +47,13 @@ internal static class CityStreets
         var slab = l.area.Grown(CityPlan.Sidewalk);
         var c = l.area.centre;
         var top = l.use == LotUse.Plaza ? pal.plaza : l.use == LotUse.Park ? pal.path : pal.pavement;
-        m.At(c, CityPiece.Shell, 24 + 16 * l.buildings.Count).Wall(slab, -0.05f, CityPlan.Kerb, pal.kerb * 0.8f, pal.kerb);
-        // The pavement round and between the buildings; under them it would never be seen.
-        m.FlatAround(slab, l.buildings.Select(b => b.footprint).ToList(), CityPlan.Kerb, top);
+        // The pavement round and between what stands on it (buildings, the park's lawns): under them
+        // it would never be seen. The alley's surface lies just over it and keeps it underneath,
+        // so no crack opens along its edges.
+        var covered = l.buildings.Select(b => b.footprint).ToList();
+        if (l.use == LotUse.Park) covered.AddRange(CityPlan.ParkLawns(l));
+        m.At(c, CityPiece.Shell, 24 + 16 * covered.Count).Wall(slab, -0.05f, CityPlan.Kerb, pal.kerb * 0.8f, pal.kerb);
+        m.FlatAround(slab, covered, CityPlan.Kerb, top);
         // The kerb stones, a pale rim round the pavement.
         const float k = 0.3f;
         m.At(c, CityPiece.Detail, 16);
