@@ -125,4 +125,46 @@ public class CityWorldTests
             .Where(r => r.bounds.min.X <= b.centre.X && r.bounds.max.X >= b.centre.X && r.bounds.min.Z <= b.centre.Y && r.bounds.max.Z >= b.centre.Y && r.gameObject.name.StartsWith("Detail"));
         Assert.All(here, r => Assert.True(r.enabled));
     }
+
+    [Theory]
+    [InlineData(CityStyle.Day)]
+    [InlineData(CityStyle.Dusk)]
+    public void The_district_ground_and_buildings_cover_its_bounds_where_the_land_and_sea_plane_leaves_them_out(CityStyle style)
+    {
+        using var city = new CityFixture(style);
+        var b = city.layout.Bounds;
+        const float step = 0.75f;
+        int nx = (int)(b.width / step), nz = (int)(b.depth / step);
+        var covered = new bool[nx, nz];
+        // A building's walls stand on the pavement's edge round its footprint, which is left out of the pavement.
+        foreach (var f in CityPlan.Make(style).buildings.Select(p => p.footprint))
+            for (int i = 0; i < nx; i++)
+                for (int k = 0; k < nz; k++)
+                    covered[i, k] |= f.Contains(b.xMin + (i + 0.5f) * step, b.zMin + (k + 0.5f) * step);
+        // Mark every sample point under a face of the blocks' ground (asphalt, pavements, quay, water) that looks up.
+        foreach (var r in city.layout.root.GetComponentsInChildren<MeshRenderer>().Where(r => r.gameObject.name.StartsWith("Shell")))
+        {
+            var m = r.mesh!;
+            for (int t = 0; t < m.indices.Length; t += 3)
+            {
+                var (p0, p1, p2) = (m.vertices[m.indices[t]], m.vertices[m.indices[t + 1]], m.vertices[m.indices[t + 2]]);
+                if (Vector3.Cross(p1 - p0, p2 - p0).Length() < 1e-6f || MathF.Abs(m.normals[m.indices[t]].Y) < 0.99f || p0.Y > 1f) continue;
+                int i0 = Math.Max(0, (int)((MathF.Min(p0.X, MathF.Min(p1.X, p2.X)) - b.xMin) / step) - 1), i1 = Math.Min(nx - 1, (int)((MathF.Max(p0.X, MathF.Max(p1.X, p2.X)) - b.xMin) / step) + 1);
+                int k0 = Math.Max(0, (int)((MathF.Min(p0.Z, MathF.Min(p1.Z, p2.Z)) - b.zMin) / step) - 1), k1 = Math.Min(nz - 1, (int)((MathF.Max(p0.Z, MathF.Max(p1.Z, p2.Z)) - b.zMin) / step) + 1);
+                for (int i = i0; i <= i1; i++)
+                    for (int k = k0; k <= k1; k++)
+                        if (!covered[i, k] && Inside(new Vector2(b.xMin + (i + 0.5f) * step, b.zMin + (k + 0.5f) * step), p0, p1, p2)) covered[i, k] = true;
+            }
+        }
+        for (int i = 0; i < nx; i++)
+            for (int k = 0; k < nz; k++)
+                Assert.True(covered[i, k], $"nothing of the district's ground at ({b.xMin + (i + 0.5f) * step}, {b.zMin + (k + 0.5f) * step})");
+    }
+
+    static bool Inside(Vector2 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        static float Side(Vector2 p, Vector3 u, Vector3 v) => (v.X - u.X) * (p.Y - u.Z) - (v.Z - u.Z) * (p.X - u.X);
+        float d0 = Side(p, a, b), d1 = Side(p, b, c), d2 = Side(p, c, a);
+        return (d0 >= 0 && d1 >= 0 && d2 >= 0) || (d0 <= 0 && d1 <= 0 && d2 <= 0);
+    }
 }

@@ -15,10 +15,11 @@ internal static partial class CityBuildings
 
     public static void Add(CityMeshes m, CityPlan plan, CityPalette pal)
     {
-        foreach (var b in plan.buildings) Building(m, b, pal);
+        foreach (var l in plan.lots)
+            foreach (var b in l.buildings) Building(m, b, l.buildings, pal);
     }
 
-    static void Building(CityMeshes m, PlanBuilding b, CityPalette pal)
+    static void Building(CityMeshes m, PlanBuilding b, List<PlanBuilding> neighbours, CityPalette pal)
     {
         var rng = new Random(b.seed);
         var wall = Pick(rng, b.style switch
@@ -34,7 +35,8 @@ internal static partial class CityBuildings
         float bottom = CityPlan.Kerb;
         float body = b.bodyTop;
         var roof = pal.roof * (0.88f + (float)rng.NextDouble() * 0.22f);
-        m.At(c, CityPiece.Shell, 48).Wall(f, bottom, body, wall * 0.72f, wall * 1.04f);
+        m.At(c, CityPiece.Shell, 48);
+        Walls(m, b, neighbours, bottom, body, wall * 0.72f, wall * 1.04f);
         m.Flat(f, body, roof);
         if (b.style == BuildingStyle.Tower)
         {
@@ -55,14 +57,73 @@ internal static partial class CityBuildings
         Neon(m, b, pal);
     }
 
+    /// <summary>A low wall round the roof's edge: its outer and inner faces and its top, as one ring.</summary>
+    /// <summary>
+    /// The body's four walls, shaded from <paramref name="foot"/> to <paramref name="head"/>. A wall
+    /// against a neighbour is only built where it rises above that neighbour's roof: below, it
+    /// stands inside the neighbour and would never be seen.
+    /// </summary>
+    static void Walls(CityMeshes m, PlanBuilding b, List<PlanBuilding> neighbours, float bottom, float top, Color foot, Color head)
+    {
+        var f = b.footprint;
+        foreach (var (a, e, n, side) in Faces(f))
+        {
+            if (!b.blindSide[side])
+            {
+                m.Side(a, e, n, bottom, top, foot, head);
+                continue;
+            }
+            // Along the wall (Z for the X faces, X for the Z faces): where each neighbour touching it stands, and how high.
+            bool alongZ = side < 2;
+            float from = alongZ ? f.z0 : f.x0, to = alongZ ? f.z1 : f.x1;
+            var cuts = new List<float> { from, to };
+            var covers = new List<(float lo, float hi, float height)>();
+            foreach (var o in neighbours)
+            {
+                var g = o.footprint;
+                bool touches = side switch
+                {
+                    0 => MathF.Abs(g.x1 - f.x0) < 0.01f,
+                    1 => MathF.Abs(g.x0 - f.x1) < 0.01f,
+                    2 => MathF.Abs(g.z1 - f.z0) < 0.01f,
+                    _ => MathF.Abs(g.z0 - f.z1) < 0.01f,
+                };
+                float lo = MathF.Max(from, alongZ ? g.z0 : g.x0), hi = MathF.Min(to, alongZ ? g.z1 : g.x1);
+                if (o == b || !touches || hi - lo < 0.01f) continue;
+                covers.Add((lo, hi, MathF.Min(o.bodyTop, top)));
+                cuts.Add(lo);
+                cuts.Add(hi);
+            }
+            cuts.Sort();
+            for (int i = 0; i + 1 < cuts.Count; i++)
+            {
+                float lo = cuts[i], hi = cuts[i + 1];
+                if (hi - lo < 0.01f) continue;
+                float hidden = bottom;
+                foreach (var cv in covers)
+                    if (cv.lo <= lo + 0.001f && cv.hi >= hi - 0.001f) hidden = MathF.Max(hidden, cv.height);
+                if (hidden >= top - 0.001f) continue;
+                var p = alongZ ? new Vector3(a.X, 0, lo) : new Vector3(lo, 0, a.Z);
+                var q = alongZ ? new Vector3(a.X, 0, hi) : new Vector3(hi, 0, a.Z);
+                m.Side(p, q, n, hidden, top, Color.Lerp(foot, head, (hidden - bottom) / (top - bottom)), head);
+            }
+        }
+    }
+
     static void Parapets(CityMeshes m, PlanRect f, float top, Color color)
     {
         const float t = 0.35f;
-        m.At(f.centre, CityPiece.Detail, 96);
-        m.Box(new Vector3(f.centre.X, top + Parapet * 0.5f, f.z0 + t * 0.5f), new Vector3(f.width, Parapet, t), color);
-        m.Box(new Vector3(f.centre.X, top + Parapet * 0.5f, f.z1 - t * 0.5f), new Vector3(f.width, Parapet, t), color);
-        m.Box(new Vector3(f.x0 + t * 0.5f, top + Parapet * 0.5f, f.centre.Y), new Vector3(t, Parapet, f.depth - 2 * t), color);
-        m.Box(new Vector3(f.x1 - t * 0.5f, top + Parapet * 0.5f, f.centre.Y), new Vector3(t, Parapet, f.depth - 2 * t), color);
+        float y = top + Parapet;
+        var inner = f.Grown(-t);
+        m.At(f.centre, CityPiece.Detail, 48).Wall(f, top, y, color, color);
+        m.Side(new Vector3(inner.x0, 0, inner.z0), new Vector3(inner.x0, 0, inner.z1), Vector3.UnitX, top, y, color, color);
+        m.Side(new Vector3(inner.x1, 0, inner.z0), new Vector3(inner.x1, 0, inner.z1), -Vector3.UnitX, top, y, color, color);
+        m.Side(new Vector3(inner.x0, 0, inner.z0), new Vector3(inner.x1, 0, inner.z0), Vector3.UnitZ, top, y, color, color);
+        m.Side(new Vector3(inner.x0, 0, inner.z1), new Vector3(inner.x1, 0, inner.z1), -Vector3.UnitZ, top, y, color, color);
+        m.Face(new Vector3(f.centre.X, y, f.z0 + t * 0.5f), new Vector3(f.width * 0.5f, 0, 0), new Vector3(0, 0, t * 0.5f), Vector3.UnitY, color);
+        m.Face(new Vector3(f.centre.X, y, f.z1 - t * 0.5f), new Vector3(f.width * 0.5f, 0, 0), new Vector3(0, 0, t * 0.5f), Vector3.UnitY, color);
+        m.Face(new Vector3(f.x0 + t * 0.5f, y, f.centre.Y), new Vector3(t * 0.5f, 0, 0), new Vector3(0, 0, inner.depth * 0.5f), Vector3.UnitY, color);
+        m.Face(new Vector3(f.x1 - t * 0.5f, y, f.centre.Y), new Vector3(t * 0.5f, 0, 0), new Vector3(0, 0, inner.depth * 0.5f), Vector3.UnitY, color);
     }
 
     /// <summary>The four faces of a footprint: start and end corner on the ground plane, outward normal, side index.</summary>

@@ -18,8 +18,11 @@ internal static class CityHorizon
         land = plan.waterEast ? land with { x1 = plan.water.x0 } : land with { z0 = plan.water.z1 };
         var sea = plan.waterEast ? new PlanRect(plan.water.x0, land.z0, land.x1 + reach, land.z1) : new PlanRect(land.x0, land.z0 - reach, land.x1, plan.water.z1);
         // Seen from over the roofs the land reads as land: a muted green-grey, not a dark belt of asphalt.
-        Flat(mb, land, -0.1f, Color.Lerp(pal.asphaltPatch, pal.lawn, 0.45f) * 0.95f);
-        Flat(mb, sea, CityPlan.WaterLevel - 0.1f, pal.water);
+        // The district's own ground and water cover its bounds: the plane leaves them out, so
+        // from the air it is not shaded under every street and then painted over.
+        var district = new PlanRect(b.xMin, b.zMin, b.xMax, b.zMax);
+        CityMeshes.FlatAround(mb, land, district, -0.1f, Color.Lerp(pal.asphaltPatch, pal.lawn, 0.45f) * 0.95f);
+        CityMeshes.FlatAround(mb, sea, district, CityPlan.WaterLevel - 0.1f, pal.water);
         var go = new GameObject("Land and Sea");
         go.transform.SetParent(root, false);
         var r = go.AddComponent<MeshRenderer>();
@@ -39,9 +42,11 @@ internal static class CityHorizon
             if (plan.water.Grown(20f).Contains(at.X, at.Y) || (plan.waterEast ? at.X > plan.water.x0 - 20f : at.Y < plan.water.z1 + 20f)) continue;
             float w = 14f + (float)rng.NextDouble() * 16f, h = 20f + (float)rng.NextDouble() * (plan.style == CityStyle.Day ? 60f : 90f);
             var wall = plan.style == CityStyle.Day ? pal.office[k % pal.office.Length] : pal.tower[k % pal.tower.Length];
-            towers.Box(new Vector3(at.X, h * 0.5f, at.Y), new Vector3(w, h, w * (0.7f + (float)rng.NextDouble() * 0.6f)), wall);
+            CityMeshes.Standing(towers, new Vector3(at.X, h * 0.5f, at.Y), new Vector3(w, h, w * (0.7f + (float)rng.NextDouble() * 0.6f)), wall);
         }
         Suburbs(towers, plan, pal, rng);
+        // The skyline stays one mesh: the renderer drops what lies wholly past the fog, and a
+        // fogged tower still stands out against the sky.
         var sky = new GameObject("Skyline");
         sky.transform.SetParent(root, false);
         var sr = sky.AddComponent<MeshRenderer>();
@@ -75,7 +80,7 @@ internal static class CityHorizon
                     float w = 7f + (float)rng.NextDouble() * 9f, d = 7f + (float)rng.NextDouble() * 9f, h = 4f + (float)rng.NextDouble() * 12f;
                     var at = c + new Vector2(((float)rng.NextDouble() - 0.5f) * (cell - w), ((float)rng.NextDouble() - 0.5f) * (cell - d));
                     var wall = pick < 6 ? pal.brick[rng.Next(pal.brick.Length)] : pal.office[rng.Next(pal.office.Length)];
-                    mb.Box(new Vector3(at.X, h * 0.5f, at.Y), new Vector3(w, h, d), wall * 0.92f);
+                    CityMeshes.Standing(mb, new Vector3(at.X, h * 0.5f, at.Y), new Vector3(w, h, d), wall * 0.92f);
                 }
             }
     }

@@ -38,6 +38,45 @@ internal sealed class CityMeshes(CityPlan plan)
     /// <summary>An axis-aligned box (all six faces) of the given centre and full size.</summary>
     public void Box(Vector3 centre, Vector3 size, Color color) => current.Box(centre, size, color);
 
+    /// <summary>A box of the given centre and full size without its underside, for what rests on something or is only seen from above.</summary>
+    public void Standing(Vector3 centre, Vector3 size, Color color) => Standing(current, centre, size, color);
+
+    /// <summary>A box without its underside, into any mesh.</summary>
+    public static void Standing(MeshBuilder mb, Vector3 centre, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        mb.Face(centre + new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), Vector3.UnitX, color);
+        mb.Face(centre - new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), new Vector3(0, h.Y, 0), -Vector3.UnitX, color);
+        mb.Face(centre + new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), Vector3.UnitY, color);
+        mb.Face(centre + new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), Vector3.UnitZ, color);
+        mb.Face(centre - new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), -Vector3.UnitZ, color);
+    }
+
+    /// <summary>A flat rectangle facing up at height <paramref name="y"/> with a rectangular hole: up to four strips round it.</summary>
+    public static void FlatAround(MeshBuilder mb, PlanRect r, PlanRect hole, float y, Color color) => FlatAround(mb, r, [hole], 0, y, color);
+
+    /// <summary>A flat rectangle facing up with rectangular holes (which may touch but not overlap), in the current mesh.</summary>
+    public void FlatAround(PlanRect r, IReadOnlyList<PlanRect> holes, float y, Color color) => FlatAround(current, r, holes, 0, y, color);
+
+    static void FlatAround(MeshBuilder mb, PlanRect r, IReadOnlyList<PlanRect> holes, int from, float y, Color color)
+    {
+        // The first hole that cuts this piece splits it into the strips round it; each strip goes on to the next holes.
+        for (int i = from; i < holes.Count; i++)
+        {
+            var h = holes[i];
+            if (h.x1 <= r.x0 || h.x0 >= r.x1 || h.z1 <= r.z0 || h.z0 >= r.z1) continue;
+            var c = new PlanRect(Math.Max(h.x0, r.x0), Math.Max(h.z0, r.z0), Math.Min(h.x1, r.x1), Math.Min(h.z1, r.z1));
+            PlanRect[] strips = [r with { x1 = c.x0 }, r with { x0 = c.x1 }, new(c.x0, r.z0, c.x1, c.z0), new(c.x0, c.z1, c.x1, r.z1)];
+            foreach (var s in strips)
+                if (s.width > 0.001f && s.depth > 0.001f) FlatAround(mb, s, holes, i + 1, y, color);
+            return;
+        }
+        Flat(mb, r, y, color);
+    }
+
+    static void Flat(MeshBuilder mb, PlanRect r, float y, Color color) =>
+        mb.Face(new Vector3(r.centre.X, y, r.centre.Y), new Vector3(r.width * 0.5f, 0, 0), new Vector3(0, 0, r.depth * 0.5f), Vector3.UnitY, color);
+
     /// <summary>A box standing on the plane at <paramref name="bottom"/> over a ground rectangle, without its unseen underside.</summary>
     public void Block(PlanRect r, float bottom, float top, Color color, Color? topColor = null)
     {
@@ -67,8 +106,7 @@ internal sealed class CityMeshes(CityPlan plan)
     }
 
     /// <summary>A flat rectangle lying at height <paramref name="y"/>, facing up.</summary>
-    public void Flat(PlanRect r, float y, Color color) =>
-        current.Face(new Vector3(r.centre.X, y, r.centre.Y), new Vector3(r.width * 0.5f, 0, 0), new Vector3(0, 0, r.depth * 0.5f), Vector3.UnitY, color);
+    public void Flat(PlanRect r, float y, Color color) => Flat(current, r, y, color);
 
     /// <summary>A flat rectangle on an upright face: centre, the two half-edges and the outward normal.</summary>
     public void Face(Vector3 centre, Vector3 halfU, Vector3 halfV, Vector3 normal, Color color) => current.Face(centre, halfU, halfV, normal, color);

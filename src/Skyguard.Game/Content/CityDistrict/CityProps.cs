@@ -53,15 +53,16 @@ internal static class CityProps
 
     static void Car(CityMeshes m, Vector3 foot, float yaw, Color paint, CityPalette pal)
     {
-        m.At(foot.X, foot.Z, CityPiece.Detail, 24 * 4);
-        m.Box(foot + new Vector3(0, 0.62f, 0), Size(new Vector3(1.8f, 0.62f, 4.2f), yaw), paint);
-        m.Box(foot + new Vector3(0, 1.18f, 0) + Turn(new Vector3(0, 0, -0.25f), yaw), Size(new Vector3(1.6f, 0.52f, 2.2f), yaw), Color.Lerp(pal.glass, paint, 0.25f));
+        // Undersides are left out: they rest on the road, on the body or face the road.
+        m.At(foot.X, foot.Z, CityPiece.Detail, 20 * 4);
+        m.Standing(foot + new Vector3(0, 0.62f, 0), Size(new Vector3(1.8f, 0.62f, 4.2f), yaw), paint);
+        m.Standing(foot + new Vector3(0, 1.18f, 0) + Turn(new Vector3(0, 0, -0.25f), yaw), Size(new Vector3(1.6f, 0.52f, 2.2f), yaw), Color.Lerp(pal.glass, paint, 0.25f));
         // Each axle's pair of wheels is one dark box a little wider than the body.
         var tyre = new Color(0.08f, 0.08f, 0.09f);
         foreach (float z in new[] { -1.35f, 1.35f })
-            m.Box(foot + new Vector3(0, 0.33f, 0) + Turn(new Vector3(0, 0, z), yaw), Size(new Vector3(1.94f, 0.66f, 0.66f), yaw), tyre);
+            m.Standing(foot + new Vector3(0, 0.33f, 0) + Turn(new Vector3(0, 0, z), yaw), Size(new Vector3(1.94f, 0.66f, 0.66f), yaw), tyre);
         // Far off a parked car is one box.
-        m.At(foot.X, foot.Z, CityPiece.Coarse).Box(foot + new Vector3(0, 0.75f, 0), Size(new Vector3(1.8f, 1.1f, 4.2f), yaw), paint);
+        m.At(foot.X, foot.Z, CityPiece.Coarse, 20).Standing(foot + new Vector3(0, 0.75f, 0), Size(new Vector3(1.8f, 1.1f, 4.2f), yaw), paint);
     }
 
     static void Tree(CityMeshes m, Vector3 foot, float size, Color leaves, float turn, CityPalette pal)

@@ -25,7 +25,7 @@ internal static class CityStreets
             for (int j = 0; j <= plan.rows; j++) Crossings(m, plan, pal, i, j);
     }
 
-    /// <summary>The asphalt under the streets, one square a block so it is culled with its block.</summary>
+    /// <summary>The asphalt of the streets, one square a block round its slab so it is culled with its block.</summary>
     static void Asphalt(CityMeshes m, CityPlan plan, CityPalette pal)
     {
         var (c0, r0) = plan.CellOf(plan.bounds.xMin + 1f, plan.bounds.zMin + 1f);
@@ -35,7 +35,10 @@ internal static class CityStreets
             {
                 var cell = new PlanRect(plan.AvenueX(c), plan.StreetZ(r), plan.AvenueX(c + 1), plan.StreetZ(r + 1));
                 if (plan.IsWater(cell.centre.X, cell.centre.Y) && plan.water.Contains(cell.x0, cell.z0) && plan.water.Contains(cell.x1, cell.z1)) continue;
-                m.At(cell.centre, CityPiece.Shell, 4).Flat(cell, 0f, (c + r) % 2 == 0 ? pal.asphalt : pal.asphaltPatch);
+                var tone = (c + r) % 2 == 0 ? pal.asphalt : pal.asphaltPatch;
+                // Only the streets round the block's raised slab: under the slab it would never be seen.
+                if (plan.LotAt(c, r) is { } lot) m.At(cell.centre, CityPiece.Shell, 16).FlatAround(cell, [lot.area.Grown(CityPlan.Sidewalk)], 0f, tone);
+                else m.At(cell.centre, CityPiece.Shell, 4).Flat(cell, 0f, tone);
             }
     }
 
@@ -44,8 +47,13 @@ internal static class CityStreets
         var slab = l.area.Grown(CityPlan.Sidewalk);
         var c = l.area.centre;
         var top = l.use == LotUse.Plaza ? pal.plaza : l.use == LotUse.Park ? pal.path : pal.pavement;
-        m.At(c, CityPiece.Shell, 24).Wall(slab, -0.05f, CityPlan.Kerb, pal.kerb * 0.8f, pal.kerb);
-        m.Flat(slab, CityPlan.Kerb, top);
+        // The pavement round and between what stands on it (buildings, the park's lawns): under them
+        // it would never be seen. The alley's surface lies just over it and keeps it underneath,
+        // so no crack opens along its edges.
+        var covered = l.buildings.Select(b => b.footprint).ToList();
+        if (l.use == LotUse.Park) covered.AddRange(CityPlan.ParkLawns(l));
+        m.At(c, CityPiece.Shell, 24 + 16 * covered.Count).Wall(slab, -0.05f, CityPlan.Kerb, pal.kerb * 0.8f, pal.kerb);
+        m.FlatAround(slab, covered, CityPlan.Kerb, top);
         // The kerb stones, a pale rim round the pavement.
         const float k = 0.3f;
         m.At(c, CityPiece.Detail, 16);
