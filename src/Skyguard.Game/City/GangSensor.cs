@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.City;
 
@@ -83,7 +84,36 @@ public abstract class GangSensor : Behaviour
         // stone, and a body driven deep into a house is pushed out through the floor.
         var goal = captain.transform.position;
         goal.Y = enemy!.position.Y;
-        enemy.position = Vec.MoveTowards(enemy.position, goal, speed * Time.deltaTime);
+        enemy.position = KeepApart(enemy, Vec.MoveTowards(enemy.position, goal, speed * Time.deltaTime));
+    }
+
+    /// <summary>How far apart two gangsters' middles stay while they close in: their bodies just clear of each other.</summary>
+    public const float Spacing = 0.9f;
+
+    static readonly Collider[] Near = new Collider[16];
+
+    /// <summary>
+    /// The step <paramref name="next"/> moved out of any other enemy's way, so a gang closing on the
+    /// hero stands round it instead of pressing into one heap: a gangster stepping into another
+    /// slides round it, and the ones behind wait a pace back until there is room.
+    /// </summary>
+    static Vector3 KeepApart(Transform self, Vector3 next)
+    {
+        int n = Physics.OverlapSphereNonAlloc(next + Vec.Up, Spacing, Near, 1 << GameLayers.Enemy, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < n; i++)
+        {
+            var other = Near[i].transform;
+            Near[i] = null!;
+            if (other == self || other.IsChildOf(self)) continue;
+            var away = next - other.position;
+            away.Y = 0f;
+            float d = away.Length();
+            if (d >= Spacing) continue;
+            // Exactly on top of each other (two made at one spot): part them across the way ahead.
+            var dir = d > 1e-4f ? away / d : Vector3.Normalize(Vector3.Cross(Vec.Up, self.forward) + new Vector3(1e-3f, 0f, 0f));
+            next += dir * (Spacing - d);
+        }
+        return next;
     }
 
     // Turn about the vertical only: a gangster below a flying hero looks up at it without tipping over.
