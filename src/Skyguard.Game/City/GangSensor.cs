@@ -1,5 +1,6 @@
 using System.Numerics;
 using Skyguard.Engine;
+using Skyguard.Game.Shell;
 
 namespace Skyguard.Game.City;
 
@@ -76,14 +77,59 @@ public abstract class GangSensor : Behaviour
 
     void Chase()
     {
-        if (distance <= distancemin || cc is null || !cc.isGrounded || captain is null) return;
-        anim?.SetBool("Shoot", false);
-        // Across the ground only: the body keeps its own height and the ground and gravity hold it
-        // there. Pulled straight at a hero up on a kerb or a roof it would be driven into the
-        // stone, and a body driven deep into a house is pushed out through the floor.
-        var goal = captain.transform.position;
-        goal.Y = enemy!.position.Y;
-        enemy.position = Vec.MoveTowards(enemy.position, goal, speed * Time.deltaTime);
+        if (cc is null || !cc.isGrounded || captain is null) return;
+        var next = enemy!.position;
+        if (distance > distancemin)
+        {
+            anim?.SetBool("Shoot", false);
+            // Across the ground only: the body keeps its own height and the ground and gravity hold it
+            // there. Pulled straight at a hero up on a kerb or a roof it would be driven into the
+            // stone, and a body driven deep into a house is pushed out through the floor.
+            var goal = captain.transform.position;
+            goal.Y = next.Y;
+            next = Vec.MoveTowards(next, goal, speed * Time.deltaTime);
+        }
+        // One standing in reach steps aside too, for a gangster or a brute pressing in.
+        next = KeepApart(enemy, Girth(enemyScript?.hitVolume), next);
+        if (next != enemy.position) enemy.position = next;
+    }
+
+    /// <summary>The clear space kept between two enemies' bodies while they close in.</summary>
+    public const float Gap = 0.1f;
+
+    /// <summary>The widest enemy body (the brute's), so the search round a gangster finds any body it could touch.</summary>
+    const float WidestGirth = 0.65f;
+
+    const float DefaultGirth = 0.4f;
+
+    static float Girth(Collider? body) => body is CapsuleCollider c ? c.radius : DefaultGirth;
+
+    static readonly Collider[] Near = new Collider[16];
+
+    /// <summary>
+    /// The step <paramref name="next"/> moved out of any other enemy's way, so a gang closing on the
+    /// hero stands round it instead of pressing into one heap: a gangster stepping into another
+    /// slides round it, and the ones behind wait a pace back until there is room.
+    /// </summary>
+    static Vector3 KeepApart(Transform self, float girth, Vector3 next)
+    {
+        int n = Physics.OverlapSphereNonAlloc(next + Vec.Up, girth + WidestGirth + Gap, Near, 1 << GameLayers.Enemy, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < n; i++)
+        {
+            var body = Near[i];
+            Near[i] = null!;
+            var other = body.transform;
+            if (other == self || other.IsChildOf(self)) continue;
+            float spacing = girth + Girth(body) + Gap;
+            var away = next - other.position;
+            away.Y = 0f;
+            float d = away.Length();
+            if (d >= spacing) continue;
+            // Exactly on top of each other (two made at one spot): part them across the way ahead.
+            var dir = d > 1e-4f ? away / d : Vector3.Normalize(Vector3.Cross(Vec.Up, self.forward) + new Vector3(1e-3f, 0f, 0f));
+            next += dir * (spacing - d);
+        }
+        return next;
     }
 
     // Turn about the vertical only: a gangster below a flying hero looks up at it without tipping over.

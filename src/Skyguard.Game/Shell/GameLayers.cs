@@ -16,6 +16,8 @@ public static class GameLayers
     public const int Hero = 12;
     /// <summary>Small solid scenery (trees, parked cars, kiosks, the fountain): it stops walkers but not the camera.</summary>
     public const int Scenery = 13;
+    /// <summary>Gangsters' fist volumes: they pass through each other (a gang standing close keeps its fists out of each other's way).</summary>
+    public const int Fist = 14;
 
     public const string EnvironmentName = "Environment";
     public const string EnemyName = "Enemy";
@@ -23,6 +25,7 @@ public static class GameLayers
     public const string PlayerName = "Player";
     public const string HeroName = "Hero";
     public const string SceneryName = "Scenery";
+    public const string FistName = "Fist";
 
     [StaticReset]
     public static void Define()
@@ -33,5 +36,6 @@ public static class GameLayers
         LayerMask.Define(Player, PlayerName);
         LayerMask.Define(Hero, HeroName);
         LayerMask.Define(Scenery, SceneryName);
+        LayerMask.Define(Fist, FistName);
     }
 }

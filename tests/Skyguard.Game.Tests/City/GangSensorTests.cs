@@ -61,6 +61,27 @@ public class GangSensorTests
         Assert.InRange(hits, 4f, 6.5f);
     }
 
+    // A gang coming up one street, in single file and two made at one spot, spreads round the
+    // hero: bodies clear of each other, the front ones in reach, and their fists never meeting.
+    [Fact]
+    public void A_gang_closing_on_the_hero_from_one_side_stands_round_it_without_pressing_into_each_other()
+    {
+        using var f = new CityFixture(heroAt: Vector3.Zero);
+        var gang = Inhabitants.SpawnGang(f.level, GangKind.Brawler,
+            [new(0, 0, 6), new(0, 0, 6), new(0.05f, 0, 7), new(0, 0, 8), new(-0.05f, 0, 9), new(0, 0, 10)], 6);
+        f.host.RunFor(4f);
+        float reach = gang[0].GetComponentInChildren<DetectPlayer>()!.distancemin;
+        float closest = float.MaxValue;
+        for (int i = 0; i < gang.Count; i++)
+            for (int j = i + 1; j < gang.Count; j++)
+                closest = MathF.Min(closest, Flat(gang[i].transform.position, gang[j].transform.position));
+        Assert.True(closest >= 0.85f, $"two gangsters {closest:0.00} m apart");
+        int inReach = gang.Count(g => Flat(g.transform.position, f.hero.transform.position) < reach + 0.2f);
+        Assert.True(inReach >= 4, $"{inReach} of {gang.Count} in reach");
+        var fists = gang.Select(g => g.GetComponent<EnemyScript>()!.Punch!).ToArray();
+        Assert.True(Physics.GetIgnoreLayerCollision(fists[0].layer, fists[1].layer));
+    }
+
     [Fact]
     public void A_gunman_s_bullets_wear_the_hero_down()
     {
