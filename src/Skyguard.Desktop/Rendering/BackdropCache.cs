@@ -34,15 +34,15 @@ sealed class BackdropCache : IDisposable
     {
         if (!Fits(target, width, height)) return true;
         if (!ReferenceEquals(drawnFor, camera)) return true;
-        return now - drawnAt >= 1.0 / camera.backdropRefreshRate || now < drawnAt;
+        return RefreshBeat.Due(now, drawnAt, camera.backdropRefreshRate);
     }
 
     /// <summary>Starts drawing into the texture (made or remade at the window's size).</summary>
     public void Begin(Camera camera, int width, int height, double now)
     {
         Fit(ref target, width, height);
+        drawnAt = ReferenceEquals(drawnFor, camera) ? RefreshBeat.Next(now, drawnAt, camera.backdropRefreshRate) : now;
         drawnFor = camera;
-        drawnAt = now;
         drawnVersion++;
         blank = false;
         Raylib.BeginTextureMode(target);
@@ -162,5 +162,24 @@ sealed class BackdropCache : IDisposable
         Release(ref target);
         Release(ref composite);
         Forget();
+    }
+}
+
+/// <summary>
+/// The beat a backdrop is redrawn on. A picture may come up to a quarter of a period early and
+/// the beat then moves on by one period, not to the moment it was drawn: a frame cap at the same
+/// rate (frames a hair under a period apart) then gets a picture every frame rather than every
+/// other one, and a fast frame rate still gets exactly the rate asked for on average.
+/// </summary>
+static class RefreshBeat
+{
+    public static bool Due(double now, double beat, float rate) =>
+        now >= beat + 0.75 / rate || now < beat - 1.0 / rate;
+
+    /// <summary>The beat of a picture drawn at <paramref name="now"/>; a backdrop far behind (or a clock that went back) starts again from now.</summary>
+    public static double Next(double now, double beat, float rate)
+    {
+        double period = 1.0 / rate;
+        return now >= beat && now - beat < 2 * period ? beat + period : now;
     }
 }
