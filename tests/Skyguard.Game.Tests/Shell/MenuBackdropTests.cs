@@ -27,7 +27,7 @@ public class MenuBackdropTests
         f.Host.RunFor(0.2f);
         var cameras = RenderWorld.Of(f.Host).Cameras.Where(c => c.enabled && c.gameObject.activeInHierarchy).ToList();
         Assert.NotEmpty(cameras);
-        if (lowerRate) Assert.True(cameras.Count == 1 && cameras[0].backdropRefreshRate >= (scene == ShellScenes.CharacterSelection ? 60f : 20f), $"{scene}: {cameras.Count} cameras, {cameras[0].backdropRefreshRate}");
+        if (lowerRate) Assert.True(cameras.Count == 1 && cameras[0].backdropRefreshRate >= (scene == ShellScenes.CharacterSelection ? 30f : 20f), $"{scene}: {cameras.Count} cameras, {cameras[0].backdropRefreshRate}");
         else Assert.All(cameras, c => Assert.Equal(0f, c.backdropRefreshRate));
     }
 }

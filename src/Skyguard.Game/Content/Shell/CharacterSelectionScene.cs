@@ -13,7 +13,7 @@ public static class CharacterSelectionScene
 {
     public const string Name = ShellScenes.CharacterSelection;
     /// <summary>Pictures a second the window draws of the hero and the city behind him.</summary>
-    public const float LookRefreshRate = 60f;
+    public const float LookRefreshRate = 30f;
 
     public static void Build(Scene scene)
     {
@@ -27,9 +27,9 @@ public static class CharacterSelectionScene
         pivot.transform.position = new Vector3(0, 1.05f, 0);
         var cam = ShellKit.Camera(new Vector3(0, 1.75f, -4.4f), pivot.transform.position, 48f);
         cam.gameObject.AddComponent<RotatingCamera>().target = pivot;
-        // The hero shows an attack every few seconds, a quick move: he gets as many pictures a
-        // second as the usual frame cap, so at sixty frames he moves as smoothly as if drawn
-        // every frame, and the panels are drawn into each picture instead of over every frame.
+        // The camera circles at four degrees a second and the hero shows an attack every few
+        // seconds: thirty pictures a second (every other frame at the usual cap of sixty) follow
+        // both, and the panels are drawn into each one instead of over every frame.
         cam.backdropRefreshRate = LookRefreshRate;
         ShellKit.Audio();
 
