@@ -221,7 +221,7 @@ public sealed class WorldLayer : IDesktopLayer
     Vector3 eye;
 
     /// <summary>Small scenery near enough the line to the hero to need the shader that opens up.</summary>
-    bool OpensUp(in RenderItem item) => RenderSettings.OpensUp(RenderMath.TransformBounds(item.mesh.bounds, item.world), eye);
+    bool OpensUp(in RenderItem item) => RenderSettings.OpensUp(item.bounds, eye);
 
     // A cached Comparison over the span: List.Sort with an IComparer wraps it in a new delegate every call.
     static readonly Comparison<RenderItem> NearFirst = (a, b) => a.distanceSq.CompareTo(b.distanceSq);

@@ -11,6 +11,8 @@ public struct RenderItem
     public Matrix4x4 world;
     /// <summary>Squared distance from the camera (transparent items are drawn far to near).</summary>
     public float distanceSq;
+    /// <summary>The item's box in the world, as culled.</summary>
+    public Bounds bounds;
     /// <summary>Half the diagonal of the item's world box: how far it reaches from its centre.</summary>
     public float radius;
 
@@ -143,7 +145,7 @@ public sealed partial class RenderWorld
                 float reach = fogReach + radius;
                 if (d2 > reach * reach) continue;
             }
-            var item = new RenderItem { renderer = r, mesh = mesh, world = world, distanceSq = d2, radius = radius };
+            var item = new RenderItem { renderer = r, mesh = mesh, world = world, distanceSq = d2, bounds = b, radius = radius };
             if (r.material.isTransparent) transparent.Add(item);
             else opaque.Add(item);
         }

@@ -37,5 +37,8 @@ public static class GameLayers
         LayerMask.Define(Hero, HeroName);
         LayerMask.Define(Scenery, SceneryName);
         LayerMask.Define(Fist, FistName);
+        // No blow lands on a fist, so fists need not meet: a gang standing close together would
+        // otherwise have every pair of fists report to each other every step.
+        Physics.IgnoreLayerCollision(Fist, Fist);
     }
 }

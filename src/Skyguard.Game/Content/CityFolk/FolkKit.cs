@@ -87,10 +87,8 @@ internal static class FolkKit
     public static GameObject Fist(GameObject owner, Vector3 at, float radius)
     {
         var go = Child(owner, "Fist", at, CityTags.EPunch);
-        // No blow lands on a fist, so fists need not meet: a gang standing close together would
-        // otherwise have every pair of fists report to each other every step.
+        // Fists pass through each other (see GameLayers.Fist).
         go.layer = GameLayers.Fist;
-        if (!Physics.GetIgnoreLayerCollision(GameLayers.Fist, GameLayers.Fist)) Physics.IgnoreLayerCollision(GameLayers.Fist, GameLayers.Fist);
         var c = go.AddComponent<SphereCollider>();
         c.isTrigger = true;
         c.radius = radius;
